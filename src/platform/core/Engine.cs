@@ -1,0 +1,148 @@
+using SpinnerArena.Platform.Audio;
+using SpinnerArena.Platform.Device;
+using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Physics;
+using SpinnerArena.Platform.Scheduling;
+using SpinnerArena.Platform.Storage;
+using SpinnerArena.Platform.Tweens;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Platform.Core;
+
+/// <summary>
+/// One running engine: clock, input, objects, scenes, scheduler, tweens, physics, UI, audio, device services and
+/// the preferences store. A host owns exactly one; making an engine makes it <see cref="Current"/>, so the
+/// static views the game uses always speak of the running host and start fresh with each new one.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? current;
+    private readonly Dictionary<Type, object> locals = new();
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Log = new EngineLog { Sink = options.LogSink };
+        Clock = new Clock();
+        Random = new SeededRandom(options.Seed);
+        Input = new InputState();
+        Screen = new Screen();
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Objects = new ObjectRegistry(this);
+        Scheduler = new Scheduler(Clock, Log);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenRunner(Clock, Log);
+        Physics = new PhysicsWorld(this);
+        Ui = new UISystem(this);
+        Audio = new AudioSystem(options.AudioOutput);
+        Device = new DeviceServices(options.Device, Log);
+        Preferences = PreferencesStore.Open(Path.Combine(options.DataFolder, PreferencesStore.FILE_NAME), Log);
+        current = this;
+    }
+
+    /// <summary>The engine of the running host.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running: start a host first.");
+
+    /// <summary>True while a host runs.</summary>
+    public static bool HasCurrent => current != null;
+
+    public EngineOptions Options { get; }
+
+    public string DataFolder => Options.DataFolder;
+
+    public EngineLog Log { get; }
+
+    public Clock Clock { get; }
+
+    public SeededRandom Random { get; }
+
+    public InputState Input { get; }
+
+    public Screen Screen { get; }
+
+    public ObjectRegistry Objects { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UISystem Ui { get; }
+
+    public AudioSystem Audio { get; }
+
+    public DeviceServices Device { get; }
+
+    public PreferencesStore Preferences { get; }
+
+    /// <summary>True between <see cref="RaiseApplicationPause"/>(true) and (false).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// State that a static facade keeps for the running host, made on first use. A new host gets new state, so
+    /// tests that start hosts one after another share nothing through statics.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (locals.TryGetValue(typeof(T), out var value)) return (T)value;
+        var made = new T();
+        locals.Add(typeof(T), made);
+        return made;
+    }
+
+    /// <summary>
+    /// Runs one frame. The order is fixed:
+    /// 1. the clock advances by <paramref name="unscaledDelta"/> real seconds;
+    /// 2. components added since the last frame join the frame, and pending Starts run;
+    /// 3. every physics step due: FixedUpdate, the physics step, then its contact and trigger callbacks;
+    /// 4. the UI takes the pointer (hit testing in draw order, clicks);
+    /// 5. Update;
+    /// 6. delayed calls and coroutines;
+    /// 7. tweens;
+    /// 8. LateUpdate;
+    /// 9. UI layout;
+    /// 10. destroyed objects are removed, then a requested scene load is applied.
+    /// Input for the frame must be reported before the call.
+    /// </summary>
+    public void Tick(float unscaledDelta)
+    {
+        Clock.Advance(unscaledDelta);
+        Objects.FlushAdded();
+        for (var i = 0; i < Clock.FixedStepsDue; i++)
+        {
+            Objects.RunFixedUpdate();
+            Physics.Step(Clock.FIXED_DELTA_TIME);
+        }
+
+        Ui.ProcessPointer(Input);
+        Objects.RunUpdate();
+        Scheduler.Tick();
+        Tweens.Tick();
+        Objects.RunLateUpdate();
+        Ui.Layout();
+        Objects.FlushDestroyed();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every component the application went to the background (true) or came back (false).</summary>
+    public void RaiseApplicationPause(bool paused)
+    {
+        if (IsApplicationPaused == paused) return;
+        IsApplicationPaused = paused;
+        Objects.RaiseApplicationPause(paused);
+    }
+
+    public void Dispose()
+    {
+        Objects.DestroyAll();
+        Tweens.KillAll();
+        Physics.Dispose();
+        Preferences.Dispose();
+        Audio.Dispose();
+        if (current == this) current = null;
+    }
+}

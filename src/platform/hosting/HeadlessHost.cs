@@ -1,0 +1,59 @@
+using System.Numerics;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
+
+namespace SpinnerArena.Platform.Hosting;
+
+/// <summary>
+/// Runs an engine without a window: a fixed frame time, input scripted by the caller, nothing drawn and nothing
+/// heard. With the same seed and the same script every run is the same, which is what tests rely on.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>Default frame length: 60 frames a second.</summary>
+    public const float DEFAULT_FRAME_TIME = 1f / 60f;
+
+    public HeadlessHost(string dataFolder, ulong seed = 1, float frameTime = DEFAULT_FRAME_TIME, Action<LogLevel, string>? logSink = null)
+    {
+        FrameTime = frameTime;
+        Engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = logSink });
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameTime { get; }
+
+    public InputState Input => Engine.Input;
+
+    /// <summary>Runs <paramref name="frames"/> frames; input reported before the call belongs to the first of them.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Tick(FrameTime);
+            Engine.Input.BeginFrame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Presses and releases the pointer at a screen point within one frame, then runs that frame.</summary>
+    public void Click(Vector2 screenPosition)
+    {
+        Input.PressPointer(screenPosition);
+        Input.ReleasePointer(screenPosition);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key within one frame, then runs that frame.</summary>
+    public void Tap(Key key)
+    {
+        Input.PressKey(key);
+        Input.ReleaseKey(key);
+        Step();
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace SpinnerArena.Platform.Input;
+
+/// <summary>
+/// The frame's input: one primary pointer and the keyboard. The host reports what happened since the previous
+/// frame; a press and release that both fall between two frames still show as down and up in one frame, so no
+/// click is lost however short it is. Screen positions are in window pixels, origin top left.
+/// </summary>
+public sealed class InputState
+{
+    private const int KEY_COUNT = (int)Key.F12 + 1;
+    private readonly bool[] held = new bool[KEY_COUNT];
+    private readonly bool[] down = new bool[KEY_COUNT];
+    private readonly bool[] up = new bool[KEY_COUNT];
+    private readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Where the pointer is, in window pixels.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer went down during the last frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>The pointer is held at the end of the last frame.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went up during the last frame.</summary>
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Text typed during the last frame (for input fields).</summary>
+    public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
+
+    public bool GetKeyDown(Key key) => down[(int)key];
+
+    public bool GetKey(Key key) => held[(int)key];
+
+    public bool GetKeyUp(Key key) => up[(int)key];
+
+    /// <summary>Clears this frame's edges; the host calls it before reporting the next frame's events.</summary>
+    public void BeginFrame()
+    {
+        PointerDown = false;
+        PointerUp = false;
+        Array.Clear(down);
+        Array.Clear(up);
+        typed.Clear();
+    }
+
+    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+
+    public void PressPointer(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        if (PointerHeld) return;
+        PointerHeld = true;
+        PointerDown = true;
+    }
+
+    public void ReleasePointer(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        if (!PointerHeld) return;
+        PointerHeld = false;
+        PointerUp = true;
+    }
+
+    public void PressKey(Key key)
+    {
+        if (key == Key.None || held[(int)key]) return;
+        held[(int)key] = true;
+        down[(int)key] = true;
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (key == Key.None || !held[(int)key]) return;
+        held[(int)key] = false;
+        up[(int)key] = true;
+    }
+
+    public void TypeCharacter(char c) => typed.Append(c);
+}
