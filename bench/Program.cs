@@ -1,6 +1,18 @@
 namespace SpinnerArena.Bench;
 
+/// <summary>Runs every benchmark and prints one line per figure with its ratio to a baseline of the same run.</summary>
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main()
+    {
+        var suites = new Func<IEnumerable<BenchLine>>[]
+        {
+        };
+        foreach (var suite in suites)
+        {
+            foreach (var line in suite()) Console.WriteLine(line);
+        }
+
+        return 0;
+    }
 }

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+
+namespace SpinnerArena.Bench;
+
+/// <summary>Small timing and allocation helpers shared by the benchmarks.</summary>
+public static class Measure
+{
+    /// <summary>Median wall time of one call in milliseconds, over <paramref name="samples"/> calls after a warm-up.</summary>
+    public static double MedianMilliseconds(Action body, int samples, int warmup = 50)
+    {
+        for (var i = 0; i < warmup; i++) body();
+        var times = new double[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            body();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(times);
+        return times[samples / 2];
+    }
+
+    /// <summary>Bytes allocated on this thread per call, averaged over <paramref name="calls"/> calls after a warm-up.</summary>
+    public static double BytesPerCall(Action body, int calls, int warmup = 50)
+    {
+        for (var i = 0; i < warmup; i++) body();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < calls; i++) body();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
+    }
+}
