@@ -1,4 +1,4 @@
-namespace SpinnerArena.Platform.Tests;
+namespace SpinnerArena.Tests;
 
 /// <summary>A fresh folder under the system temp folder, removed on dispose.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,4 +1,4 @@
-namespace SpinnerArena.Platform.Tests;
+namespace SpinnerArena.Tests;
 
 /// <summary>Tests that start a host share the engine's statics, so they never run in parallel.</summary>
 [CollectionDefinition(NAME, DisableParallelization = true)]
