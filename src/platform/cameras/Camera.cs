@@ -43,7 +43,7 @@ public sealed class Camera : Component
         set => nearClip = float.IsFinite(value) ? Math.Max(value, 0.001f) : nearClip;
     }
 
-    /// <summary>Distance of the far clipping plane in world units (always beyond the near plane).</summary>
+    /// <summary>Distance of the far clipping plane in world units; the projection keeps it at least just beyond the near plane.</summary>
     public float FarClip
     {
         get => farClip;

@@ -122,12 +122,12 @@ public sealed class TweenRunner
 
     /// <summary>
     /// Kills every active tween whose id equals <paramref name="id"/> and returns how many. With
-    /// <paramref name="complete"/> each first jumps to its end value and runs its complete call.
+    /// <paramref name="complete"/> each first jumps to its end value and runs its complete call. A null id matches nothing.
     /// </summary>
-    public int Kill(object id, bool complete = false) => KillMatching(running, id, complete) + KillMatching(added, id, complete);
+    public int Kill(object? id, bool complete = false) => id == null ? 0 : KillMatching(running, id, complete) + KillMatching(added, id, complete);
 
     /// <summary>True when an active tween (paused ones included) has the id <paramref name="id"/>.</summary>
-    public bool IsTweening(object id) => AnyMatching(running, id) || AnyMatching(added, id);
+    public bool IsTweening(object? id) => id != null && (AnyMatching(running, id) || AnyMatching(added, id));
 
     internal void Pause(TweenState s)
     {
