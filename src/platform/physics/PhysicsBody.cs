@@ -1,6 +1,8 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using SpinnerArena.Platform.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace SpinnerArena.Platform.Physics;
 
@@ -13,6 +15,9 @@ namespace SpinnerArena.Platform.Physics;
 /// </summary>
 public sealed class PhysicsBody : Component
 {
+    // Moves this close to the solver's per-step limits are made by jumping instead.
+    private const float SWEEP_MARGIN = 0.9f;
+
     private readonly List<Collider> colliders = new();
     private Body? body;
     private BallisticFlight? flight;
@@ -285,7 +290,7 @@ public sealed class PhysicsBody : Component
         var angle = rotation == syncedRotation ? body.Rotation : PlaneMath.AngleOf(rotation);
         syncedPosition = position;
         syncedRotation = rotation;
-        if (isKinematic)
+        if (isKinematic && CanSweep(target - body.Position, PlaneMath.Shortest(angle - body.Rotation)))
         {
             // Sweeping there over the step, rather than jumping, lets the solver push dynamic bodies aside.
             body.LinearVelocity = (target - body.Position) / dt;
@@ -311,7 +316,7 @@ public sealed class PhysicsBody : Component
         if (isKinematic)
         {
             // A kinematic body moves only as far as its transform was moved.
-            body.LinearVelocity = nkast.Aether.Physics2D.Common.Vector2.Zero;
+            body.LinearVelocity = AVector2.Zero;
             body.AngularVelocity = 0f;
             return;
         }
@@ -386,6 +391,10 @@ public sealed class PhysicsBody : Component
         body.Mass = mass;
         if (shapeInertia > 0f) body.Inertia = shapeInertia * mass / shapeMass;
     }
+
+    /// <summary>True when the solver can cover the move in one step; it caps how far a body goes per step.</summary>
+    private static bool CanSweep(AVector2 move, float turn) =>
+        move.LengthSquared() < SWEEP_MARGIN * Settings.MaxTranslationSquared && MathF.Abs(turn) < SWEEP_MARGIN * Settings.MaxRotation;
 
     private void ClampSpeed()
     {
