@@ -8,6 +8,7 @@ public static class Program
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
             TweenBench.Run,
+            PhysicsBench.Run,
         };
         foreach (var suite in suites)
         {
