@@ -42,8 +42,17 @@ public static class Extension
             break;
         }
 
-        var decimals = DecimalsFor(v, CountIntegerDigits(v), shouldUseTheSecondPrecision);
-        return string.Concat(v.ToString(fixedFormats[decimals], CultureInfo.CurrentCulture), suffix);
+        var culture = CultureInfo.CurrentCulture;
+        var format = fixedFormats[DecimalsFor(v, CountIntegerDigits(v), shouldUseTheSecondPrecision)];
+        // Labels refresh while they count, so the figure is built in place and allocated once.
+        Span<char> text = stackalloc char[64];
+        if (!v.TryFormat(text, out var length, format, culture) || length + suffix.Length > text.Length)
+        {
+            return string.Concat(v.ToString(format, culture), suffix);
+        }
+
+        suffix.CopyTo(text[length..]);
+        return new string(text[..(length + suffix.Length)]);
     }
 
     /// <summary>The value truncated toward zero, clamped to the int range instead of overflowing.</summary>
