@@ -79,10 +79,10 @@ public static class Extension
     public static int CountIntegerDigits(float value)
     {
         var culture = CultureInfo.CurrentCulture;
-        Span<char> text = stackalloc char[64];
-        if (!value.TryFormat(text, out var length, default, culture)) return value.ToString(culture).Length;
-        var separator = text[..length].IndexOf(culture.NumberFormat.NumberDecimalSeparator.AsSpan(), StringComparison.Ordinal);
-        return separator >= 0 ? separator : length;
+        Span<char> buffer = stackalloc char[64];
+        ReadOnlySpan<char> text = value.TryFormat(buffer, out var length, default, culture) ? buffer[..length] : value.ToString(culture);
+        var separator = text.IndexOf(culture.NumberFormat.NumberDecimalSeparator.AsSpan(), StringComparison.Ordinal);
+        return separator >= 0 ? separator : text.Length;
     }
 
     /// <summary>True exactly when the text is "True", the form the settings are stored in.</summary>
