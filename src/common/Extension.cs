@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Common;
@@ -13,9 +12,6 @@ public static class Extension
 {
     /// <summary>Logged when more random strings are asked for than there are.</summary>
     public const string TOO_MANY_STRINGS_ERROR = "Number of random strings requested is greater than the total number of input strings.";
-
-    /// <summary>The save's version when the application reports none.</summary>
-    public const string FALLBACK_VERSION = "1.0";
 
     // Largest first; a value at or above a threshold is divided by it and takes its suffix.
     private static readonly float[] thresholds = [1e21f, 1e18f, 1e15f, 1e12f, 1e9f, 1e6f, 1e3f];
@@ -92,19 +88,8 @@ public static class Extension
     public static string ConvertTimeSpanToString(TimeSpan span) =>
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
 
-    /// <summary>
-    /// The application's version text: the informational version of the executable without its build
-    /// metadata, or "1.0" when it carries none.
-    /// </summary>
-    public static string GetVersionNumber()
-    {
-        var assembly = Assembly.GetEntryAssembly();
-        var text = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-                   ?? assembly?.GetName().Version?.ToString();
-        if (string.IsNullOrEmpty(text)) return FALLBACK_VERSION;
-        var metadata = text.IndexOf('+');
-        return metadata > 0 ? text[..metadata] : text;
-    }
+    /// <summary>The application's version text, as the running host reports it (for example "1.4.0").</summary>
+    public static string GetVersionNumber() => Engine.Current.Device.Info.VersionText;
 
     /// <summary>
     /// <paramref name="count"/> distinct entries of <paramref name="strings"/> in random order. Asking for more

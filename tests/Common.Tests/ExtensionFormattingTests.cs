@@ -110,12 +110,4 @@ public sealed class ExtensionFormattingTests
     [InlineData(null, false)]
     public void StringToBool_is_true_only_for_the_stored_on_text(string? text, bool expected) =>
         Assert.Equal(expected, Extension.StringToBool(text));
-
-    [Fact]
-    public void GetVersionNumber_gives_a_version_without_build_metadata()
-    {
-        var version = Extension.GetVersionNumber();
-        Assert.False(string.IsNullOrEmpty(version));
-        Assert.DoesNotContain('+', version);
-    }
 }

@@ -1,4 +1,3 @@
-using SpinnerArena.Common;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
@@ -62,11 +61,11 @@ public sealed class BackCompatibilityManagerTests : IDisposable
     {
         Store.SetString("BaseAppVersion", "0.9");
         StartGame();
-        Assert.Equal(Extension.GetVersionNumber(), GameSettings.BaseAppVersion);
+        Assert.Equal(host.Engine.Device.Info.VersionText, GameSettings.BaseAppVersion);
 
         Store.SetString("BaseAppVersion", "0.8");
         StartGame();
-        Assert.Equal(Extension.GetVersionNumber(), GameSettings.BaseAppVersion);
+        Assert.Equal(host.Engine.Device.Info.VersionText, GameSettings.BaseAppVersion);
     }
 
     [Fact]
