@@ -9,7 +9,7 @@ namespace SpinnerArena.Game.Tests.Persist;
 public sealed class BackCompatibilityManagerTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly HeadlessHost host;
+    private HeadlessHost host;
 
     public BackCompatibilityManagerTests() => host = new HeadlessHost(folder.Path);
 
@@ -21,14 +21,13 @@ public sealed class BackCompatibilityManagerTests : IDisposable
 
     private PreferencesStore Store => host.Engine.Preferences;
 
-    /// <summary>One start of the game: the manager wakes, then goes away with the application.</summary>
+    /// <summary>One run of the game: the manager wakes at start, the application closes and opens again.</summary>
     private void StartGame()
     {
-        var obj = new SceneObject("BackCompatibility");
-        obj.AddComponent<BackCompatibilityManager>();
+        new SceneObject("BackCompatibility").AddComponent<BackCompatibilityManager>();
         host.Step();
-        obj.Destroy();
-        host.Step();
+        host.Dispose();
+        host = new HeadlessHost(folder.Path);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using SpinnerArena.Common;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Game.Tests.Persist;
@@ -8,7 +9,7 @@ namespace SpinnerArena.Game.Tests.Persist;
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly TempFolder folder = new();
-    private readonly HeadlessHost host;
+    private HeadlessHost host;
 
     public GameSettingsTests() => host = new HeadlessHost(folder.Path);
 
@@ -113,6 +114,29 @@ public sealed class GameSettingsTests : IDisposable
             _ => store.GetString(key, "absent"),
         };
         Assert.Equal(setting.Sample, stored);
+    }
+
+    [Fact]
+    public void Written_settings_and_the_board_layout_are_there_after_a_restart()
+    {
+        GameSettings.LevelNoInfinity = 9;
+        GameSettings.TotalCoinsFloat = 1234.75f;
+        GameSettings.Vibration = GameSettings.SETTING_OFF;
+        var saves = new SceneObject("SaveManager").AddComponent<SaveManager>();
+        saves.SavePlayerSpinners([new BoardSpinnerSlot(3, 4)], 50);
+        // The layout is not flushed by itself; the next settings write makes it durable.
+        GameSettings.SpawnCost = 40;
+
+        host.Dispose();
+        host = new HeadlessHost(folder.Path);
+
+        Assert.Equal(9, GameSettings.LevelNoInfinity);
+        Assert.Equal(1234.75f, GameSettings.TotalCoinsFloat);
+        Assert.Equal("False", GameSettings.Vibration);
+        Assert.Equal(40, GameSettings.SpawnCost);
+        var loaded = new List<BoardSpinnerSlot>();
+        new SceneObject("SaveManager").AddComponent<SaveManager>().LoadPlayerSpinners(50, 12, loaded);
+        Assert.Equal([new BoardSpinnerSlot(3, 4)], loaded);
     }
 
     [Fact]
