@@ -9,6 +9,7 @@ public static class Program
         {
             TweenBench.Run,
             PhysicsBench.Run,
+            FormattingBench.Run,
         };
         foreach (var suite in suites)
         {

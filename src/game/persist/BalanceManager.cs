@@ -1,0 +1,37 @@
+using SpinnerArena.Common;
+
+namespace SpinnerArena.Game.Persist;
+
+/// <summary>
+/// Wallet operations for features outside the level loop (daily rewards, missions, the shop, the scrap mode).
+/// They change the stored balances only; the level's live coin balance is the flow controller's own.
+/// </summary>
+public sealed class BalanceManager : CustomSingleton<BalanceManager>
+{
+    /// <summary>
+    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. Nothing here
+    /// subscribes: it is where the level's live balance can learn of a grant made while a level is loaded.
+    /// </summary>
+    public event Action<float>? StoredCoinsChanged;
+
+    public void SetCoin(float coins)
+    {
+        GameSettings.TotalCoinsFloat = coins;
+        StoredCoinsChanged?.Invoke(coins);
+    }
+
+    public void GainCoin(float amount) => SetCoin(GameSettings.TotalCoinsFloat + amount);
+
+    public void SetScraps(int scraps) => GameSettings.TotalScraps = scraps;
+
+    public void GainScraps(int amount) => GameSettings.TotalScraps += amount;
+
+    /// <summary>Takes <paramref name="amount"/> scraps; the balance never falls below 0.</summary>
+    public void SpendScraps(int amount) => GameSettings.TotalScraps = Math.Max(0, GameSettings.TotalScraps - amount);
+
+    public void SetGems(int gems) => GameSettings.GauntletTotalGems = gems;
+
+    public void GainGems(int amount) => GameSettings.GauntletTotalGems += amount;
+
+    protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
+}

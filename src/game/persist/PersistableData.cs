@@ -1,0 +1,30 @@
+using System.Reflection;
+using SpinnerArena.Platform.Storage;
+
+namespace SpinnerArena.Game.Persist;
+
+/// <summary>
+/// Base of the data objects that <see cref="PersistableSO"/> saves, such as the mission list: the concrete type
+/// declares public fields, and this writes and reads them as JSON.
+/// </summary>
+public abstract class PersistableData<TSelf> : IPersistableData where TSelf : PersistableData<TSelf>
+{
+    // What the JSON holds: public fields and public properties that can be written back.
+    private static readonly FieldInfo[] fields = Array.FindAll(
+        typeof(TSelf).GetFields(BindingFlags.Public | BindingFlags.Instance), f => !f.IsInitOnly);
+
+    private static readonly PropertyInfo[] properties = Array.FindAll(
+        typeof(TSelf).GetProperties(BindingFlags.Public | BindingFlags.Instance),
+        p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0);
+
+    public string ToJson() => Json.Serialize((TSelf)this);
+
+    public bool TryOverwriteFromJson(string json, out string error)
+    {
+        if (!Json.TryDeserialize<TSelf>(json, out var loaded, out error)) return false;
+        // The object itself is kept (the scene holds it); only its values change.
+        foreach (var field in fields) field.SetValue(this, field.GetValue(loaded));
+        foreach (var property in properties) property.SetValue(this, property.GetValue(loaded));
+        return true;
+    }
+}

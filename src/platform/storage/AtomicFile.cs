@@ -1,0 +1,56 @@
+using System.Text;
+
+namespace SpinnerArena.Platform.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave a torn file: the bytes go to a temporary file in the same folder, are
+/// flushed to disk, and the temporary file is then renamed over the target. Readers see either the old content
+/// or the new, never a mix.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Replaces the content of <paramref name="path"/> with <paramref name="bytes"/>, creating the folder when
+    /// missing. On failure the old file is untouched, the temporary file is removed, and an
+    /// <see cref="IOException"/> says what went wrong.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var fullPath = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(fullPath) ?? throw new IOException($"Could not write {fullPath}: it names no folder");
+        var temp = Path.Combine(folder, $".{Path.GetFileName(fullPath)}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, fullPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(temp);
+            throw new IOException($"Could not write {fullPath}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="WriteAllBytes"/> does.</summary>
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8NoBom.GetBytes(text));
+
+    private static void DeleteQuietly(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder itself is unusable; there is no temporary file left to clean.
+        }
+    }
+}

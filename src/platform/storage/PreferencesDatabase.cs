@@ -1,0 +1,233 @@
+using Microsoft.Data.Sqlite;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Platform.Storage;
+
+/// <summary>
+/// The SQLite file behind <see cref="PreferencesStore"/>: one table of typed values, a write-ahead log, and
+/// statements prepared once. Every method may throw <see cref="SqliteException"/>; the store decides what a
+/// failure means for the game.
+/// </summary>
+internal sealed class PreferencesDatabase : IDisposable
+{
+    private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_NOTADB = 26;
+    private const string HEADER = "SQLite format 3\0";
+
+    private const string CREATE_SCHEMA =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;" +
+        "CREATE TABLE IF NOT EXISTS flush_marks (id INTEGER PRIMARY KEY CHECK (id = 1), count INTEGER NOT NULL);" +
+        "INSERT OR IGNORE INTO flush_marks (id, count) VALUES (1, 0);";
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+    private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand syncFull;
+    private readonly SqliteCommand markFlush;
+    private readonly SqliteCommand syncNormal;
+
+    private PreferencesDatabase(SqliteConnection connection)
+    {
+        this.connection = connection;
+        upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
+        delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = Prepare("DELETE FROM prefs");
+        syncFull = Prepare("PRAGMA synchronous = FULL");
+        markFlush = Prepare("UPDATE flush_marks SET count = count + 1 WHERE id = 1");
+        syncNormal = Prepare("PRAGMA synchronous = NORMAL");
+    }
+
+    /// <summary>True when the failure shows the file is not a sound preferences database (as opposed to unreachable).</summary>
+    public static bool IsDamage(Exception failure) =>
+        failure is InvalidDataException
+        || (failure is SqliteException sqlite && sqlite.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB);
+
+    /// <summary>
+    /// Opens or creates the file at <paramref name="path"/> and loads every value into <paramref name="values"/>.
+    /// Throws <see cref="InvalidDataException"/> when the file fails its integrity or layout check.
+    /// </summary>
+    public static PreferencesDatabase Open(string path, Dictionary<string, StoredPreference> values, EngineLog log)
+    {
+        CheckHeader(path);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, closing really closes the file, so a damaged one can be moved aside.
+            Pooling = false,
+            DefaultTimeout = 2,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Only reads until the file has shown it is sound and ours, so a foreign file is moved aside unchanged.
+            var check = Scalar(connection, "PRAGMA quick_check") as string;
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+            CheckLayout(connection, "prefs", ["key", "kind", "value"]);
+            CheckLayout(connection, "flush_marks", ["id", "count"]);
+
+            // A commit under NORMAL is in the log when it returns: it survives the process being killed, and
+            // the file is never torn. Flush forces the log to disk for the moments that must survive power loss.
+            var journal = Scalar(connection, "PRAGMA journal_mode = WAL");
+            if (!"wal".Equals(journal as string, StringComparison.OrdinalIgnoreCase))
+            {
+                log.Warning($"Preferences store {path} could not use a write-ahead log (journal mode {journal}); writes are slower");
+            }
+
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection, CREATE_SCHEMA);
+            Load(connection, values, path, log);
+            return new PreferencesDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public void Upsert(string key, StoredPreference value)
+    {
+        upsertKey.Value = key;
+        upsertKind.Value = (int)value.Kind;
+        upsertValue.SqliteType = value.Kind switch
+        {
+            PreferenceKind.Int => SqliteType.Integer,
+            PreferenceKind.Float => SqliteType.Real,
+            _ => SqliteType.Text,
+        };
+        upsertValue.Value = value.Kind switch
+        {
+            PreferenceKind.Int => value.IntValue,
+            // SQLite has no NaN; it is kept as NULL and read back as NaN.
+            PreferenceKind.Float => float.IsNaN(value.FloatValue) ? DBNull.Value : (double)value.FloatValue,
+            _ => value.Text,
+        };
+        upsert.ExecuteNonQuery();
+    }
+
+    public void Delete(string key)
+    {
+        deleteKey.Value = key;
+        delete.ExecuteNonQuery();
+    }
+
+    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+
+    /// <summary>Forces every commit so far to disk with a single sync of the log.</summary>
+    public void Flush()
+    {
+        // One commit under FULL syncs the whole log file, and with it every NORMAL commit before it.
+        syncFull.ExecuteNonQuery();
+        try
+        {
+            markFlush.ExecuteNonQuery();
+        }
+        finally
+        {
+            syncNormal.ExecuteNonQuery();
+        }
+    }
+
+    public void Dispose()
+    {
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        syncFull.Dispose();
+        markFlush.Dispose();
+        syncNormal.Dispose();
+        connection.Dispose();
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    // SQLite discards the log beside a file it cannot read, so a file that does not even start like a database
+    // is never handed to it: the damaged file moves aside with its companions intact.
+    private static void CheckHeader(string path)
+    {
+        if (!File.Exists(path)) return;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0) return;
+        Span<byte> start = stackalloc byte[HEADER.Length];
+        if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
+            || !start.SequenceEqual(System.Text.Encoding.ASCII.GetBytes(HEADER)))
+        {
+            throw new InvalidDataException("it is not a database file");
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    // A table that is absent is created later; one that exists must have exactly our columns.
+    private static void CheckLayout(SqliteConnection connection, string table, string[] columns)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info($table) ORDER BY cid";
+        command.Parameters.AddWithValue("$table", table);
+        using var reader = command.ExecuteReader();
+        var found = new List<string>();
+        while (reader.Read()) found.Add(reader.GetString(0));
+        if (found.Count > 0 && !found.SequenceEqual(columns))
+        {
+            throw new InvalidDataException($"its {table} table has other columns ({string.Join(", ", found)})");
+        }
+    }
+
+    private static void Load(SqliteConnection connection, Dictionary<string, StoredPreference> values, string path, EngineLog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        var skipped = 0;
+        while (reader.Read())
+        {
+            if (TryRead(reader, out var value)) values[reader.GetString(0)] = value;
+            else skipped++;
+        }
+
+        if (skipped > 0) log.Warning($"Preferences store {path}: skipped {skipped} entries of unknown type");
+    }
+
+    private static bool TryRead(SqliteDataReader reader, out StoredPreference value)
+    {
+        var raw = reader.GetValue(2);
+        value = ((PreferenceKind)reader.GetInt64(1), raw) switch
+        {
+            (PreferenceKind.Int, long number) when number is >= int.MinValue and <= int.MaxValue => StoredPreference.OfInt((int)number),
+            (PreferenceKind.Float, double number) => StoredPreference.OfFloat((float)number),
+            (PreferenceKind.Float, DBNull) => StoredPreference.OfFloat(float.NaN),
+            (PreferenceKind.String, string text) => StoredPreference.OfString(text),
+            _ => default,
+        };
+        return value.Kind != 0;
+    }
+}

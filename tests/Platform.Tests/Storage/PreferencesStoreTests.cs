@@ -1,0 +1,126 @@
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
+
+namespace SpinnerArena.Platform.Tests.Storage;
+
+public sealed class PreferencesStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly EngineLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string DatabasePath => folder.File(PreferencesStore.FILE_NAME);
+
+    private PreferencesStore Open() => PreferencesStore.Open(DatabasePath, log);
+
+    [Fact]
+    public void TypedValuesSurviveReopeningAndOtherTypesReadAsDefault()
+    {
+        using (var store = Open())
+        {
+            Assert.True(store.IsBackedByFile);
+            store.SetInt("LevelNoInfinity", int.MinValue);
+            store.SetFloat("TotalCoinsFloat", 75.1f);
+            store.SetFloat("NotANumber", float.NaN);
+            store.SetFloat("Infinite", float.NegativeInfinity);
+            store.SetString("Sound", "False");
+            store.SetString("Empty", "");
+            store.SetString("Retyped", "was a string");
+            store.SetInt("Retyped", 4);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(int.MinValue, reopened.GetInt("LevelNoInfinity"));
+        Assert.Equal(75.1f, reopened.GetFloat("TotalCoinsFloat"));
+        Assert.True(float.IsNaN(reopened.GetFloat("NotANumber")));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("Infinite"));
+        Assert.Equal("False", reopened.GetString("Sound"));
+        Assert.Equal("", reopened.GetString("Empty", "default"));
+        Assert.Equal(4, reopened.GetInt("Retyped"));
+
+        // A value read under another type than it was stored with reads as the default.
+        Assert.Equal(-1, reopened.GetInt("TotalCoinsFloat", -1));
+        Assert.Equal(-1f, reopened.GetFloat("LevelNoInfinity", -1f));
+        Assert.Equal("none", reopened.GetString("Retyped", "none"));
+        Assert.Equal(9, reopened.GetInt("Sound", 9));
+        Assert.True(reopened.HasKey("Sound"));
+    }
+
+    [Fact]
+    public void AbsentKeysReadTheirDefaults()
+    {
+        using var store = Open();
+
+        Assert.False(store.HasKey("TotalCoins"));
+        Assert.Equal(75, store.GetInt("TotalCoins", 75));
+        Assert.Equal(0, store.GetInt("TotalCoins"));
+        Assert.Equal(0f, store.GetFloat("TempCoinsFloat"));
+        Assert.Equal("", store.GetString("BaseAppVersion"));
+        Assert.Equal("1.0", store.GetString("BaseAppVersion", "1.0"));
+    }
+
+    [Theory]
+    [InlineData("'; DROP TABLE prefs; --")]
+    [InlineData("\"); DELETE FROM prefs; --")]
+    [InlineData("$key")]
+    [InlineData("100% ?1 :value @x")]
+    [InlineData("nul\0inside")]
+    [InlineData("")]
+    [InlineData("Top1_3 \u00e9\ud83c\udf00")]
+    public void KeysAndValuesAreStoredLiterally(string text)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("neighbour", 1);
+            store.SetString(text, text);
+            store.SetString("value of " + text, text);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(text, reopened.GetString(text, "missing"));
+        Assert.Equal(text, reopened.GetString("value of " + text, "missing"));
+        Assert.Equal(1, reopened.GetInt("neighbour"));
+        Assert.False(log.Contains("damaged"));
+    }
+
+    [Fact]
+    public void DeletionsLastAcrossReopening()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Top1_Spinner", 2);
+            store.SetString("Top1_1", "Spinner_3");
+            store.SetString("Top1_2", "Spinner_7");
+            store.DeleteKey("Top1_1");
+            store.DeleteKey("never stored");
+            Assert.False(store.HasKey("Top1_1"));
+        }
+
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("Top1_1"));
+            Assert.Equal("Spinner_7", store.GetString("Top1_2"));
+            store.DeleteAll();
+            Assert.False(store.HasKey("Top1_2"));
+            store.SetInt("after", 1);
+            store.Flush();
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("Top1_Spinner"));
+        Assert.False(reopened.HasKey("Top1_2"));
+        Assert.Equal(1, reopened.GetInt("after"));
+    }
+
+    [Fact]
+    public void ClosedStoreRefusesUse()
+    {
+        var store = Open();
+        store.Dispose();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("late", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.GetInt("late"));
+    }
+}
