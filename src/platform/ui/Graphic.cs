@@ -5,7 +5,8 @@ namespace SpinnerArena.Platform.Ui;
 /// <summary>
 /// Something the UI paints in its object's rectangle. Graphics on one object paint in component order, before
 /// the object's children. A graphic that is a raycast target takes the pointer where it is drawn, whatever its
-/// colour (a fully transparent target still blocks what is beneath).
+/// colour (a fully transparent target still blocks what is beneath). An object that gets a graphic also gets a
+/// <see cref="Ui.RectTransform"/> if it has none (100 x 100 units at the parent's centre).
 /// </summary>
 public abstract class Graphic : Component
 {

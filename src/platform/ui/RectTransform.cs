@@ -43,8 +43,11 @@ public sealed class RectTransform : Component
     /// <summary>Size added to the anchors' span, in reference units; with anchors together it is the size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>The current size in reference units, worked out from the parents up to the canvas now.</summary>
-    public Vector2 Size => SizeIn(ParentSize(SceneObject));
+    /// <summary>
+    /// The current size in reference units, worked out from the parents up to the canvas now (on the canvas's
+    /// own object: the canvas's size).
+    /// </summary>
+    public Vector2 Size => GetComponent<Canvas>()?.ReferenceSize ?? SizeIn(ParentSize(SceneObject));
 
     /// <summary>True when the last layout placed this rectangle (it was active under an enabled canvas).</summary>
     public bool IsLaidOut => laidOutFrame == Engine.Ui.LayoutCount && laidOutFrame >= 0;

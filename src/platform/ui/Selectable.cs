@@ -7,7 +7,8 @@ namespace SpinnerArena.Platform.Ui;
 /// A control that takes the pointer through the raycast-target graphics on its object and below it (a graphic
 /// gives the pointer to the nearest enabled control at or above it). The control tints everything it holds:
 /// <see cref="DisabledTint"/> while not interactable, <see cref="PressedTint"/> while pressed. A control that
-/// is not interactable still takes the pointer, so nothing beneath it reacts, but it does nothing.
+/// is not interactable still takes the pointer, so nothing beneath it reacts, but it does nothing. A control
+/// without a raycast-target graphic is never pressed. Like a graphic, it gives its object a rectangle.
 /// </summary>
 public abstract class Selectable : Component
 {
