@@ -1,0 +1,44 @@
+using System.Numerics;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Platform.Ui;
+
+/// <summary>
+/// A coloured rectangle, or a picture named by a sprite key that the renderer resolves, optionally cut by a
+/// fill. Takes the pointer by default.
+/// </summary>
+public class Image : Graphic
+{
+    private float fillAmount = 1f;
+
+    /// <summary>Key of the picture; null paints the plain colour.</summary>
+    public string? Sprite { get; set; }
+
+    public ImageFill Fill { get; set; }
+
+    /// <summary>Share shown by the fill, clamped to [0, 1]; nothing is painted at 0.</summary>
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public FillOrigin FillOrigin { get; set; }
+
+    /// <summary>Radial fill direction from its origin.</summary>
+    public bool FillClockwise { get; set; } = true;
+
+    /// <summary>Keep the picture's own proportions inside the rectangle (the whole rectangle still takes the pointer).</summary>
+    public bool PreserveAspect { get; set; }
+
+    public override bool RaycastTarget { get; set; } = true;
+
+    internal override void Emit(UIDrawList list, in UIGeometry geometry, Rgba tint)
+    {
+        var colour = UIColour.Multiply(Colour, tint);
+        if (colour.A == 0) return;
+        if (Fill != ImageFill.None && fillAmount <= 0f) return;
+        if (Sprite == null && Fill == ImageFill.None) list.AddRect(geometry, Vector2.Zero, geometry.Size, colour);
+        else list.AddPicture(geometry, this, colour);
+    }
+}

@@ -1,0 +1,8 @@
+namespace SpinnerArena.Platform.Ui;
+
+internal enum TextRunKind
+{
+    Text,
+    Sprite,
+    Break,
+}
