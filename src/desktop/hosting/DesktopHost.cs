@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using SpinnerArena.Desktop.Input;
+using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
+
+namespace SpinnerArena.Desktop.Hosting;
+
+/// <summary>
+/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene and text. The window is
+/// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
+/// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
+/// restoring raises resume; closing raises pause before the window goes away.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const string TITLE = "Spinner Arena";
+    private static readonly Rgba skyTop = new(38, 44, 74);
+    private static readonly Rgba skyBottom = new(92, 70, 110);
+    private readonly LaunchOptions options;
+    private readonly Engine engine;
+    private readonly ClickCounter clicks;
+    private (int Width, int Height) windowedSize;
+    private bool minimised;
+
+    private DesktopHost(LaunchOptions options, Engine engine)
+    {
+        this.options = options;
+        this.engine = engine;
+        clicks = ClickCounter.ForWindow(engine.Log);
+    }
+
+    /// <summary>Opens the window, builds the scene and runs until the window is closed; returns the process exit code.</summary>
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
+    {
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write });
+        engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
+        var size = WindowSizeMemory.Load(engine.Preferences);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(size.Width, size.Height, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
+            return 1;
+        }
+
+        try
+        {
+            var host = new DesktopHost(options, engine);
+            return host.Loop(size, buildScene);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop((int Width, int Height) size, Action<Engine> buildScene)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(WindowSizeMemory.MIN_WIDTH, WindowSizeMemory.MIN_HEIGHT);
+        windowedSize = size;
+        engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var stop = new StopRequest();
+        using var scene = new SceneRenderer();
+        using var text = TextPainter.Load(engine.Log);
+        using (clicks)
+        {
+            buildScene(engine);
+            var exitCode = 0;
+            var frames = 0;
+            var started = Stopwatch.GetTimestamp();
+            var last = started;
+            while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit))
+            {
+                FollowMinimised();
+                clicks.Collect(out var presses, out var releases);
+                RaylibInput.Report(engine.Input, presses, releases);
+                if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                FollowSize();
+
+                var now = Stopwatch.GetTimestamp();
+                var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+                last = now;
+                if (!minimised) engine.Tick(delta);
+
+                Raylib.BeginDrawing();
+                DrawFrame(scene, text);
+                if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
+                {
+                    exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
+                    Raylib.EndDrawing();
+                    break;
+                }
+
+                Raylib.EndDrawing();
+                engine.Input.BeginFrame();
+                frames++;
+            }
+
+            // The game saves and reports on pause, so it must hear of the end while everything still stands.
+            engine.RaiseApplicationPause(true);
+            WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
+            return exitCode;
+        }
+    }
+
+    private void FollowMinimised()
+    {
+        var now = Raylib.IsWindowMinimized();
+        if (now == minimised) return;
+        minimised = now;
+        if (minimised) WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
+        engine.RaiseApplicationPause(minimised);
+    }
+
+    private void FollowSize()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width == engine.Screen.Width && height == engine.Screen.Height) return;
+        engine.Screen.Resize(width, height);
+        var windowed = !minimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen();
+        if (windowed) windowedSize = (width, height);
+    }
+
+    private void DrawFrame(SceneRenderer scene, TextPainter text)
+    {
+        var width = engine.Screen.Width;
+        var height = engine.Screen.Height;
+        Raylib.ClearBackground(skyBottom.ToColor());
+        if (minimised) return;
+        Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
+        scene.Draw(engine, CameraPose.BoardView);
+        // The UI model is drawn here once it lands; until then the window carries the game's name.
+        var titleSize = MathF.Max(24f, height * 0.05f);
+        text.DrawCentredWithShadow(TITLE, width / 2f, height * 0.035f, titleSize, new Rgba(255, 244, 214), new Rgba(20, 16, 36, 160));
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        try
+        {
+            if (folder != null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"SpinnerArena: cannot make the folder for '{full}': {e.Message}");
+            return false;
+        }
+
+        // 2-D drawing waits in raylib's batch until the frame ends; the picture must include it.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!saved) Console.Error.WriteLine($"SpinnerArena: could not save the screenshot to '{full}'.");
+        return saved;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Hosting;
+
+namespace SpinnerArena.Desktop.Hosting;
+
+/// <summary>Runs the game on the headless host: no window and no raylib at all, so it works on any machine.</summary>
+public static class HeadlessRun
+{
+    /// <summary>
+    /// Builds the scene and runs <see cref="LaunchOptions.Frames"/> frames as fast as it can, or, without a
+    /// frame count, frames at the pace of real time until Ctrl+C. Returns the process exit code.
+    /// </summary>
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
+    {
+        using var stop = new StopRequest();
+        using var host = new HeadlessHost(dataFolder, seed, logSink: ConsoleLog.Write);
+        host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
+        buildScene(host.Engine);
+        if (options.Frames is { } frames)
+        {
+            for (var i = 0; i < frames && !stop.Requested; i++) host.Step();
+        }
+        else
+        {
+            var clock = Stopwatch.StartNew();
+            var frame = 0L;
+            while (!stop.Requested)
+            {
+                host.Step();
+                frame++;
+                var ahead = frame * host.FrameTime - clock.Elapsed.TotalSeconds;
+                if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            }
+        }
+
+        host.Engine.RaiseApplicationPause(true);
+        return 0;
+    }
+}

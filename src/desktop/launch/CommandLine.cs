@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Text;
+
+namespace SpinnerArena.Desktop.Launch;
+
+/// <summary>
+/// Reads the game's flags. A flag's value follows it as the next argument or after '=' (<c>--seed=7</c>).
+/// Anything unknown, repeated, missing a value or out of range is an error naming the flag, so a typo never
+/// starts a different game than the player meant.
+/// </summary>
+public static class CommandLine
+{
+    public const float DEFAULT_SCREENSHOT_AFTER_SECONDS = 1f;
+
+    private static readonly (string Flag, string Value, string Help)[] flags =
+    [
+        ("--help", "", "show this list and exit"),
+        ("--headless", "", "run without a window (nothing drawn, nothing heard)"),
+        ("--seed", "N", "seed of the game's randomness (a whole number, 0 or more)"),
+        ("--data-dir", "DIR", "keep the player's data in DIR instead of the usual folder"),
+        ("--frames", "N", "run N frames, then exit"),
+        ("--screenshot", "FILE", "save the window's picture to FILE (.png), then exit"),
+        ("--after", "SECONDS", "with --screenshot: draw this long first (default 1)"),
+        ("--offline", "", "never use the network"),
+        ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
+        ("--levels", "N", "stop after N levels (1 or more)"),
+    ];
+
+    /// <summary>The help text: usage, then one line per flag.</summary>
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder();
+            text.AppendLine("Spinner Arena: buy spinning tops, merge equal ones, send them into the arena.");
+            text.AppendLine();
+            text.AppendLine("Usage: SpinnerArena [flags]");
+            text.AppendLine();
+            foreach (var (flag, value, help) in flags)
+            {
+                var name = value.Length == 0 ? flag : flag + " " + value;
+                text.Append("  ").Append(name.PadRight(22)).AppendLine(help);
+            }
+
+            return text.ToString();
+        }
+    }
+
+    /// <summary>Reads <paramref name="args"/>; never throws.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return CommandLineResult.Fail($"unexpected argument '{arg}'");
+            var equals = arg.IndexOf('=');
+            var flag = equals < 0 ? arg : arg[..equals];
+            string? inlineValue = equals < 0 ? null : arg[(equals + 1)..];
+            var known = Array.FindIndex(flags, f => f.Flag == flag);
+            if (known < 0) return CommandLineResult.Fail($"unknown flag '{flag}'");
+            if (!seen.Add(flag)) return CommandLineResult.Fail($"{flag} is given twice");
+
+            var valueName = flags[known].Value;
+            string value = "";
+            if (valueName.Length == 0)
+            {
+                if (inlineValue != null) return CommandLineResult.Fail($"{flag} takes no value");
+            }
+            else if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return CommandLineResult.Fail($"{flag} needs a value: {flag} {valueName}");
+            }
+
+            switch (flag)
+            {
+                case "--help":
+                    return CommandLineResult.Help();
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return CommandLineResult.Fail($"--seed needs a whole number of 0 or more, not '{value}'");
+                    options = options with { Seed = seed };
+                    break;
+                case "--data-dir":
+                    if (value.Trim().Length == 0) return CommandLineResult.Fail("--data-dir needs a folder");
+                    options = options with { DataDir = value };
+                    break;
+                case "--frames":
+                    if (!TryCount(value, 0, out var frames)) return CommandLineResult.Fail($"--frames needs a whole number of 0 or more, not '{value}'");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return CommandLineResult.Fail($"--screenshot needs a file name ending in .png, not '{value}'");
+                    options = options with { Screenshot = value };
+                    break;
+                case "--after":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || !float.IsFinite(after) || after < 0f)
+                        return CommandLineResult.Fail($"--after needs a number of seconds, 0 or more, not '{value}'");
+                    options = options with { ScreenshotAfterSeconds = after };
+                    afterGiven = true;
+                    break;
+                case "--offline":
+                    options = options with { Offline = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--levels":
+                    if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");
+                    options = options with { Levels = levels };
+                    break;
+            }
+        }
+
+        if (afterGiven && options.Screenshot == null) return CommandLineResult.Fail("--after goes with --screenshot FILE");
+        if (options.Screenshot != null && options.Headless) return CommandLineResult.Fail("--screenshot needs a window; it cannot go with --headless");
+        if (options.Screenshot != null && options.Frames != null) return CommandLineResult.Fail("--screenshot and --frames both end the run; give one of them");
+        return CommandLineResult.Run(options);
+    }
+
+    private static bool TryCount(string text, int least, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= least;
+}

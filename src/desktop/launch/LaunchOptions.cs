@@ -1,0 +1,32 @@
+namespace SpinnerArena.Desktop.Launch;
+
+/// <summary>How the player asked the game to run, from the command line. Unset values are null.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Run without a window on the headless host.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the engine's random source; null picks a fresh one.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>Folder for the player's data, in place of the platform's usual one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file to save the window's picture to, <see cref="ScreenshotAfterSeconds"/> after start.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Real seconds of drawing before the screenshot is taken.</summary>
+    public float ScreenshotAfterSeconds { get; init; } = CommandLine.DEFAULT_SCREENSHOT_AFTER_SECONDS;
+
+    /// <summary>Never reach for the network.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Let a bot play.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Stop after this many levels.</summary>
+    public int? Levels { get; init; }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SpinnerArena.Desktop.Rendering;
+
+/// <summary>
+/// Shading for the procedural solids: a warm key light from above and in front, a sky-to-floor ambient, a
+/// small highlight and a rim glow, so a spinner's round body reads as round even in flat colours.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private const string VERTEX = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FRAGMENT = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = normalize(-lightDirection);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float diffuse = max(dot(n, toLight), 0.0);
+            vec3 ambient = mix(vec3(0.22, 0.20, 0.26), vec3(0.50, 0.56, 0.66), 0.5 + 0.5 * n.y);
+            float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.35;
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+            vec3 lit = colDiffuse.rgb * (ambient + diffuse * vec3(1.0, 0.95, 0.88) * 0.8) + vec3(highlight + rim);
+            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
+        }
+        """;
+
+    private static readonly Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+    private readonly int viewLocation;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VERTEX, FRAGMENT);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+        viewLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDirection"), lightDirection, ShaderUniformDataType.Vec3);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Tells the shader where the eye is, for highlights; call once per drawing.</summary>
+    public void SetViewPosition(Vector3 eye) => Raylib.SetShaderValue(Shader, viewLocation, eye, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,16 @@
+namespace SpinnerArena.Desktop.Tests.EndToEnd;
+
+/// <summary>
+/// A test that opens a real window: it needs a display, or xvfb-run to make one. Where neither exists it is
+/// skipped with the reason, except in CI (CI=true), where a missing display is a failure of the set-up.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowSupport.Wrapper() == null && !WindowSupport.InCi)
+        {
+            Skip = "No DISPLAY and no xvfb-run on this machine; install xvfb to run the real-window test.";
+        }
+    }
+}

@@ -1,0 +1,31 @@
+namespace SpinnerArena.Desktop.Tests.EndToEnd;
+
+/// <summary>How this machine can show a window: its own display, a virtual one through xvfb-run, or not at all.</summary>
+public static class WindowSupport
+{
+    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The command to put before the game (empty when a display is at hand, xvfb-run's when it is not), or
+    /// null when no window can be shown.
+    /// </summary>
+    public static IReadOnlyList<string>? Wrapper()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return [];
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
+        var xvfbRun = FindOnPath("xvfb-run");
+        return xvfbRun == null ? null : [xvfbRun, "-a", "-s", "-screen 0 1280x1024x24"];
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+
+        return null;
+    }
+}
