@@ -7,6 +7,7 @@ public static class Program
     {
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
+            PreferencesBench.Run,
         };
         foreach (var suite in suites)
         {
