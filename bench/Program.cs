@@ -10,6 +10,7 @@ public static class Program
             TweenBench.Run,
             PhysicsBench.Run,
             FormattingBench.Run,
+            PreferencesBench.Run,
         };
         foreach (var suite in suites)
         {

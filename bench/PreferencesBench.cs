@@ -1,0 +1,85 @@
+using System.Text;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
+
+namespace SpinnerArena.Bench;
+
+/// <summary>
+/// Cost of making one preference change durable, against keeping the preferences in a JSON file rewritten
+/// whole (100 keys, temporary file and rename) on every change. Two durability levels, each compared like for
+/// like: on disk (the store's Flush syncs its log once; the file is synced before the rename) and against a
+/// crash of the process (a plain set; the file is written and renamed without a sync).
+/// </summary>
+public static class PreferencesBench
+{
+    private const int KEYS = 100;
+    private const int ROUNDS = 6;
+    private const int SAMPLES_PER_ROUND = 50;
+
+    public static IEnumerable<BenchLine> Run()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "spinner-arena-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            using var store = PreferencesStore.Open(Path.Combine(folder, PreferencesStore.FILE_NAME), new EngineLog());
+            var keys = new Dictionary<string, float>();
+            for (var i = 0; i < KEYS; i++)
+            {
+                keys[$"key_{i}"] = i;
+                store.SetFloat($"key_{i}", i);
+            }
+
+            store.Flush();
+            var jsonPath = Path.Combine(folder, "prefs.json");
+            var coins = 0f;
+
+            var (setAndFlush, rewriteSynced) = Interleaved(
+                () =>
+                {
+                    store.SetFloat("key_0", coins += 1f);
+                    store.Flush();
+                },
+                () =>
+                {
+                    keys["key_0"] = coins += 1f;
+                    AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys));
+                });
+            yield return new BenchLine("PreferencesStore set-and-flush of one float (synced to disk)", setAndFlush, rewriteSynced,
+                "ms", "100-key JSON rewrite, file synced before rename");
+
+            var (set, rewrite) = Interleaved(
+                () => store.SetFloat("key_0", coins += 1f),
+                () =>
+                {
+                    keys["key_0"] = coins += 1f;
+                    var temp = jsonPath + ".tmp";
+                    File.WriteAllBytes(temp, Encoding.UTF8.GetBytes(Json.Serialize(keys)));
+                    File.Move(temp, jsonPath, overwrite: true);
+                });
+            yield return new BenchLine("PreferencesStore set of one float (survives a process crash)", set, rewrite,
+                "ms", "100-key JSON rewrite, no sync");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // Disk syncs here are shared with other work, so the two sides take turns in short rounds and each reports
+    // the median of its round medians; both see the same slow and fast stretches.
+    private static (double Value, double Baseline) Interleaved(Action value, Action baseline)
+    {
+        var values = new double[ROUNDS];
+        var baselines = new double[ROUNDS];
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            values[round] = Measure.MedianMilliseconds(value, SAMPLES_PER_ROUND, warmup: 5);
+            baselines[round] = Measure.MedianMilliseconds(baseline, SAMPLES_PER_ROUND, warmup: 5);
+        }
+
+        Array.Sort(values);
+        Array.Sort(baselines);
+        return (values[ROUNDS / 2], baselines[ROUNDS / 2]);
+    }
+}
