@@ -67,6 +67,25 @@ internal sealed class HudScene : IDisposable
         Host.Step();
     }
 
+    /// <summary>The component of type T on the HUD object with this name.</summary>
+    public T Named<T>(string name) where T : class
+    {
+        var found = Find(Ui.Transform, name);
+        Assert.NotNull(found);
+        return found.GetComponent<T>()!;
+    }
+
+    private static SceneObject? Find(Transform t, string name)
+    {
+        if (t.SceneObject.Name == name) return t.SceneObject;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (Find(t.GetChild(i), name) is { } hit) return hit;
+        }
+
+        return null;
+    }
+
     public void Tap(Key key)
     {
         Host.Tap(key);
@@ -75,6 +94,8 @@ internal sealed class HudScene : IDisposable
 
     /// <summary>True when the object and its parents are shown.</summary>
     public static bool Shown(Component? c) => c != null && c.SceneObject.ActiveInHierarchy;
+
+    public static bool Shown(SceneObject? obj) => obj != null && obj.ActiveInHierarchy;
 
     public static Vector2 Centre(RectTransform rect) => rect.LocalToScreen(rect.Size * 0.5f);
 
