@@ -6,7 +6,7 @@ namespace SpinnerArena.Game.Battle;
 /// A spinner of the enemy line-up. It chases a random player spinner, hits back on every new touch, and after
 /// 5 seconds without touching one it tires: a third of the push and of the top speed until its next touch.
 /// </summary>
-public class EnemySpinner : SpinnerBase
+public sealed class EnemySpinner : SpinnerBase
 {
     public const string TAG = "Enemy";
 

@@ -9,7 +9,7 @@ namespace SpinnerArena.Game.Battle;
 /// One of the player's spinners. It chases a random enemy, lands a hit on every new touch, and while it stays
 /// pressed against an enemy it lands one more every 3 seconds at most.
 /// </summary>
-public class PlayerSpinner : SpinnerBase
+public sealed class PlayerSpinner : SpinnerBase
 {
     public const string TAG = "Dragable";
 
@@ -20,7 +20,7 @@ public class PlayerSpinner : SpinnerBase
     public const int REARM_MISSES = 4;
 
     public ParticleEffect? spark;
-    public SpawnChar? spawnChar;
+    public SpawnChar spawnChar = new();
     public bool bonusSpinner;
     public bool collisionCheck;
     public bool timerStarted;

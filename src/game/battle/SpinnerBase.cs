@@ -92,8 +92,11 @@ public abstract class SpinnerBase : CharacterBase
         }
 
         FloatCoins?.Spawn(struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f), rewardText!);
-        Game.AddMoney((int)MathF.Round(hitReward, MidpointRounding.ToEven));
+        Game.AddMoney(CoinsForHit(hitReward));
     }
+
+    /// <summary>Whole coins a hit pays: the reward rounded to the nearest, halves to even.</summary>
+    public static int CoinsForHit(float hitReward) => (int)MathF.Round(hitReward, MidpointRounding.ToEven);
 
     /// <summary>The winner's dance: the model and its bar bob up and down until the level is left.</summary>
     public void Celebrate()

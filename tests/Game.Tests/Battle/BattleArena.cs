@@ -32,8 +32,8 @@ internal sealed class BattleArena : IDisposable
         Icons = new SceneObject("Icons").AddComponent<CharacterStateIconPool>();
         Coins = new SceneObject("Coins").AddComponent<FloatingCoinsPool>();
         Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
-        foreach (var kind in SpinnerKinds.Player) Game.playersPrefebs.Add(kind);
-        foreach (var kind in SpinnerKinds.Enemy) Game.enemyPrefebs.Add(kind);
+        Game.playersPrefebs.AddRange(TestPlayers.Kinds);
+        Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
         Host.Step();
     }
 
@@ -61,7 +61,7 @@ internal sealed class BattleArena : IDisposable
 
     public PlayerSpinner AddPlayer(int level, Vector3 at)
     {
-        var player = PlayerSpinnerFactory.Build(Game, level, at);
+        var player = TestPlayers.Build(Game, level, at);
         player.stateIconPrefab = Icons;
         player.FloatCoins = Coins;
         Game.players.Add(player);
