@@ -11,6 +11,7 @@ public static class Program
             PhysicsBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
+            AttributionLogBench.Run,
         };
         foreach (var suite in suites)
         {
