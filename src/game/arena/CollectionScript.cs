@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -16,12 +17,6 @@ public sealed class CollectionScript : UIPanel
     /// <summary>One picture per spinner level.</summary>
     public readonly List<string> spinnerSprites = new();
     public CollectionPiece[] collectionPieces = [];
-
-    /// <summary>Health of the player spinner template of a level index, for the pieces' texts.</summary>
-    public Func<int, float>? healthOfPlayerTemplate;
-
-    /// <summary>Damage of the player spinner template of a level index.</summary>
-    public Func<int, float>? damageOfPlayerTemplate;
 
     /// <summary>The badge on the collection button.</summary>
     public Image? NotificationImg { get; set; }
@@ -54,12 +49,14 @@ public sealed class CollectionScript : UIPanel
         if (piece.indexBubble != null) piece.indexBubble.Sprite = isUnlocked ? piece.unLockedBubbleSprite : piece.lockedBubbleSprite;
         if (!isUnlocked) return;
         if (piece.spinerImage != null) piece.spinerImage.Sprite = sprite;
-        SetStat(piece.healthText, healthOfPlayerTemplate, i);
-        SetStat(piece.damageText, damageOfPlayerTemplate, i);
+        var templates = GameManager.Instance?.playersPrefebs;
+        if (templates == null || i >= templates.Count) return;
+        SetStat(piece.healthText, templates[i].health);
+        SetStat(piece.damageText, templates[i].damage);
     }
 
-    private static void SetStat(Label? text, Func<int, float>? ofTemplate, int index)
+    private static void SetStat(Label? text, float value)
     {
-        if (text != null && ofTemplate != null) text.Text = Extension.FormatFloatWithPrefix(ofTemplate(index), false, false);
+        if (text != null) text.Text = Extension.FormatFloatWithPrefix(value, false, false);
     }
 }

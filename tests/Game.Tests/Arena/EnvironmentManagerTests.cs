@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Battle;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
 
@@ -82,7 +83,7 @@ public sealed class EnvironmentManagerTests : IDisposable
     [Fact]
     public void Resetting_frees_every_cell_and_shows_the_grid_lines()
     {
-        var occupant = new SceneObject("Spinner").AddComponent<SpawnPoint>();
+        var occupant = new SceneObject("Spinner").AddComponent<PlayerSpinner>();
         foreach (var cells in new[] { environment.playerGridPositions, environment.enemyGridPositions, environment.bossGridPositions })
         {
             foreach (var cell in cells)
@@ -96,7 +97,7 @@ public sealed class EnvironmentManagerTests : IDisposable
         environment.ResetEnvironment();
         Assert.True(environment.gridLines.ActiveSelf);
         Assert.All(environment.playerGridPositions.Concat(environment.enemyGridPositions).Concat(environment.bossGridPositions),
-            cell => Assert.Equal((true, (Component?)null), (cell.hasPlace, cell.charOnPoint)));
+            cell => Assert.Equal((true, (PlayerSpinner?)null), (cell.hasPlace, cell.charOnPoint)));
     }
 
     [Fact]
