@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 
@@ -24,9 +25,6 @@ public sealed class LevelStartPanel : UIPanel
 
     public Button? skipButton;
 
-    /// <summary>Plays the announcement sound; set by the scene.</summary>
-    public Action? announcementSound;
-
     /// <summary>True from the first skip of a showing until the next showing.</summary>
     public bool Skipped => skipped;
 
@@ -38,7 +36,7 @@ public sealed class LevelStartPanel : UIPanel
         skipped = false;
         skipButton?.SceneObject.SetActive(false);
         base.EnablePanel();
-        announcementSound?.Invoke();
+        SoundManager.Instance?.AnnouncementSound();
         CancelInvoke(nameof(DisablePanel));
         Invoke(nameof(DisablePanel), SHOW_SECONDS, TimeKind.Game, DisablePanel);
         Invoke(nameof(EnableSkipButton), SKIP_DELAY_SECONDS, TimeKind.Game, EnableSkipButton);

@@ -100,7 +100,8 @@ internal static class UiKit
     /// A raised rounded button: a darker base under a bright face with a soft highlight. The button's own
     /// rectangle (transparent) takes the pointer; content goes on <see cref="Button.SceneObject"/>.
     /// </summary>
-    public static Button CandyButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba face, Rgba shade, float radius)
+    public static Button CandyButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba face, Rgba shade, float radius,
+        ClickSound? sound = null)
     {
         var rect = Place(parent, name, anchor, position, size);
         var target = rect.SceneObject.AddComponent<Image>();
@@ -111,14 +112,16 @@ internal static class UiKit
         Rounded(gloss.Transform, MathF.Min(radius, size.Y * 0.1f), Rgba.Lerp(face, Rgba.White, 0.35f));
         var button = rect.SceneObject.AddComponent<Button>();
         button.PressedTint = new Rgba(215, 215, 225);
-        rect.SceneObject.AddComponent<ClickSound>().Click = true;
+        // The sound is chosen when it wakes, so its flag is set before it is added.
+        rect.SceneObject.AddComponent(sound ?? new ClickSound { Click = true });
         return button;
     }
 
     /// <summary>A round candy button with a picture in the middle.</summary>
-    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Rgba face, Rgba shade, string icon)
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float size, Rgba face, Rgba shade, string icon,
+        ClickSound? sound = null)
     {
-        var button = CandyButton(parent, name, anchor, position, new Vector2(size, size), face, shade, size * 0.5f);
+        var button = CandyButton(parent, name, anchor, position, new Vector2(size, size), face, shade, size * 0.5f, sound);
         Picture(button.Transform, "Icon", icon, Centre, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f), Rgba.White);
         return button;
     }
