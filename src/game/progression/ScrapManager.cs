@@ -1,7 +1,11 @@
+using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Progression;
 
@@ -19,6 +23,34 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
     public Func<Transform?, SpinnerScrapUpgradeManager>? scrapUpgradeSceneObjectPrefab;
 
     public SpinnerScrapUpgradeManager? loadedSpinnerUpgradeSceneObject;
+
+    /// <summary>The canvas the flying scrap pieces are drawn on.</summary>
+    public Canvas? emitterParent;
+
+    /// <summary>The HUD's scrap counter the pieces fly to.</summary>
+    public RectTransform? targetTransform;
+
+    private ScrapPieces? pieces;
+
+    /// <summary>
+    /// A fighter was knocked out at <paramref name="target"/>: an enemy spinner drops scrap by its level, a boss
+    /// its reward. The level's count rises and scrap pieces fly from the fighter to the HUD counter.
+    /// </summary>
+    public void EmitPartical(Transform target, CharacterBase character)
+    {
+        var amount = character switch
+        {
+            EnemySpinner enemy => SpinnerScrap(enemy.level),
+            Boss boss => boss.scrapReward,
+            _ => 0,
+        };
+        AddKnockOutScrap(amount);
+        if (amount <= 0 || emitterParent == null || targetTransform == null || Camera.Main is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(target.Position);
+        if (screen.Z <= 0f) return;
+        pieces ??= new ScrapPieces(emitterParent);
+        pieces.Fly(emitterParent.ScreenToCanvas(new Vector2(screen.X, screen.Y)), targetTransform);
+    }
 
     /// <summary>Scrap a level of index <paramref name="levelIndex"/> pays as its bonus when won.</summary>
     public static int GetTotalLevelScrapReward(int levelIndex) => levelIndex * LevelBonusMultiplier;
