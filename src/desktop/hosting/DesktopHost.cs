@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Desktop.Audio;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
@@ -12,7 +13,7 @@ using SpinnerArena.Platform.Input;
 namespace SpinnerArena.Desktop.Hosting;
 
 /// <summary>
-/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene and text. The window is
+/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene, the UI and sound. The window is
 /// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
 /// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
 /// restoring raises resume; closing raises pause before the window goes away.
@@ -38,7 +39,8 @@ public sealed class DesktopHost
     /// <summary>Opens the window, builds the scene and runs until the window is closed; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
     {
-        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write });
+        var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write, AudioOutput = audio });
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
         using var clients = DesktopClients.Attach(engine, TimeProvider.System);
         var size = WindowSizeMemory.Load(engine.Preferences);
