@@ -17,7 +17,7 @@ public static class ScrapUpgradeScene
     public static readonly Vector3 RoomPosition = new(0f, 0f, -80f);
 
     /// <summary>How much larger than a board spinner the model on the stand is.</summary>
-    public const float MODEL_SCALE = 3.2f;
+    public const float MODEL_SCALE = 4.2f;
 
     private const float STAND_HEIGHT = 0.8f;
 
@@ -88,12 +88,12 @@ public static class ScrapUpgradeScene
         turning.GetComponentsInChildren(looks, includeInactive: true);
         foreach (var look in looks) look.Material = mask;
         var fillStart = new SceneObject("Fill start", modelObject.Transform);
-        fillStart.Transform.LocalPosition = new Vector3(0f, 0f, -1.6f);
+        fillStart.Transform.LocalPosition = new Vector3(0f, 0f, -2.2f);
         model.modelParent = turning.Transform;
         model.fillStartPoint = fillStart.Transform;
         model.scrapCost = cost;
         model.fillStart = 0f;
-        model.fillEnd = 4.4f;
+        model.fillEnd = 5.6f;
         return model;
     }
 
@@ -121,8 +121,8 @@ public static class ScrapUpgradeScene
     {
         var cameras = root.AddComponent<ScrapUpgradeCameraManager>();
         var zoom = new SceneObject("Zoom-in camera", root.Transform);
-        zoom.Transform.LocalPosition = new Vector3(0f, 7.5f, -13f);
-        zoom.Transform.LookAt(root.Transform.Position + new Vector3(0f, 2.4f, 0f));
+        zoom.Transform.LocalPosition = new Vector3(0f, 8f, -12.5f);
+        zoom.Transform.LookAt(root.Transform.Position + new Vector3(0f, 2.2f, 0f));
         cameras.zoomInCamera = zoom.AddComponent<VirtualCamera>();
         zoom.SetActive(false);
         return cameras;
