@@ -48,13 +48,16 @@ internal sealed class PictureFill : IDisposable
         var count = FillOutline.Build(command, outline);
         if (count < 3) return;
         var size = (float)target.Texture.Width;
+        // raylib binds a texture only to quads (a new kind of drawing starts untextured), so each triangle
+        // goes out as a quad whose last corner repeats.
         Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(command.Colour.R, command.Colour.G, command.Colour.B, command.Colour.A);
         for (var i = 1; i + 1 < count; i++)
         {
             Vertex(outline[0], size);
             Vertex(outline[i], size);
+            Vertex(outline[i + 1], size);
             Vertex(outline[i + 1], size);
         }
 

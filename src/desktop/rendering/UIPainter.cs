@@ -29,10 +29,12 @@ public sealed class UIPainter : IDisposable
     /// <summary>Paints <paramref name="list"/>; call between BeginDrawing and EndDrawing, after the 3-D scene.</summary>
     public void Paint(UIDrawList list)
     {
-        // Flat shapes are drawn whichever way round their corners come.
+        // Flat shapes are drawn whichever way round their corners come. raylib culls when it sends its batch,
+        // not when a shape is added, so the batch goes out before culling is back on.
         Rlgl.DisableBackfaceCulling();
         var commands = list.Commands;
         for (var i = 0; i < commands.Length; i++) Paint(commands[i]);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
