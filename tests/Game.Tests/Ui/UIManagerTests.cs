@@ -156,4 +156,19 @@ public sealed class UIManagerTests
         Assert.True(scene.Ui.SpawnRV!.Interactable);
         Assert.False(Shown(scene.Ui.spawnRVSlider));
     }
+
+    [Fact]
+    public void The_no_video_line_shows_for_a_while_and_showing_it_again_restarts_the_wait()
+    {
+        using var scene = new HudScene();
+        var line = scene.Ui.spawnRVNoInternetText!.SceneObject;
+        line.SetActive(true);
+        scene.Host.RunFor(1.5f);
+        line.SetActive(false);
+        line.SetActive(true);
+        scene.Host.RunFor(1.5f);
+        Assert.True(line.ActiveSelf);
+        scene.Host.RunFor(0.6f);
+        Assert.False(line.ActiveSelf);
+    }
 }
