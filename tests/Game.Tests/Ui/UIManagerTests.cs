@@ -119,7 +119,7 @@ public sealed class UIManagerTests
     [Fact]
     public void The_purchase_button_gives_way_to_the_video_button_when_the_balance_is_short()
     {
-        using var scene = new HudScene(() => GameSettings.SpawnCost = 22);
+        using var scene = new HudScene(() => (GameSettings.SpawnCostFirst, GameSettings.SpawnCost) = (1, 22));
         scene.Game.coinCount = 22f;
         scene.Ui.SetRVButton();
         Assert.Equal([true, false], [Shown(scene.Ui.Spawn), Shown(scene.Ui.SpawnRV)]);
