@@ -12,6 +12,7 @@ public static class Program
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,
+            EffectsBench.Run,
         };
         foreach (var suite in suites)
         {
