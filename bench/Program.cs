@@ -12,6 +12,8 @@ public static class Program
             PhysicsBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
+            AttributionLogBench.Run,
+            EffectsBench.Run,
         };
         foreach (var suite in suites)
         {

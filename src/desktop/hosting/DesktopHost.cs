@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SpinnerArena.Desktop.Audio;
+using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
@@ -48,6 +49,7 @@ public sealed class DesktopHost
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
+        using var clients = DesktopClients.Attach(engine, TimeProvider.System);
         var size = WindowSizeMemory.Load(engine.Preferences);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
@@ -18,6 +19,7 @@ public static class HeadlessRun
         using var host = new HeadlessHost(dataFolder, seed, logSink: ConsoleLog.Write);
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
         EngineSetup.Apply(host.Engine, options);
+        using var clients = DesktopClients.Attach(host.Engine, TimeProvider.System);
         buildScene(host.Engine);
         if (options.Frames is { } frames)
         {

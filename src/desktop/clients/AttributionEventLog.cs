@@ -1,0 +1,32 @@
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Desktop.Clients;
+
+/// <summary>
+/// The desktop's attribution and event-tracking client: every published event becomes one JSON line in
+/// "events/attribution.jsonl" in the data folder, stamped with the clock's UTC time when it was published.
+/// </summary>
+public sealed class AttributionEventLog : IAttributionClient, IDisposable
+{
+    /// <summary>Where the events go, inside the data folder.</summary>
+    public static readonly string RelativePath = Path.Combine("events", "attribution.jsonl");
+
+    private readonly BackgroundLineWriter writer;
+    private readonly TimeProvider clock;
+
+    public AttributionEventLog(string dataFolder, EngineLog log, TimeProvider clock)
+    {
+        writer = new BackgroundLineWriter(Path.Combine(dataFolder, RelativePath), log);
+        this.clock = clock;
+    }
+
+    public string FilePath => writer.FilePath;
+
+    public void Publish(AttributionEvent attributionEvent) => writer.Append(AttributionEventJson.Format(attributionEvent, clock.GetUtcNow()));
+
+    /// <inheritdoc cref="BackgroundLineWriter.Flush"/>
+    public bool Flush() => writer.Flush();
+
+    public void Dispose() => writer.Dispose();
+}

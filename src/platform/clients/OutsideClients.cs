@@ -1,0 +1,12 @@
+namespace SpinnerArena.Platform.Clients;
+
+/// <summary>
+/// The outside-service clients of the running host, set by the host at start and reached with
+/// <c>engine.Local&lt;OutsideClients&gt;()</c>. A client left null is absent: its callers drop what they would
+/// have sent. A new host starts with none.
+/// </summary>
+public sealed class OutsideClients
+{
+    /// <summary>The attribution and event-tracking client, or null when none is registered.</summary>
+    public IAttributionClient? Attribution { get; set; }
+}

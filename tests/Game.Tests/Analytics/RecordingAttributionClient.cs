@@ -1,0 +1,26 @@
+using System.Globalization;
+using System.Text;
+using SpinnerArena.Platform.Clients;
+
+namespace SpinnerArena.Game.Tests.Analytics;
+
+/// <summary>Stands in for the attribution service: keeps every published event as one line of text.</summary>
+public sealed class RecordingAttributionClient : IAttributionClient
+{
+    public List<string> Lines { get; } = new();
+
+    /// <summary>"name key=value ... [= value unit]", dimensions in the order the event carries them.</summary>
+    public static string Describe(AttributionEvent attributionEvent)
+    {
+        var text = new StringBuilder(((AttributionAppEvent)attributionEvent).Name);
+        foreach (var (key, value) in attributionEvent.Dimensions) text.Append(' ').Append(key).Append('=').Append(value);
+        if (attributionEvent.Value is { } number)
+        {
+            text.Append(" = ").Append(number.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(attributionEvent.Unit);
+        }
+
+        return text.ToString();
+    }
+
+    public void Publish(AttributionEvent attributionEvent) => Lines.Add(Describe(attributionEvent));
+}
