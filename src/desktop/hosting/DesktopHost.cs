@@ -1,17 +1,23 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Desktop.Audio;
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Desktop.Hosting;
 
 /// <summary>
-/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene and text. The window is
+/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene, the UI and sound. The window is
 /// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
 /// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
 /// restoring raises resume; closing raises pause before the window goes away.
@@ -37,7 +43,11 @@ public sealed class DesktopHost
     /// <summary>Opens the window, builds the scene and runs until the window is closed; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
     {
-        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write });
+        var device = DescribeDevice(dataFolder);
+        var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write, AudioOutput = audio, Device = device });
+        engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
+        EngineSetup.Apply(engine, options);
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
         using var clients = DesktopClients.Attach(engine, TimeProvider.System);
         var size = WindowSizeMemory.Load(engine.Preferences);
@@ -62,6 +72,14 @@ public sealed class DesktopHost
         }
     }
 
+    // The device id lives in the preferences, which the engine opens only as it starts with the description.
+    private static DeviceInfo DescribeDevice(string dataFolder)
+    {
+        var log = new EngineLog { Sink = ConsoleLog.Write };
+        using var preferences = PreferencesStore.Open(Path.Combine(dataFolder, PreferencesStore.FILE_NAME), log);
+        return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
+    }
+
     private int Loop((int Width, int Height) size, Action<Engine> buildScene)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -72,6 +90,8 @@ public sealed class DesktopHost
         using var stop = new StopRequest();
         using var scene = new SceneRenderer();
         using var text = TextPainter.Load(engine.Log);
+        using var ui = new UIPainter(text, new SpritePainter(engine.Log));
+        engine.Ui.TextMeasurer = text;
         using (clicks)
         {
             buildScene(engine);
@@ -93,7 +113,7 @@ public sealed class DesktopHost
                 if (!minimised) engine.Tick(delta);
 
                 Raylib.BeginDrawing();
-                DrawFrame(scene, text);
+                DrawFrame(scene, ui);
                 if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
                 {
                     exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
@@ -132,17 +152,15 @@ public sealed class DesktopHost
         if (windowed) windowedSize = (width, height);
     }
 
-    private void DrawFrame(SceneRenderer scene, TextPainter text)
+    private void DrawFrame(SceneRenderer scene, UIPainter ui)
     {
         var width = engine.Screen.Width;
         var height = engine.Screen.Height;
         Raylib.ClearBackground(skyBottom.ToColor());
         if (minimised) return;
         Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
-        scene.Draw(engine, CameraPose.BoardView);
-        // The UI model is drawn here once it lands; until then the window carries the game's name.
-        var titleSize = MathF.Max(24f, height * 0.05f);
-        text.DrawCentredWithShadow(TITLE, width / 2f, height * 0.035f, titleSize, new Rgba(255, 244, 214), new Rgba(20, 16, 36, 160));
+        scene.Draw(engine, Camera.Main);
+        ui.Paint(engine.Ui.DrawList);
     }
 
     private bool SaveScreenshot(string path)
