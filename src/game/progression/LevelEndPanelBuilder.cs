@@ -15,6 +15,7 @@ internal static class LevelEndPanelBuilder
 {
     public const string WIN_TITLE = "LEVEL COMPLETE";
     public const string LOSE_TITLE = "LEVEL FAILED";
+    public const string LOSE_SUBTITLE = "Keep your coins and try again!";
     public const string DECLINE_TEXT = "No thanks";
     public const string KEY_HINT = "<color=#FFCE3A>Enter</color>  claim        <color=#FFCE3A>Esc</color>  no thanks";
 
@@ -22,7 +23,7 @@ internal static class LevelEndPanelBuilder
     private const float GAUGE_INNER_RADIUS = 178f;
     private const float NEEDLE_LENGTH = 270f;
 
-    private static readonly Rgba dim = new(10, 8, 30, 190);
+    private static readonly Rgba dim = new(10, 8, 30, 215);
     private static readonly Rgba winFace = new(255, 190, 40);
     private static readonly Rgba winShade = new(196, 110, 18);
     private static readonly Rgba loseFace = new(236, 74, 92);
@@ -74,12 +75,11 @@ internal static class LevelEndPanelBuilder
 
     private static void Header(Transform root, bool win)
     {
-        var glow = Picture(root, "Header glow", CIRCLE, TopLeft, new Vector2(540f, 290f), new Vector2(900f, 420f), (win ? winFace : loseFace) with { A = 70 });
-        glow.PreserveAspect = false;
         var ribbon = Place(root, "Header", TopLeft, new Vector2(540f, 290f), new Vector2(980f, 190f)).Transform;
         Rounded(ribbon, 56f, win ? winShade : loseShade, new Vector2(0f, 16f));
         Rounded(ribbon, 56f, win ? winFace : loseFace);
         Text(ribbon, "Title", win ? WIN_TITLE : LOSE_TITLE, 104f, Centre, new Vector2(0f, -4f), new Vector2(940f, 130f));
+        if (!win) Text(root, "Subtitle", LOSE_SUBTITLE, 50f, TopLeft, new Vector2(540f, 460f), new Vector2(900f, 70f));
     }
 
     private static void BossAnnouncement(Transform root, LevelEndScript panel)
@@ -122,7 +122,7 @@ internal static class LevelEndPanelBuilder
         var caption = Text(line, "Caption", "LEVEL BONUS", 40f, LeftMiddle, new Vector2(150f, 0f), new Vector2(300f, 50f), TextAlignment.Right, shadow: false);
         caption.Colour = HudPalette.DarkText with { A = 170 };
         Picture(line, "Icon", "scrap", LeftMiddle, new Vector2(345f, 0f), new Vector2(54f, 54f), Rgba.White);
-        var count = Text(line, "Count", "0", 44f, LeftMiddle, new Vector2(470f, 0f), new Vector2(200f, 54f), TextAlignment.Left, shadow: false);
+        var count = Text(line, "Count", "0", 44f, LeftMiddle, new Vector2(490f, 0f), new Vector2(200f, 54f), TextAlignment.Left, shadow: false);
         count.Colour = HudPalette.DarkText;
         return count;
     }
@@ -140,11 +140,12 @@ internal static class LevelEndPanelBuilder
         {
             var band = Picture(gauge, "Band x" + value, CIRCLE, Centre, Vector2.Zero, new Vector2(2f * GAUGE_RADIUS, 2f * GAUGE_RADIUS), colour);
             Slice(band, from, to);
-            BandLabel(gauge, value, (from + to) * 0.5f);
         }
 
         Picture(gauge, "Hub space", CIRCLE, Centre, Vector2.Zero, new Vector2(2f * GAUGE_INNER_RADIUS, 2f * GAUGE_INNER_RADIUS), HudPalette.Card);
         Needle(gauge, panel, multiplier);
+        // The labels come after the needle so they stay readable when it passes under them.
+        foreach (var (from, to, value, _) in bands) BandLabel(gauge, value, (from + to) * 0.5f);
         RewardLine(card, multiplier);
 
         // The gauge takes the pointer over its whole square: a tap on a resting needle sets it swinging again.
@@ -212,11 +213,26 @@ internal static class LevelEndPanelBuilder
         return label;
     }
 
+    // A film camera on a dark disc: the sign of a rewarded video.
+    private static void VideoIcon(Transform button)
+    {
+        var disc = Picture(button, "Video icon", CIRCLE, LeftMiddle, new Vector2(110f, -4f), new Vector2(116f, 116f), HudPalette.BuyBase);
+        Block(disc.Transform, "Camera body", new Vector2(-10f, 0f), new Vector2(60f, 46f), 12f);
+        Block(disc.Transform, "Camera lens", new Vector2(31f, 0f), new Vector2(20f, 34f), 6f);
+    }
+
+    private static void Block(Transform parent, string name, Vector2 position, Vector2 size, float radius)
+    {
+        var block = Place(parent, name, Centre, position, size).SceneObject.AddComponent<Image>();
+        block.CornerRadius = radius;
+        block.RaycastTarget = false;
+    }
+
     private static void Controls(Transform root, CashMultiplier multiplier)
     {
         var claim = CandyButton(root, "Claim button", TopLeft, new Vector2(540f, 1610f), new Vector2(660f, 180f), HudPalette.Buy, HudPalette.BuyBase, 64f,
             new ClickSound { CollectSomething = true });
-        Picture(claim.Transform, "Video icon", "video", LeftMiddle, new Vector2(120f, -4f), new Vector2(110f, 110f), Rgba.White);
+        VideoIcon(claim.Transform);
         multiplier.lcGetRewardTxt = Text(claim.Transform, "Claim text", CashMultiplier.CLAIM_TEXT, 84f, Centre, new Vector2(60f, -6f), new Vector2(400f, 110f));
         claim.Clicked += multiplier.GetLvlCompleteRewardCash;
         multiplier.coinMultiplierButton = claim;
