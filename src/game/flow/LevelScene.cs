@@ -5,6 +5,7 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
@@ -42,6 +43,7 @@ public static class LevelScene
         managers.AddComponent<BossManager>();
 
         var hud = HudBuilder.Build();
+        FightProgressBuilder.Build(hud.Transform);
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
     }
