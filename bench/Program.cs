@@ -7,11 +7,13 @@ public static class Program
     {
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
+            FrameLoopBench.Run,
             TweenBench.Run,
             PhysicsBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,
+            EffectsBench.Run,
         };
         foreach (var suite in suites)
         {
