@@ -5,10 +5,10 @@ using SpinnerArena.Platform.Storage;
 namespace SpinnerArena.Bench;
 
 /// <summary>
-/// Cost of making one preference change durable, against keeping the preferences in a JSON file rewritten
-/// whole (100 keys, temporary file and rename) on every change. Two durability levels, each compared like for
-/// like: on disk (the store's Flush syncs its log once; the file is synced before the rename) and against a
-/// crash of the process (a plain set; the file is written and renamed without a sync).
+/// Cost of one preference change made durable, against keeping the preferences in a JSON file rewritten whole
+/// (100 keys, temporary file and rename) on every change. The store's line is what the game pays per write in a
+/// frame: set and flush, with the disk sync coalesced to at most one a second. A second pair compares a forced
+/// disk sync on every write with a rewrite whose file is synced before the rename.
 /// </summary>
 public static class PreferencesBench
 {
@@ -30,11 +30,11 @@ public static class PreferencesBench
                 store.SetFloat($"key_{i}", i);
             }
 
-            store.Flush();
+            store.Sync();
             var jsonPath = Path.Combine(folder, "prefs.json");
             var coins = 0f;
 
-            var (setAndFlush, rewriteSynced) = Interleaved(
+            var (setAndFlush, rewrite) = Interleaved(
                 () =>
                 {
                     store.SetFloat("key_0", coins += 1f);
@@ -43,22 +43,26 @@ public static class PreferencesBench
                 () =>
                 {
                     keys["key_0"] = coins += 1f;
-                    AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys));
-                });
-            yield return new BenchLine("PreferencesStore set-and-flush of one float (synced to disk)", setAndFlush, rewriteSynced,
-                "ms", "100-key JSON rewrite, file synced before rename");
-
-            var (set, rewrite) = Interleaved(
-                () => store.SetFloat("key_0", coins += 1f),
-                () =>
-                {
-                    keys["key_0"] = coins += 1f;
                     var temp = jsonPath + ".tmp";
                     File.WriteAllBytes(temp, Encoding.UTF8.GetBytes(Json.Serialize(keys)));
                     File.Move(temp, jsonPath, overwrite: true);
                 });
-            yield return new BenchLine("PreferencesStore set of one float (survives a process crash)", set, rewrite,
-                "ms", "100-key JSON rewrite, no sync");
+            yield return new BenchLine("PreferencesStore set-and-flush of one float (disk sync at most once a second)", setAndFlush,
+                rewrite, "ms", "100-key JSON rewrite, temporary file and rename");
+
+            var (setAndSync, rewriteSynced) = Interleaved(
+                () =>
+                {
+                    store.SetFloat("key_0", coins += 1f);
+                    store.Sync();
+                },
+                () =>
+                {
+                    keys["key_0"] = coins += 1f;
+                    AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys));
+                });
+            yield return new BenchLine("PreferencesStore set-and-sync of one float (disk sync every write)", setAndSync, rewriteSynced,
+                "ms", "100-key JSON rewrite, file synced before rename");
         }
         finally
         {

@@ -105,7 +105,8 @@ public sealed class Engine : IDisposable
     /// 7. tweens;
     /// 8. LateUpdate;
     /// 9. UI layout;
-    /// 10. destroyed objects are removed, then a requested scene load is applied.
+    /// 10. destroyed objects are removed, then a requested scene load is applied;
+    /// 11. the preferences store makes a disk sync that a flush left due.
     /// Input for the frame must be reported before the call.
     /// </summary>
     public void Tick(float unscaledDelta)
@@ -126,6 +127,7 @@ public sealed class Engine : IDisposable
         Ui.Layout();
         Objects.FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        Preferences.AdvanceTo(Clock.UnscaledTime);
     }
 
     /// <summary>Tells every component the application went to the background (true) or came back (false).</summary>
@@ -134,6 +136,8 @@ public sealed class Engine : IDisposable
         if (IsApplicationPaused == paused) return;
         IsApplicationPaused = paused;
         Objects.RaiseApplicationPause(paused);
+        // The application may never come back from the background, so what it saved there goes to disk now.
+        if (paused) Preferences.Sync();
     }
 
     public void Dispose()

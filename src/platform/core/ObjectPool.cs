@@ -3,7 +3,8 @@ namespace SpinnerArena.Platform.Core;
 /// <summary>
 /// A pool of reusable items. <see cref="Get"/> hands back a released item when there is one and makes a new one
 /// otherwise; <see cref="Release"/> returns an item for reuse. The optional hooks run on every get and release
-/// (for scene objects: activate and deactivate).
+/// (for scene objects: activate and deactivate). Releasing an item that is already free does nothing, so it is
+/// never handed out twice.
 /// </summary>
 public sealed class ObjectPool<T> where T : class
 {
@@ -44,6 +45,7 @@ public sealed class ObjectPool<T> where T : class
 
     public void Release(T item)
     {
+        if (free.Contains(item)) return;
         onRelease?.Invoke(item);
         free.Push(item);
     }

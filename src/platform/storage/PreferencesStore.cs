@@ -5,8 +5,11 @@ namespace SpinnerArena.Platform.Storage;
 
 /// <summary>
 /// Persistent 32-bit int, 32-bit float and string values under string keys, kept in one SQLite file. Every
-/// write has reached the file's log when it returns, so it survives the game being killed; <see cref="Flush"/>
-/// also makes it survive a power loss. Reads come from memory. A value read under another type than it was
+/// write has reached the file's log when it returns, so it survives the game being killed. Making it survive a
+/// power loss costs a disk sync, which the game cannot pay on every coin: <see cref="Flush"/> syncs at once only
+/// when the last sync is at least <see cref="SYNC_INTERVAL"/> seconds old, and otherwise leaves the sync due for
+/// <see cref="AdvanceTo"/>, which the engine calls every frame; <see cref="Sync"/> and closing sync at once.
+/// Reads come from memory. A value read under another type than it was
 /// stored with reads as the default. A damaged file is moved aside and the store starts empty; a file that
 /// cannot be reached leaves the store working in memory for the run. Either way a line is logged and no
 /// exception reaches the game. Used from the main thread only.
@@ -14,6 +17,10 @@ namespace SpinnerArena.Platform.Storage;
 public sealed class PreferencesStore : IDisposable
 {
     public const string FILE_NAME = "prefs.db";
+
+    /// <summary>Shortest real time, in seconds, between two disk syncs made by <see cref="Flush"/>.</summary>
+    public const double SYNC_INTERVAL = 1.0;
+
     private const string DAMAGED_SUFFIX = ".corrupt-";
     private const string IN_MEMORY = "preferences are kept in memory for this run only";
 
@@ -22,6 +29,9 @@ public sealed class PreferencesStore : IDisposable
     private readonly EngineLog log;
     private PreferencesDatabase? database;
     private bool unflushed;
+    private bool syncDue;
+    private double now;
+    private double lastSync = double.NegativeInfinity;
     private bool disposed;
 
     private PreferencesStore(string path, EngineLog log)
@@ -84,15 +94,29 @@ public sealed class PreferencesStore : IDisposable
         Write(Change.DeleteAll, "");
     }
 
-    /// <summary>Makes every write so far durable on disk (one sync); does nothing when nothing changed since the last flush.</summary>
+    /// <summary>
+    /// Makes every write so far durable on disk: with one sync now when the last sync is at least
+    /// <see cref="SYNC_INTERVAL"/> old, otherwise with the sync that <see cref="AdvanceTo"/> makes once it is.
+    /// Does nothing when nothing changed since the last sync.
+    /// </summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (now - lastSync >= SYNC_INTERVAL) Sync();
+        else syncDue = unflushed;
+    }
+
+    /// <summary>Syncs every write so far to disk now (one sync); does nothing when nothing changed since the last one.</summary>
+    public void Sync()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        syncDue = false;
         if (!unflushed || database is null) return;
         try
         {
             database.Flush();
             unflushed = false;
+            lastSync = now;
         }
         catch (SqliteException e)
         {
@@ -100,10 +124,22 @@ public sealed class PreferencesStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Moves the store's clock to <paramref name="realTime"/> (seconds, never going back) and makes a flush that
+    /// was left due once its interval has passed.
+    /// </summary>
+    public void AdvanceTo(double realTime)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        now = Math.Max(now, realTime);
+        if (syncDue && now - lastSync >= SYNC_INTERVAL) Sync();
+    }
+
     /// <summary>Closes the file; later calls throw <see cref="ObjectDisposedException"/>.</summary>
     public void Dispose()
     {
         if (disposed) return;
+        Sync();
         disposed = true;
         database?.Dispose();
         database = null;
