@@ -43,6 +43,9 @@ public sealed class ParticleEmitter : Component
 
     public float AttractStrength { get; set; } = 30f;
 
+    /// <summary>When set, every particle takes this colour instead of one of the effect's (an effect reskinned).</summary>
+    public Rgba? Tint { get; set; }
+
     /// <summary>The pooled copy's time out, from its last <see cref="Play"/>; infinity for one not taken from a pool.</summary>
     public float ReturnAfter => returnAfter;
 
@@ -179,7 +182,8 @@ public sealed class ParticleEmitter : Component
             ref var p = ref particles[i];
             var life = p.age / p.lifetime;
             var size = p.size * (1f + (effect.EndSizeFactor - 1f) * life);
-            var colour = effect.Fade ? p.colour.WithAlpha(p.colour.A / 255f * (1f - life)) : p.colour;
+            var own = Tint ?? p.colour;
+            var colour = effect.Fade ? own.WithAlpha(own.A / 255f * (1f - life)) : own;
             look.Add(new Shape
             {
                 Kind = effect.Kind,

@@ -1,0 +1,63 @@
+using System.Numerics;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Game.Content;
+
+/// <summary>
+/// Where things stand in the arena. The board is the half nearest the camera, within the drag limits of a held
+/// spinner (x -3..3, z 0..3.5); the enemies stand beyond it; the round arena's wall encloses both.
+/// </summary>
+public static class ArenaLayout
+{
+    public const float ARENA_RADIUS = 5.75f;
+    public const float WALL_HEIGHT = 0.6f;
+    public const float WALL_THICKNESS = 0.4f;
+    public const int WALL_SEGMENTS = 32;
+    public const float CELL_SIZE = 1.3f;
+    public const float BOSS_HEIGHT = -0.75f;
+
+    /// <summary>Where the environment root stands while the scrap mode hides it.</summary>
+    public static readonly Vector3 HiddenPosition = new(100f, 0f, 0f);
+
+    public static readonly Vector3 ArenaCentre = new(0f, 0f, 4.25f);
+
+    /// <summary>
+    /// Board cells, 4 across and 3 deep. Cells 0 and 1 are the middle of the front row, so the first two
+    /// spinners bought stand side by side inside the tutorial's drag strip (x -0.75..2.4, z 0..0.25).
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> BoardCells =
+    [
+        new(-0.75f, 0f, 0.25f), new(0.75f, 0f, 0.25f), new(2.25f, 0f, 0.25f), new(-2.25f, 0f, 0.25f),
+        new(-2.25f, 0f, 1.65f), new(-0.75f, 0f, 1.65f), new(0.75f, 0f, 1.65f), new(2.25f, 0f, 1.65f),
+        new(-2.25f, 0f, 3.05f), new(-0.75f, 0f, 3.05f), new(0.75f, 0f, 3.05f), new(2.25f, 0f, 3.05f),
+    ];
+
+    /// <summary>
+    /// Enemy cells, 6 across and 3 deep: room for the 18 a line-up can hold. Cells 5 and 6 are the middle of
+    /// the front row, where the first two levels put their one or two enemies.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> EnemyCells =
+    [
+        new(-3f, 0f, 5f), new(-1.8f, 0f, 5f), new(1.8f, 0f, 5f), new(3f, 0f, 5f), new(3f, 0f, 7.6f),
+        new(-0.6f, 0f, 5f), new(0.6f, 0f, 5f),
+        new(-3f, 0f, 6.3f), new(-1.8f, 0f, 6.3f), new(-0.6f, 0f, 6.3f), new(0.6f, 0f, 6.3f), new(1.8f, 0f, 6.3f),
+        new(3f, 0f, 6.3f), new(-1.8f, 0f, 7.6f), new(-0.6f, 0f, 7.6f), new(0.6f, 0f, 7.6f), new(1.8f, 0f, 7.6f),
+        new(-3f, 0f, 7.6f),
+    ];
+
+    /// <summary>Boss cells: the middle first (a lone boss stands there), then the two flanks.</summary>
+    public static readonly IReadOnlyList<Vector3> BossCells = [new(0f, 0f, 6.6f), new(-2.6f, 0f, 6.4f), new(2.6f, 0f, 6.4f)];
+
+    /// <summary>Merge markers in the pool: enough for every other board cell.</summary>
+    public const int HIGHLIGHT_COUNT = 11;
+
+    public static readonly Rgba Ground = new(38, 44, 62);
+    public static readonly Rgba ArenaFloor = new(92, 100, 122);
+    public static readonly Rgba Rim = new(214, 176, 72);
+    public static readonly Rgba Post = new(70, 78, 104);
+    public static readonly Rgba BoardTint = new(96, 156, 255, 70);
+    public static readonly Rgba EnemyTint = new(255, 96, 96, 55);
+    public static readonly Rgba GridLine = new(235, 242, 255, 170);
+    public static readonly Rgba PlacementMarker = new(120, 255, 150, 150);
+    public static readonly Rgba MergeMarker = new(255, 226, 80);
+}
