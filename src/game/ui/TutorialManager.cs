@@ -1,0 +1,122 @@
+using System.Numerics;
+using SpinnerArena.Common;
+using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui.Tutorial;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// The first-time guidance: on the first level it leads a new player through two purchases, a merge and the
+/// first fight; on the second it points at the missions button; in the first fight with a skill it stops the
+/// game to show how to cast it. "MissionFirstTime" and "CastAbilityTutorialShowed" remember what is done.
+/// </summary>
+public sealed class TutorialManager : CustomSingleton<TutorialManager>
+{
+    public PointingHand? mergeHand;
+
+    public TutorialCanvas? TutorialPanel { get; set; }
+
+    public PointingHand? MissionTutHand { get; set; }
+
+    public bool IsMissionTutHandShowing => TutorialCanvas.Showing(MissionTutHand);
+
+    /// <summary>A player past the first level never sees the first-time guidance again.</summary>
+    public void TutorialCheck()
+    {
+        if (GameSettings.LevelNoInfinity > 0) GameSettings.MissionFirstTime = 1;
+    }
+
+    /// <summary>After the board is loaded: picks the lesson that fits what the player has done so far.</summary>
+    public void InitializeTutorial()
+    {
+        var saved = SpinnerManager.Instance?.GetSavedSpinners() ?? 0;
+        var guiding = GameSettings.MissionFirstTime == 0;
+        if (guiding && saved < 2) InitializeSpawnTutorial();
+        else if (guiding && saved == 2 && GameSettings.LevelNoInfinity == 0) InitializeMergeTutorial();
+        else if (GameSettings.MissionFirstTime == 1) DisableTutorialPanel();
+    }
+
+    /// <summary>The purchase lesson: only the buy button can be touched, and a hand taps it.</summary>
+    public void InitializeSpawnTutorial()
+    {
+        var ui = UIManager.Instance;
+        ui?.GoHint?.SetActive(false);
+        TutorialCanvas.SetShown(TutorialPanel?.fightHand, false);
+        TutorialPanel?.ShowPurchaseLesson();
+        // The video button stands in for the buy button when the coins do not cover the price.
+        ui?.SetRVButton();
+        ui?.coins?.SetActive(true);
+        ui?.collectionButton?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The merge lesson: only the strip of the board with the two spinners can be touched, and a hand drags one onto the other.</summary>
+    public void InitializeMergeTutorial()
+    {
+        TutorialCanvas.SetShown(TutorialPanel?.fightHand, false);
+        TutorialPanel?.ShowBoardStrip();
+        if (mergeHand == null) return;
+        AimMergeHand(mergeHand);
+        TutorialCanvas.SetShown(mergeHand, true);
+    }
+
+    /// <summary>Hides the whole overlay.</summary>
+    public void DisableTutorialPanel() => TutorialPanel?.HideAll();
+
+    /// <summary>False while the buy button is spotlighted: the board waits for the purchases.</summary>
+    public bool PlayerShouldInterractWithTheGrid() => TutorialPanel == null || !TutorialPanel.IsCircleMaskShowing;
+
+    /// <summary>The tutorial's own buy control: buys the first spinner, and nothing once the board holds one.</summary>
+    public void SpawnTutorialSpinner()
+    {
+        var game = GameManager.Instance;
+        if (game != null && game.players.Count == 0) game.SpawnChar();
+    }
+
+    /// <summary>Second level: the hand points at the missions button until it is pressed.</summary>
+    public void ShowMissionTutHand() => TutorialCanvas.SetShown(MissionTutHand, true);
+
+    /// <summary>The missions button was pressed: the missions lesson is over.</summary>
+    public void MissionTutOkay()
+    {
+        if (IsMissionTutHandShowing) SpinnerMergeEventManager.Instance?.FTUE_MissionsUI();
+        GameSettings.MissionFirstTime = 1;
+        TutorialCanvas.SetShown(MissionTutHand, false);
+    }
+
+    protected override void Start()
+    {
+        var missions = UIManager.Instance?.MissionBtn;
+        if (missions != null) missions.Clicked += MissionTutOkay;
+        MissionTutHand?.From.Aim(missions?.RectTransform);
+        TutorialPanel?.fightHand?.From.Aim(UIManager.Instance?.fightButton?.RectTransform);
+    }
+
+    protected override void OnSingletonDestroy()
+    {
+        var missions = UIManager.Instance?.MissionBtn;
+        if (missions != null) missions.Clicked -= MissionTutOkay;
+    }
+
+    // From the newer spinner onto the older one: the purchases filled the lowest cells first.
+    private static void AimMergeHand(PointingHand hand)
+    {
+        if (!TryBoardPoint(1, out var from) || !TryBoardPoint(0, out var to)) return;
+        hand.From.Aim(from, from);
+        hand.To.Aim(to, to);
+    }
+
+    // Where the index-th spinner bought stands, or its cell while it is not on the board.
+    private static bool TryBoardPoint(int index, out Vector3 point)
+    {
+        point = default;
+        var players = GameManager.Instance?.players;
+        if (players != null && players.Count > index) point = players[index].Transform.Position;
+        else if (Arena.EnvironmentManager.Instance?.playerGridPositions is { } cells && cells.Count > index) point = cells[index].Transform.Position;
+        else return false;
+        return true;
+    }
+}
