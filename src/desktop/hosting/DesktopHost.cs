@@ -5,6 +5,7 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 
@@ -72,6 +73,8 @@ public sealed class DesktopHost
         using var stop = new StopRequest();
         using var scene = new SceneRenderer();
         using var text = TextPainter.Load(engine.Log);
+        using var ui = new UIPainter(text, new SpritePainter(engine.Log));
+        engine.Ui.TextMeasurer = text;
         using (clicks)
         {
             buildScene(engine);
@@ -93,7 +96,7 @@ public sealed class DesktopHost
                 if (!minimised) engine.Tick(delta);
 
                 Raylib.BeginDrawing();
-                DrawFrame(scene, text);
+                DrawFrame(scene, ui);
                 if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
                 {
                     exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
@@ -132,17 +135,15 @@ public sealed class DesktopHost
         if (windowed) windowedSize = (width, height);
     }
 
-    private void DrawFrame(SceneRenderer scene, TextPainter text)
+    private void DrawFrame(SceneRenderer scene, UIPainter ui)
     {
         var width = engine.Screen.Width;
         var height = engine.Screen.Height;
         Raylib.ClearBackground(skyBottom.ToColor());
         if (minimised) return;
         Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
-        scene.Draw(engine, CameraPose.BoardView);
-        // The UI model is drawn here once it lands; until then the window carries the game's name.
-        var titleSize = MathF.Max(24f, height * 0.05f);
-        text.DrawCentredWithShadow(TITLE, width / 2f, height * 0.035f, titleSize, new Rgba(255, 244, 214), new Rgba(20, 16, 36, 160));
+        scene.Draw(engine, Camera.Main);
+        ui.Paint(engine.Ui.DrawList);
     }
 
     private bool SaveScreenshot(string path)

@@ -36,10 +36,12 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 toLight = normalize(-lightDirection);
             vec3 toEye = normalize(viewPosition - fragPosition);
+            // A face seen from behind (the floor from below) is lit as its front. Which way round a face's
+            // corners run on screen cannot tell: the engine's left-handed view draws every face mirrored.
+            vec3 n = normalize(fragNormal);
+            if (dot(n, toEye) < 0.0) n = -n;
+            vec3 toLight = normalize(-lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             vec3 ambient = mix(vec3(0.22, 0.20, 0.26), vec3(0.50, 0.56, 0.66), 0.5 + 0.5 * n.y);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.35;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
 
@@ -7,10 +8,18 @@ namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// Draws every enabled <see cref="ShapeRenderer"/> of the engine in a lit 3-D perspective view: solid shapes
-/// first, then see-through ones (shadows, glows) over them without hiding each other.
+/// first, then see-through ones (shadows, glows) over them without hiding each other. The view is the engine's
+/// own camera matrices, which are left-handed (x right, z forward): raylib's right-handed look-at would show the
+/// world mirrored, with what the game places on the right drawn on the left.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
+    /// <summary>The view without a main camera: above and behind the board, looking down over it at the arena beyond.</summary>
+    public static readonly CameraPose BoardView = new(
+        new Vector3(0f, 15f, -19.5f), Angles.LookRotation(new Vector3(0f, -15f, 19.9f), Vector3.UnitY), 50f);
+
+    private const float FALLBACK_NEAR = 0.3f;
+    private const float FALLBACK_FAR = 1000f;
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
     private Material material;
@@ -21,13 +30,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = shader.Shader;
     }
 
-    /// <summary>Draws the scene seen from <paramref name="pose"/>; call between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Engine engine, CameraPose pose)
+    /// <summary>
+    /// Draws the scene seen by <paramref name="camera"/>, or from <see cref="BoardView"/> when there is none;
+    /// call between BeginDrawing and EndDrawing.
+    /// </summary>
+    public void Draw(Engine engine, Camera? camera)
     {
-        var camera = new Camera3D(pose.Position, pose.Target, Vector3.UnitY, pose.FieldOfViewDegrees, CameraProjection.Perspective);
+        var pose = camera?.Pose ?? BoardView;
+        var aspect = engine.Screen.Width / (float)engine.Screen.Height;
+        var projection = camera?.ProjectionMatrix ?? pose.ProjectionMatrix(aspect, FALLBACK_NEAR, FALLBACK_FAR);
         var renderers = ShapeRendererSet.Of(engine).Items;
         shader.SetViewPosition(pose.Position);
-        Raylib.BeginMode3D(camera);
+        // Mode 3-D sets up depth testing and the matrix stack; its matrices are then replaced by the engine's.
+        Raylib.BeginMode3D(new Camera3D(pose.Position, pose.Position + Vector3.Transform(Vector3.UnitZ, pose.Rotation), Vector3.UnitY, pose.FieldOfView, CameraProjection.Perspective));
+        // raylib keeps matrices for column vectors; System.Numerics builds them for row vectors.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(pose.ViewMatrix));
         // Shapes are closed or flat, and a flat floor must show from either side, so both faces are drawn.
         Rlgl.DisableBackfaceCulling();
         DrawPass(renderers, solid: true);

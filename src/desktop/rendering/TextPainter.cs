@@ -2,31 +2,32 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// Writes text on screen with the game's font (see <see cref="FontLocator"/>), or raylib's own font when no
-/// TTF file is found. Sizes and positions are in window pixels; text is drawn from its top-left corner.
+/// TTF file is found. Sizes and positions are in window pixels; text is drawn from its top-left corner. It also
+/// measures text for the UI's layout with the same font, so what the layout plans is what gets drawn.
 /// </summary>
-public sealed unsafe class TextPainter : IDisposable
+public sealed unsafe class TextPainter : ITextMeasurer, IDisposable
 {
     // Loaded large and scaled down with mipmaps, so small labels stay crisp and big titles stay smooth.
     private const int LOAD_SIZE = 64;
     private readonly bool ownsFont;
+    private readonly float[] advances;
+    private readonly float fallbackAdvance;
     private byte[] utf8 = new byte[256];
 
-    private TextPainter(Font font, bool ownsFont, string? path)
+    private TextPainter(Font font, bool ownsFont)
     {
         Font = font;
         this.ownsFont = ownsFont;
-        FontPath = path;
+        advances = Advances(font, out fallbackAdvance);
     }
 
     public Font Font { get; }
-
-    /// <summary>The TTF file in use, or null for raylib's own font.</summary>
-    public string? FontPath { get; }
 
     /// <summary>Loads the font found by <see cref="FontLocator"/>; a file that fails to load falls back to raylib's font.</summary>
     public static TextPainter Load(EngineLog log)
@@ -42,7 +43,7 @@ public sealed unsafe class TextPainter : IDisposable
                 Raylib.GenTextureMipmaps(&texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 font.Texture = texture;
-                return new TextPainter(font, true, path);
+                return new TextPainter(font, true);
             }
 
             log.Warning($"Could not load the font '{path}'; writing with the built-in font.");
@@ -52,29 +53,25 @@ public sealed unsafe class TextPainter : IDisposable
             log.Info("No DejaVu Sans found; writing with the built-in font.");
         }
 
-        return new TextPainter(Raylib.GetFontDefault(), false, null);
+        return new TextPainter(Raylib.GetFontDefault(), false);
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>.</summary>
-    public void Draw(string text, Vector2 position, float size, Rgba colour)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color colour)
     {
-        fixed (byte* bytes = Encode(text)) Raylib.DrawTextEx(Font, (sbyte*)bytes, position, size, Spacing(size), colour.ToColor());
+        fixed (byte* bytes = Encode(text)) Raylib.DrawTextEx(Font, (sbyte*)bytes, position, size, Spacing(size), colour);
     }
 
-    /// <summary>Draws <paramref name="text"/> centred on <paramref name="centreX"/>, with a soft drop shadow.</summary>
-    public void DrawCentredWithShadow(string text, float centreX, float top, float size, Rgba colour, Rgba shadow)
+    /// <summary>
+    /// Width of <paramref name="text"/> drawn at <paramref name="fontSize"/> pixels, each character's advance plus
+    /// the spacing after it, so pieces measured apart add up to the whole. Allocates nothing.
+    /// </summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
-        var width = Measure(text, size).X;
-        var at = new Vector2(centreX - width / 2f, top);
-        var drop = MathF.Max(1f, size * 0.06f);
-        Draw(text, at + new Vector2(drop, drop), size, shadow);
-        Draw(text, at, size, colour);
-    }
-
-    /// <summary>Width and height of <paramref name="text"/> at <paramref name="size"/>, in pixels.</summary>
-    public Vector2 Measure(string text, float size)
-    {
-        fixed (byte* bytes = Encode(text)) return Raylib.MeasureTextEx(Font, (sbyte*)bytes, size, Spacing(size));
+        var scale = fontSize / Font.BaseSize;
+        var width = 0f;
+        foreach (var c in text) width += (c < advances.Length ? advances[c] : fallbackAdvance) * scale;
+        return width + Spacing(fontSize) * text.Length;
     }
 
     public void Dispose()
@@ -85,13 +82,36 @@ public sealed unsafe class TextPainter : IDisposable
     private static float Spacing(float size) => size / 40f;
 
     // The buffer grows to the longest text seen and is reused, so drawing text every frame allocates nothing.
-    private byte[] Encode(string text)
+    private byte[] Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
         var length = Encoding.UTF8.GetBytes(text, utf8);
         utf8[length] = 0;
         return utf8;
+    }
+
+    // Advance of each character the font has, by code; characters it lacks are drawn as '?'.
+    private static float[] Advances(Font font, out float fallback)
+    {
+        var highest = 0;
+        for (var i = 0; i < font.GlyphCount; i++) highest = Math.Max(highest, font.Glyphs[i].Value);
+        var table = new float[Math.Min(highest, char.MaxValue) + 1];
+        fallback = 0f;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            if (glyph.Value < table.Length) table[glyph.Value] = advance;
+            if (glyph.Value == '?') fallback = advance;
+        }
+
+        for (var c = 0; c < table.Length; c++)
+        {
+            if (table[c] == 0f) table[c] = fallback;
+        }
+
+        return table;
     }
 
     // Latin letters with their accents, punctuation and the few signs the game writes (coins, stars, arrows).

@@ -65,8 +65,8 @@ public static class ArenaBuilder
         return cam;
     }
 
-    // Floor, the round arena with its rim wall, posts around it and the fall zone below; hidden until the
-    // environment starts.
+    // Floor, the round arena with its rim wall, posts around it and the fall zone below (deeper than the
+    // 5-unit ray down from a held spinner reaches); hidden until the environment starts.
     private static SceneObject ArenaModel(Transform parent)
     {
         var model = new SceneObject("Normal arena", parent);
@@ -91,7 +91,7 @@ public static class ArenaBuilder
 
         AddWall(model.Transform, centre);
         var fall = new SceneObject("Fall", model.Transform) { Tag = "Fall", Layer = ArenaLayers.FALL };
-        fall.Transform.LocalPosition = centre + new Vector3(0f, -6f, 0f);
+        fall.Transform.LocalPosition = centre + new Vector3(0f, -8f, 0f);
         var zone = fall.AddComponent<BoxCollider>();
         zone.Size = new Vector3(80f, 2f, 80f);
         zone.IsTrigger = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpinnerArena.Game.Battle;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Arena;
@@ -7,7 +8,7 @@ namespace SpinnerArena.Game.Arena;
 public sealed class SpawnPoint : Component
 {
     /// <summary>The player spinner standing on the cell, if any.</summary>
-    public Component? charOnPoint;
+    public PlayerSpinner? charOnPoint;
 
     /// <summary>Added to the cell's position when a spinner is put on it (height ignored).</summary>
     public Vector3 offset;

@@ -93,9 +93,6 @@ public sealed class UIManager : CustomSingleton<UIManager>
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
-    /// <summary>Level L is a boss level when its shown number is a multiple of six.</summary>
-    public static bool IsBossLevel(int level) => (level + 1) % 6 == 0;
-
     public void InitializeUI()
     {
         SetGemText();
@@ -170,7 +167,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void SetWinPanel()
     {
         var level = L;
-        var multiplier = IsBossLevel(level) ? BOSS_MULTIPLIER : DifficultySeam.IsHard(level) ? HARD_MULTIPLIER : 1;
+        var multiplier = GameManager.IsBossLevel(level) ? BOSS_MULTIPLIER : DifficultySeam.IsHard(level) ? HARD_MULTIPLIER : 1;
         LevelEndSeam.SetWinMultiplier(winPanel, multiplier);
     }
 
@@ -192,7 +189,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         if (GameSettings.ConsecutiveLose != 0) return;
         var level = L;
-        if (IsBossLevel(level)) bossLevelAnnouncement?.EnablePanel();
+        if (GameManager.IsBossLevel(level)) bossLevelAnnouncement?.EnablePanel();
         else if (DifficultySeam.IsHard(level)) hardLevelAnnouncement?.EnablePanel();
     }
 

@@ -55,32 +55,14 @@ public sealed class Camera : Component
 
     public bool IsMain => Main == this;
 
-    /// <summary>
-    /// World to camera space (x right, y up, z forward) for row vectors, as System.Numerics multiplies
-    /// (<c>Vector4.Transform(v, View)</c>); the camera's scale is ignored.
-    /// </summary>
-    public Matrix4x4 ViewMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+    /// <summary>Where the camera is and how it sees, now; the camera's scale is ignored.</summary>
+    public CameraPose Pose => new(Transform.Position, Transform.Rotation, fieldOfView);
 
-    /// <summary>
-    /// Camera space to clip space for row vectors: x right and y up, w = depth, and after the divide by w a
-    /// depth range of -1 at the near plane to +1 at the far plane (the OpenGL convention). Stored row-major,
-    /// its floats are the column-major layout a GL shader expects, so they go to the GPU as they are.
-    /// </summary>
-    public Matrix4x4 ProjectionMatrix
-    {
-        get
-        {
-            var f = 1f / TanHalfFov;
-            var far = Math.Max(farClip, nearClip + 0.001f);
-            var range = far - nearClip;
-            return new Matrix4x4(
-                f / Aspect, 0f, 0f, 0f,
-                0f, f, 0f, 0f,
-                0f, 0f, (far + nearClip) / range, 1f,
-                0f, 0f, -2f * far * nearClip / range, 0f);
-        }
-    }
+    /// <summary>World to camera space for row vectors (see <see cref="CameraPose.ViewMatrix"/>).</summary>
+    public Matrix4x4 ViewMatrix => Pose.ViewMatrix;
+
+    /// <summary>Camera space to clip space for row vectors at the screen's aspect (see <see cref="CameraPose.ProjectionMatrix"/>).</summary>
+    public Matrix4x4 ProjectionMatrix => Pose.ProjectionMatrix(Aspect, nearClip, farClip);
 
     private float TanHalfFov => MathF.Tan(fieldOfView * 0.5f * Angles.DEG_TO_RAD);
 

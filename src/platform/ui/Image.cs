@@ -10,6 +10,7 @@ namespace SpinnerArena.Platform.Ui;
 public class Image : Graphic
 {
     private float fillAmount = 1f;
+    private float cornerRadius;
 
     /// <summary>Key of the picture; null paints the plain colour.</summary>
     public string? Sprite { get; set; }
@@ -31,6 +32,13 @@ public class Image : Graphic
     /// <summary>Keep the picture's own proportions inside the rectangle (the whole rectangle still takes the pointer).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Radius of the rounded corners in reference units (0: square corners); painters keep it within half the shorter side.</summary>
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => cornerRadius = float.IsFinite(value) ? MathF.Max(value, 0f) : 0f;
+    }
+
     public override bool RaycastTarget { get; set; } = true;
 
     internal override void Emit(UIDrawList list, in UIGeometry geometry, Rgba tint)
@@ -38,7 +46,7 @@ public class Image : Graphic
         var colour = UIColour.Multiply(Colour, tint);
         if (colour.A == 0) return;
         if (Fill != ImageFill.None && fillAmount <= 0f) return;
-        if (Sprite == null && Fill == ImageFill.None) list.AddRect(geometry, Vector2.Zero, geometry.Size, colour);
+        if (Sprite == null && Fill == ImageFill.None) list.AddRect(geometry, Vector2.Zero, geometry.Size, colour, cornerRadius);
         else list.AddPicture(geometry, this, colour);
     }
 }

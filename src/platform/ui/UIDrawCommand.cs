@@ -26,6 +26,9 @@ public readonly struct UIDrawCommand
     /// <summary>Colour of a rect or text; tint of a picture or sprite.</summary>
     public Rgba Colour { get; init; }
 
+    /// <summary>Rect or plain picture: radius of the rounded corners in pixels (0: square).</summary>
+    public float CornerRadius { get; init; }
+
     /// <summary>Picture: the picture's key (null: plain colour). Sprite: the sprite sheet's key.</summary>
     public string? SpriteKey { get; init; }
 

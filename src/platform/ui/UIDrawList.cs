@@ -33,13 +33,13 @@ public sealed class UIDrawList
         count = 0;
     }
 
-    internal void AddRect(in UIGeometry geometry, Vector2 position, Vector2 size, Rgba colour)
+    internal void AddRect(in UIGeometry geometry, Vector2 position, Vector2 size, Rgba colour, float cornerRadius = 0f)
     {
         if (!TryPlace(geometry, position, size, out var box)) return;
         Add(new UIDrawCommand
         {
             Kind = UIDrawKind.Rect, X = box.X, Y = box.Y, Width = box.Width, Height = box.Height, Rotation = box.Rotation,
-            Colour = colour,
+            Colour = colour, CornerRadius = cornerRadius * MathF.Min(geometry.ScaleX, geometry.ScaleY),
         });
     }
 
@@ -52,6 +52,7 @@ public sealed class UIDrawList
             Colour = colour, SpriteKey = image.Sprite, Fill = image.Fill,
             FillAmount = image.Fill == ImageFill.None ? 1f : image.FillAmount, FillOrigin = image.FillOrigin,
             FillClockwise = image.FillClockwise, PreserveAspect = image.PreserveAspect,
+            CornerRadius = image.CornerRadius * MathF.Min(geometry.ScaleX, geometry.ScaleY),
         });
     }
 

@@ -1,6 +1,12 @@
+using System.Numerics;
+using SpinnerArena.Desktop.Demo;
+using SpinnerArena.Platform.Cameras;
+using SpinnerArena.Platform.Hosting;
+
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
 
 /// <summary>The built game run as a player or a script runs it.</summary>
+[Collection(HostCollection.NAME)]
 public sealed class ExecutableTests : IDisposable
 {
     private readonly TempFolder folder = new();
@@ -62,5 +68,19 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(picture.Width >= 270 && picture.Height >= 480, $"{picture.Width} x {picture.Height}");
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
         Assert.True(picture.LargestColourShare() < 0.5, $"one colour covers {picture.LargestColourShare():P0}");
+
+        // Where the engine's camera puts things is where they are drawn: post 0's gold ball stands on the
+        // world's right (its mirror image, post 5, is pink), and the push button is green under its face.
+        using var scene = new HeadlessHost(folder.File("layout"));
+        scene.Engine.Screen.Resize(picture.Width, picture.Height);
+        DemoScene.Build(scene.Engine);
+        scene.Step();
+        var ball = Camera.Main!.WorldToScreenPoint(DemoScene.PostBall(0));
+        var (r, g, b) = picture.Rgb((int)ball.X, (int)ball.Y);
+        Assert.True(g > 0.6 * r && b < 0.6 * r && r > 120, $"post 0 at ({ball.X:0}, {ball.Y:0}) shows ({r}, {g}, {b}), not gold");
+        var button = scene.Engine.Objects.FindObjectOfType<DemoHud>()!.PushButton!.RectTransform;
+        var face = button.LocalToScreen(new Vector2(button.Size.X / 2f, button.Size.Y * 0.9f));
+        (r, g, b) = picture.Rgb((int)face.X, (int)face.Y);
+        Assert.True(g > r + 40 && g > b + 40, $"the button at ({face.X:0}, {face.Y:0}) shows ({r}, {g}, {b}), not green");
     }
 }

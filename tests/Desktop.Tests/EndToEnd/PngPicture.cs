@@ -65,6 +65,13 @@ public sealed class PngPicture
         return new PngPicture(width, height, Unfilter(raw.ToArray(), width, height, channels));
     }
 
+    /// <summary>Red, green and blue of the pixel at (<paramref name="x"/>, <paramref name="y"/>), from the top left.</summary>
+    public (int R, int G, int B) Rgb(int x, int y)
+    {
+        var p = Pixels[y * Width + x];
+        return ((int)(p >> 24), (int)(p >> 16) & 0xFF, (int)(p >> 8) & 0xFF);
+    }
+
     /// <summary>How many different colours the picture has.</summary>
     public int DistinctColours() => new HashSet<uint>(Pixels).Count;
 

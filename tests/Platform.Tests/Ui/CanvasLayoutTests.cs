@@ -142,6 +142,24 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
+    public void Rounded_corners_reach_the_draw_list_in_pixels()
+    {
+        using var scene = new UiScene(540, 960);
+        var button = scene.ImageBox("button", new Vector2(540, 960), new Vector2(400, 120));
+        button.CornerRadius = 40f;
+        var bar = scene.ImageBox("bar", new Vector2(540, 200), new Vector2(400, 40));
+        bar.CornerRadius = 20f;
+        bar.Fill = ImageFill.Horizontal;
+        bar.FillAmount = 0.5f;
+        scene.ImageBox("square", new Vector2(540, 1500), new Vector2(100, 100)).CornerRadius = -5f;
+        scene.Host.Step();
+
+        var rects = scene.Commands(UIDrawKind.Rect);
+        Assert.Equal([20f, 0f], [rects[0].CornerRadius, rects[1].CornerRadius]);
+        Assert.Equal(10f, scene.Commands(UIDrawKind.Picture)[0].CornerRadius);
+    }
+
+    [Fact]
     public void Size_follows_the_parents_and_objects_without_a_rectangle_fill_their_parent()
     {
         using var scene = new UiScene();

@@ -131,9 +131,9 @@ public static class HudBuilder
     {
         var buy = BottomButton(hud, "Buy button", 290f, HudPalette.Buy, HudPalette.BuyBase, new ClickSound { Click = true });
         ui.SpawnBladeImg = SpinnerPicture(buy.Transform);
-        Text(buy.Transform, "Buy caption", "BUY", 46f, LeftMiddle, new Vector2(320f, -48f), new Vector2(260f, 56f));
-        Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(222f, 30f), new Vector2(64f, 64f), Rgba.White);
-        ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(346f, 30f), new Vector2(190f, 76f), TextAlignment.Left);
+        Text(buy.Transform, "Buy caption", "BUY", 46f, LeftMiddle, new Vector2(330f, -38f), new Vector2(260f, 56f));
+        Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(232f, 38f), new Vector2(64f, 64f), Rgba.White);
+        ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(366f, 38f), new Vector2(190f, 76f), TextAlignment.Left);
         ui.Spawn = buy;
         buy.Clicked += ui.BuyButtonPressed;
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using SpinnerArena.Game.Content;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Arena;
+
+/// <summary>Builds the collection panel on a canvas: a title, the count, a close button and a grid of pieces.</summary>
+public static class CollectionPanelBuilder
+{
+    private const float PIECE_WIDTH = 160f;
+    private const float PIECE_HEIGHT = 165f;
+    private const float GAP = 8f;
+    private const float GRID_TOP = 270f;
+
+    /// <summary>
+    /// The panel's controller on an active object under <paramref name="canvas"/>, its root hidden until opened;
+    /// <paramref name="badge"/> is the collection button's new-spinner mark.
+    /// </summary>
+    public static CollectionScript Build(Transform canvas, Image? badge)
+    {
+        var controller = new SceneObject("Collection", canvas);
+        var root = new SceneObject("Collection panel", controller.Transform);
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Colour = CollectionContent.Backdrop;
+        RectTransform.Of(root).FillParent();
+        Text(root.Transform, "Title", "COLLECTION", new Vector2(540f, 120f), new Vector2(700f, 90f), 72f, CollectionContent.Title);
+        var count = Text(root.Transform, "Count", string.Empty, new Vector2(540f, 205f), new Vector2(400f, 60f), 48f, Rgba.White);
+
+        var panel = controller.AddComponent<CollectionScript>();
+        panel.ParentObject = root;
+        panel.collectionCount = count;
+        panel.NotificationImg = badge;
+        CloseButton(root.Transform, panel);
+        var pieces = new CollectionPiece[CollectionContent.PIECE_COUNT];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            panel.spinnerSprites.Add(CollectionContent.SpinnerSprite(i));
+            pieces[i] = Piece(root.Transform, i);
+        }
+
+        panel.collectionPieces = pieces;
+        root.SetActive(false);
+        return panel;
+    }
+
+    private static void CloseButton(Transform parent, CollectionScript panel)
+    {
+        var close = Box(parent, "Close", new Vector2(990f, 110f), new Vector2(110f, 110f));
+        close.AddComponent<Image>().Colour = new Rgba(220, 70, 80);
+        Text(close.Transform, "X", "X", new Vector2(55f, 55f), new Vector2(110f, 110f), 64f, Rgba.White);
+        close.AddComponent<ClickSound>().Close = true;
+        close.AddComponent<Button>().Clicked += panel.DisablePanel;
+    }
+
+    private static CollectionPiece Piece(Transform parent, int index)
+    {
+        var row = index / CollectionContent.COLUMNS;
+        var column = index % CollectionContent.COLUMNS;
+        var left = (Canvas.REFERENCE_WIDTH - CollectionContent.COLUMNS * PIECE_WIDTH - (CollectionContent.COLUMNS - 1) * GAP) * 0.5f;
+        var centre = new Vector2(left + column * (PIECE_WIDTH + GAP) + PIECE_WIDTH * 0.5f, GRID_TOP + row * (PIECE_HEIGHT + GAP) + PIECE_HEIGHT * 0.5f);
+        var obj = Box(parent, "Piece " + (index + 1), centre, new Vector2(PIECE_WIDTH, PIECE_HEIGHT));
+        var piece = obj.AddComponent<CollectionPiece>();
+        piece.lockedBubbleSprite = CollectionContent.LOCKED_BUBBLE_SPRITE;
+        piece.unLockedBubbleSprite = CollectionContent.UNLOCKED_BUBBLE_SPRITE;
+
+        var locked = Box(obj.Transform, "Locked", new Vector2(PIECE_WIDTH * 0.5f, PIECE_HEIGHT * 0.5f), new Vector2(PIECE_WIDTH, PIECE_HEIGHT));
+        locked.AddComponent<Image>().Colour = CollectionContent.LockedFrame;
+        piece.lockedSpinerImage = Picture(locked.Transform, "Silhouette", new Vector2(80f, 78f), 112f, CollectionContent.Silhouette);
+        Picture(locked.Transform, "Lock", new Vector2(80f, 84f), 56f, Rgba.White).Sprite = CollectionContent.LOCK_SPRITE;
+        piece.locked = locked;
+
+        var unlocked = Box(obj.Transform, "Unlocked", new Vector2(PIECE_WIDTH * 0.5f, PIECE_HEIGHT * 0.5f), new Vector2(PIECE_WIDTH, PIECE_HEIGHT));
+        unlocked.AddComponent<Image>().Colour = CollectionContent.PieceFrame;
+        piece.spinerImage = Picture(unlocked.Transform, "Spinner", new Vector2(80f, 70f), 104f, Rgba.White);
+        piece.healthText = Text(unlocked.Transform, "Health", string.Empty, new Vector2(42f, 143f), new Vector2(76f, 36f), 26f, CollectionContent.Health);
+        piece.damageText = Text(unlocked.Transform, "Damage", string.Empty, new Vector2(118f, 143f), new Vector2(76f, 36f), 26f, CollectionContent.Damage);
+        unlocked.SetActive(false);
+        piece.unlocked = unlocked;
+
+        piece.indexBubble = Picture(obj.Transform, "Bubble", new Vector2(24f, 24f), 40f, Rgba.White);
+        piece.indexBubble.Sprite = CollectionContent.LOCKED_BUBBLE_SPRITE;
+        piece.indexNumber = Text(piece.indexBubble.Transform, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            new Vector2(20f, 20f), new Vector2(40f, 40f), 22f, Rgba.Black);
+        return piece;
+    }
+
+    private static SceneObject Box(Transform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.AnchoredPosition = centre;
+        rect.SizeDelta = size;
+        return obj;
+    }
+
+    private static Image Picture(Transform parent, string name, Vector2 centre, float size, Rgba colour)
+    {
+        var image = Box(parent, name, centre, new Vector2(size, size)).AddComponent<Image>();
+        image.Colour = colour;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Label Text(Transform parent, string name, string text, Vector2 centre, Vector2 size, float fontSize, Rgba colour)
+    {
+        var label = Box(parent, name, centre, size).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = TextAlignment.Center;
+        label.Colour = colour;
+        return label;
+    }
+}
