@@ -81,6 +81,18 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
         HideCastAbility();
     }
 
+    /// <summary>
+    /// True while a spotlight's veil lies over the control's centre, so a press there would not reach it; the
+    /// keyboard shortcuts honour it like the pointer does.
+    /// </summary>
+    public static bool Covers(Selectable control)
+    {
+        var rect = control.RectTransform;
+        if (!rect.IsLaidOut) return false;
+        var top = control.Engine.Ui.RaycastAt(rect.LocalToScreen(rect.Size * 0.5f));
+        return top?.Transform.Parent?.SceneObject.GetComponent<MaskHole>() != null;
+    }
+
     public static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
 
     public static bool Showing(Component? part) => part is { SceneObject.ActiveSelf: true };

@@ -87,6 +87,19 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         TutorialCanvas.SetShown(MissionTutHand, false);
     }
 
+    /// <summary>A fighter was hit: the first fight with a skill may stop to show how to cast it.</summary>
+    public void CheckForCastAbilityTutorial()
+    {
+    }
+
+    /// <summary>A skill card was tapped: the skill-cast lesson is over and the game runs again.</summary>
+    public void DisableCastAbilityTutorial()
+    {
+        if (TutorialPanel is not { IsCastAbilityShowing: true }) return;
+        Engine.Clock.TimeScale = 1f;
+        TutorialPanel.HideCastAbility();
+    }
+
     protected override void Start()
     {
         var missions = UIManager.Instance?.MissionBtn;

@@ -23,7 +23,7 @@ public sealed class PointingHand : Component
     public const float DRAG_SECONDS = 1.6f;
 
     /// <summary>Where the fingertip is on the hand picture, as a fraction of its size.</summary>
-    public static readonly Vector2 Fingertip = new(0.32f, 0.06f);
+    public static readonly Vector2 Fingertip = new(0.45f, 0.05f);
 
     // From where the finger comes in to tap: below and to the right, out of the way of the label.
     private static readonly Vector2 approach = new(60f, 70f);
