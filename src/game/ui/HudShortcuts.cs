@@ -8,8 +8,7 @@ namespace SpinnerArena.Game.Ui;
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
 /// confirms it. Buttons that are hidden, not pressable or under the tutorial's veil ignore their keys, as they
-/// would ignore a click, and
-/// nothing on the HUD reacts while a panel is open.
+/// would ignore a click, and nothing on the HUD reacts while a panel is open.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
