@@ -1,7 +1,9 @@
 using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui.Tutorial;
@@ -58,8 +60,13 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     {
         TutorialCanvas.SetShown(TutorialPanel?.fightHand, false);
         TutorialPanel?.ShowBoardStrip();
+        if (!TryBoardPoint(1, out var from) || !TryBoardPoint(0, out var to)) return;
+        // The spotlight holds the two spinners whole; the hand carries the newer one onto the older.
+        var half = new Vector3(ArenaLayout.CELL_SIZE * 0.5f, 0f, ArenaLayout.CELL_SIZE * 0.5f);
+        TutorialPanel?.rectangleMask?.Spot.Aim(Vector3.Min(from, to) - half, Vector3.Max(from, to) + half);
         if (mergeHand == null) return;
-        AimMergeHand(mergeHand);
+        mergeHand.From.Aim(from, from);
+        mergeHand.To.Aim(to, to);
         TutorialCanvas.SetShown(mergeHand, true);
     }
 
@@ -114,21 +121,13 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         if (missions != null) missions.Clicked -= MissionTutOkay;
     }
 
-    // From the newer spinner onto the older one: the purchases filled the lowest cells first.
-    private static void AimMergeHand(PointingHand hand)
-    {
-        if (!TryBoardPoint(1, out var from) || !TryBoardPoint(0, out var to)) return;
-        hand.From.Aim(from, from);
-        hand.To.Aim(to, to);
-    }
-
     // Where the index-th spinner bought stands, or its cell while it is not on the board.
     private static bool TryBoardPoint(int index, out Vector3 point)
     {
         point = default;
         var players = GameManager.Instance?.players;
         if (players != null && players.Count > index) point = players[index].Transform.Position;
-        else if (Arena.EnvironmentManager.Instance?.playerGridPositions is { } cells && cells.Count > index) point = cells[index].Transform.Position;
+        else if (EnvironmentManager.Instance?.playerGridPositions is { } cells && cells.Count > index) point = cells[index].Transform.Position;
         else return false;
         return true;
     }

@@ -13,7 +13,7 @@ namespace SpinnerArena.Game.Ui.Tutorial;
 /// </summary>
 public sealed class MaskHole : Component
 {
-    /// <summary>Bands a round window is cut from; each is a few pixels high at the window's usual size.</summary>
+    /// <summary>Bands a round window is cut from; each step of its edge is a few pixels at the window's usual size.</summary>
     public const int ROUND_BANDS = 96;
 
     /// <summary>The veil's shade.</summary>
@@ -116,15 +116,18 @@ public sealed class MaskHole : Component
         var centre = w.Center;
         Set(0, -BEYOND, -BEYOND, size.X + BEYOND, w.Y);
         Set(1, -BEYOND, w.Y + w.Height, size.X + BEYOND, size.Y + BEYOND);
-        var band = w.Height / ROUND_BANDS;
+        // Bands of equal turn round the circle rather than equal height: near the top and bottom they are
+        // thinner, so every step of the edge is about as small as every other.
         for (var i = 0; i < ROUND_BANDS; i++)
         {
-            var top = w.Y + i * band;
+            var a0 = MathF.PI * i / ROUND_BANDS;
+            var a1 = MathF.PI * (i + 1) / ROUND_BANDS;
+            var top = centre.Y - radius * MathF.Cos(a0);
+            var bottom = centre.Y - radius * MathF.Cos(a1);
             // The band's widest chord: the window never cuts into what it spotlights.
-            var nearest = MathF.Max(MathF.Max(top - centre.Y, centre.Y - top - band), 0f);
-            var half = MathF.Sqrt(MathF.Max(radius * radius - nearest * nearest, 0f));
-            Set(2 + 2 * i, -BEYOND, top, centre.X - half, top + band);
-            Set(3 + 2 * i, centre.X + half, top, size.X + BEYOND, top + band);
+            var half = a0 < MathF.PI * 0.5f && a1 > MathF.PI * 0.5f ? radius : radius * MathF.Max(MathF.Sin(a0), MathF.Sin(a1));
+            Set(2 + 2 * i, -BEYOND, top, centre.X - half, bottom);
+            Set(3 + 2 * i, centre.X + half, top, size.X + BEYOND, bottom);
         }
     }
 

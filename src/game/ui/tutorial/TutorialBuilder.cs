@@ -1,5 +1,4 @@
 using System.Numerics;
-using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -35,9 +34,6 @@ public static class TutorialBuilder
         panel.spawnHand = PointingHand.Create(t, "Spawn hand");
 
         panel.rectangleMask = MaskHole.Create(t, "Rectangle mask", round: false);
-        // Half a cell round the strip a held spinner is kept in, so both spinners show whole.
-        var half = new Vector3(ArenaLayout.CELL_SIZE * 0.5f, 0f, ArenaLayout.CELL_SIZE * 0.5f);
-        panel.rectangleMask.Spot.Aim(TutorialCanvas.DragStripMin - half, TutorialCanvas.DragStripMax + half);
         panel.rectangleMask.Caption = Bubble(panel.rectangleMask.Transform, "Merge words", MERGE_WORDS, new Vector2(900f, 110f));
         manager.mergeHand = PointingHand.Create(panel.rectangleMask.Transform, "Merge hand");
         manager.mergeHand.Drags = true;
