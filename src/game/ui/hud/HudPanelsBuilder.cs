@@ -19,8 +19,9 @@ internal static class HudPanelsBuilder
         "<color=#FF7A2C>Esc</color>   close a panel\n" +
         "<color=#FF7A2C>F11</color>   full screen";
 
-    public static void Build(UIManager ui, Transform root)
+    public static void Build(UIManager ui, Transform root, Image collectionBadge)
     {
+        ui.collectionPanel = CollectionPanelBuilder.Build(root, collectionBadge);
         ui.hardLevelAnnouncement = Announcement(root, "Hard level announcement", "HARD LEVEL", "Win double coins!", HudPalette.Hard, HudPalette.HardBase);
         ui.bossLevelAnnouncement = Announcement(root, "Boss level announcement", "BOSS LEVEL", "Win triple coins!", HudPalette.Boss, HudPalette.BossBase);
         ui.settingPanel = Settings(ui, root);
