@@ -29,8 +29,6 @@ internal sealed class BattleArena : IDisposable
         Generator = managers.AddComponent<EnemySpawnLogic>();
         Tracker = managers.AddComponent<LevelProgressTracker>();
         Bosses = managers.AddComponent<BossManager>();
-        Icons = new SceneObject("Icons").AddComponent<CharacterStateIconPool>();
-        Coins = new SceneObject("Coins").AddComponent<FloatingCoinsPool>();
         Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
         Game.playersPrefebs.AddRange(TestPlayers.Kinds);
         Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
@@ -55,25 +53,14 @@ internal sealed class BattleArena : IDisposable
 
     public BossManager Bosses { get; }
 
-    public CharacterStateIconPool Icons { get; }
-
-    public FloatingCoinsPool Coins { get; }
-
     public PlayerSpinner AddPlayer(int level, Vector3 at)
     {
         var player = TestPlayers.Build(Game, level, at);
-        player.stateIconPrefab = Icons;
-        player.FloatCoins = Coins;
         Game.players.Add(player);
         return player;
     }
 
-    public EnemySpinner AddEnemy(int level, int cell)
-    {
-        var enemy = Spawner.SpawnEnemySpinner(level - 1, cell)!;
-        enemy.stateIconPrefab = Icons;
-        return enemy;
-    }
+    public EnemySpinner AddEnemy(int level, int cell) => Spawner.SpawnEnemySpinner(level - 1, cell)!;
 
     /// <summary>What the fight button does for the fighters: the flag, then every spinner free to move.</summary>
     public void StartFight()
