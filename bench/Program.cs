@@ -7,6 +7,7 @@ public static class Program
     {
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
+            FrameLoopBench.Run,
             TweenBench.Run,
             PhysicsBench.Run,
             FormattingBench.Run,
