@@ -1,4 +1,3 @@
-using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
@@ -14,12 +13,7 @@ namespace SpinnerArena.Game.Ui;
 public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
 {
     /// <summary>Drawing order among the scene's canvases: above the HUD and every panel.</summary>
-    public const int SORT_ORDER = 40;
-
-    /// <summary>While the board strip is spotlighted, a held spinner stays between these corners (y ignored).</summary>
-    public static readonly Vector3 DragStripMin = new(-0.75f, 0f, 0f);
-
-    public static readonly Vector3 DragStripMax = new(2.4f, 0f, 0.25f);
+    public const int SORT_ORDER = 50;
 
     public MaskHole? circleMask;
     public MaskHole? rectangleMask;

@@ -6,8 +6,10 @@ using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Ui;
 
@@ -97,6 +99,8 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     /// <summary>A fighter was hit: the first fight with a skill may stop to show how to cast it.</summary>
     public void CheckForCastAbilityTutorial()
     {
+        if (GameSettings.CastAbilityTutorialShowed == 1 || SkillManager.Instance is not { skills.Count: 1 }) return;
+        TryStartCastAbilityTutorial();
     }
 
     /// <summary>A skill card was tapped: the skill-cast lesson is over and the game runs again.</summary>
@@ -105,6 +109,30 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         if (TutorialPanel is not { IsCastAbilityShowing: true }) return;
         Engine.Clock.TimeScale = 1f;
         TutorialPanel.HideCastAbility();
+    }
+
+    // Only in a running fight with the skill panel up; otherwise the next hit tries again.
+    private void TryStartCastAbilityTutorial()
+    {
+        var caster = SkillCaster.Instance;
+        if (GameManager.Instance is not { fightStartedBool: true } || caster == null || !caster.ParentObject.ActiveInHierarchy) return;
+        var card = OwnedCard(caster);
+        if (card == null) return;
+        GameSettings.CastAbilityTutorialShowed = 1;
+        Engine.Clock.TimeScale = 0f;
+        TutorialPanel?.ShowCastAbility(card.skillCardButon?.RectTransform ?? RectTransform.Of(card.SceneObject));
+        card.StartCoroutine(card.ChargeFullyRoutine());
+    }
+
+    // The card of the one skill owned: the first card that is not locked.
+    private static SkillCard? OwnedCard(SkillCaster caster)
+    {
+        foreach (var card in caster.skillCards)
+        {
+            if (card.cardType != SkillCardType.locked) return card;
+        }
+
+        return null;
     }
 
     protected override void Start()
@@ -117,6 +145,8 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
 
     protected override void OnSingletonDestroy()
     {
+        // The clock outlives the scene: a lesson cut short by a scene load must not leave the game stopped.
+        if (TutorialPanel is { IsCastAbilityShowing: true }) Engine.Clock.TimeScale = 1f;
         var missions = UIManager.Instance?.MissionBtn;
         if (missions != null) missions.Clicked -= MissionTutOkay;
     }

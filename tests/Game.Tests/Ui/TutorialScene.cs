@@ -1,7 +1,12 @@
 using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Tests.Analytics;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Game.Ui.Hud;
@@ -15,20 +20,32 @@ using SpinnerArena.Platform.Ui;
 namespace SpinnerArena.Game.Tests.Ui;
 
 /// <summary>
-/// A headless host on a screen of the reference size with the arena, the HUD and the tutorial overlay built as
-/// the level scene builds them. The data folder outlives a <see cref="Restart"/>, as a player's does.
+/// The level scene on a headless host with a screen of the reference size: the kept managers, the arena, the
+/// level controller with the spinner kinds and enemy templates, the board, the HUD, the skill panel and the
+/// tutorial overlay. The data folder outlives a <see cref="Restart"/>, as a player's does; <paramref name="before"/>
+/// runs before the scene is built, to set up what the player has done so far.
 /// </summary>
 internal sealed class TutorialScene : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public TutorialScene() => Start();
+    private readonly Action? before;
+
+    public TutorialScene(Action? before = null)
+    {
+        this.before = before;
+        Start();
+    }
 
     public HeadlessHost Host { get; private set; } = null!;
 
     public RecordingAttributionClient Events { get; private set; } = null!;
 
     public UIManager Ui { get; private set; } = null!;
+
+    public GameManager Game { get; private set; } = null!;
+
+    public SkillCaster Skills { get; private set; } = null!;
 
     public TutorialManager Tutorial { get; private set; } = null!;
 
@@ -57,6 +74,25 @@ internal sealed class TutorialScene : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Presses at one point, moves the pointer to another over a few frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int STEPS = 12;
+        Host.Input.PressPointer(from);
+        Host.Step();
+        for (var i = 1; i <= STEPS; i++)
+        {
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / (float)STEPS));
+            Host.Step();
+        }
+
+        Host.Input.ReleasePointer(to);
+        Host.Step(2);
+    }
+
+    /// <summary>Where a spinner stands on screen.</summary>
+    public static Vector2 Screen(Component spinner) => Screen(spinner.Transform.Position);
+
     /// <summary>The object whose graphic takes a press at the point, or null when the press reaches the world.</summary>
     public string? TopAt(Vector2 screen) => Host.Engine.Ui.RaycastAt(screen)?.SceneObject.Name;
 
@@ -72,12 +108,29 @@ internal sealed class TutorialScene : IDisposable
         Host.Engine.Screen.Resize(1080, 1920);
         Events = new RecordingAttributionClient();
         Host.Engine.Local<OutsideClients>().Attribution = Events;
-        new SceneObject("Analytics").AddComponent<SpinnerMergeEventManager>();
+        before?.Invoke();
+        var kept = new SceneObject("Kept managers");
+        kept.AddComponent<SpinnerMergeEventManager>();
+        kept.AddComponent<SaveManager>();
+        kept.AddComponent<BalanceManager>();
         ArenaBuilder.Environment();
         ArenaBuilder.Cameras();
-        new SceneObject("Game").AddComponent<GameManager>();
+        ArenaBuilder.Effects();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<TuningManager>();
+        managers.AddComponent<SkillManager>();
+        managers.AddComponent<SpinnerSpawnLogic>();
+        managers.AddComponent<EnemySpawnLogic>();
+        managers.AddComponent<LevelProgressTracker>();
+        managers.AddComponent<BossManager>();
+        managers.AddComponent<SpinnerManager>();
+        Game = managers.AddComponent<GameManager>();
+        Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
+        Game.playersPrefebs.AddRange(SpinnerKinds.Create());
+        Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
         Ui = HudBuilder.Build();
+        Skills = SkillPanelBuilder.Build();
         Tutorial = TutorialBuilder.Build();
-        Host.Step();
+        Host.Step(2);
     }
 }
