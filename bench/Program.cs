@@ -13,6 +13,7 @@ public static class Program
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,
+            EffectsBench.Run,
         };
         foreach (var suite in suites)
         {

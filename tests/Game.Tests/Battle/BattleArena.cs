@@ -33,6 +33,11 @@ internal sealed class BattleArena : IDisposable
         Game.playersPrefebs.AddRange(TestPlayers.Kinds);
         Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
         Host.Step();
+        // The controller's level start builds a line-up; the fights here bring their own.
+        foreach (var enemy in Game.enemies) enemy.SceneObject.Destroy();
+        Game.enemies.Clear();
+        Environment.ResetEnvironment();
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }
