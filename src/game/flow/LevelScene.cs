@@ -6,6 +6,7 @@ using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
 
@@ -13,7 +14,7 @@ namespace SpinnerArena.Game.Flow;
 
 /// <summary>
 /// Builds the level scene: the managers kept across loads (made once), then this level's cameras, effects,
-/// flow controller with its content, board manager, fight pools, HUD and panels.
+/// flow controller with its content, board manager, fight pools, HUD and panels, and the tutorial's overlay.
 /// </summary>
 public static class LevelScene
 {
@@ -44,6 +45,7 @@ public static class LevelScene
         var hud = HudBuilder.Build();
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
+        TutorialBuilder.Build();
     }
 
     // Each is made only when no live one was kept from an earlier load.
