@@ -4,7 +4,6 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Effects;
 using SpinnerArena.Platform.Input;
@@ -130,8 +129,8 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
                 for (var i = 0; i < game.players.Count; i++)
                 {
                     var spinner = game.players[i];
-                    if (!SceneObject.IsAlive(spinner)) continue;
-                    BattleSeam.FrenzyIt(spinner, frenzySeconds, first, damage);
+                    if (!CharacterBase.IsLive(spinner)) continue;
+                    spinner.FrenzyIt(frenzySeconds, first, damage);
                     Burst(spinner, redBuff);
                 }
 
@@ -141,8 +140,8 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
                 for (var i = 0; i < game.players.Count; i++)
                 {
                     var spinner = game.players[i];
-                    if (!SceneObject.IsAlive(spinner)) continue;
-                    BattleSeam.HealIt(spinner, first);
+                    if (!CharacterBase.IsLive(spinner)) continue;
+                    spinner.HealIt(first);
                     Burst(spinner, greenBuff);
                     Burst(spinner, ParticalManager.Instance?.healSFX);
                 }
@@ -154,8 +153,8 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
                 for (var i = 0; i < game.enemies.Count; i++)
                 {
                     var enemy = game.enemies[i];
-                    if (!SceneObject.IsAlive(enemy)) continue;
-                    BattleSeam.FreezeIt(enemy, freezeSeconds);
+                    if (!CharacterBase.IsLive(enemy)) continue;
+                    enemy.FreezeIt(freezeSeconds);
                     Burst(enemy, blueBuff);
                 }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Progression.Seams;
+using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
@@ -90,7 +90,7 @@ public sealed class SkillUnlockPanel : CustomSingleton<SkillUnlockPanel>, IUIPan
         getItButtonPressed = true;
         DisablePanel();
         SkillManager.Instance?.ClaimSkill(new SkillsSaveData { skilltype = currentType, skillLevel = 1, skillLockPercentage = 1f });
-        ScrapSeam.ScrapEvents(true);
+        ScrapModeSeam.ScrapEvents(true);
         GameManager.Instance?.LateWin(0f);
     }
 

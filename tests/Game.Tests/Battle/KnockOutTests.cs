@@ -20,7 +20,12 @@ public sealed class KnockOutTests : IDisposable
     [InlineData(false)]
     public void A_knocked_out_spinner_is_thrown_up_and_away_from_its_side_and_leaves_its_list(bool playerSide)
     {
-        SpinnerBase spinner = playerSide ? arena.AddPlayer(2, new Vector3(0f, 0f, 2f)) : arena.AddEnemy(2, 6);
+        var player = arena.AddPlayer(2, new Vector3(0f, 0f, 1f));
+        var enemy = arena.AddEnemy(2, 6);
+        // A second fighter on each side keeps the fight going after the knock-out.
+        arena.AddPlayer(2, new Vector3(2f, 0f, 1f));
+        arena.AddEnemy(2, 3);
+        SpinnerBase spinner = playerSide ? player : enemy;
         arena.Host.Step();
         arena.StartFight();
         var start = spinner.Transform.Position;
