@@ -2,10 +2,10 @@ using System.Collections;
 using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Content;
-using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Progression;
 
@@ -94,7 +94,7 @@ public sealed class SkillCard : Component
     public void ClickOnItem()
     {
         if (!CanCast) return;
-        CastTutorialSeam.DisableCastAbilityTutorial();
+        TutorialManager.Instance?.DisableCastAbilityTutorial();
         SpinnerMergeEventManager.Instance?.SkillClick(skillType.ToString());
         CastIt();
         caster?.ApplyEffectEasyToUse(skillType);
