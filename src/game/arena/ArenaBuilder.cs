@@ -44,7 +44,7 @@ public static class ArenaBuilder
         main.AddComponent<Camera>().MakeMain();
         manager.cameraRigBrain = main.AddComponent<CameraRig>();
         manager.mergeCam = VirtualCam(manager.Transform, "Merge camera", new Vector3(0f, 9.5f, -4.6f), new Vector3(0f, 0f, 2.6f), 58f, true);
-        manager.gameCam = VirtualCam(manager.Transform, "Game camera", new Vector3(0f, 13f, -5f), ArenaLayout.ArenaCentre, 60f, false);
+        manager.gameCam = VirtualCam(manager.Transform, "Game camera", new Vector3(0f, 18f, -6f), ArenaLayout.ArenaCentre, 60f, false);
         manager.oldGameCam = VirtualCam(manager.Transform, "Old game camera", new Vector3(0f, 15f, -1f), ArenaLayout.ArenaCentre, 62f, false);
         return manager;
     }
