@@ -9,6 +9,7 @@ public static class Program
         {
             TweenBench.Run,
             PhysicsBench.Run,
+            FightBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,

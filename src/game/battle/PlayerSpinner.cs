@@ -50,12 +50,8 @@ public sealed class PlayerSpinner : SpinnerBase
     /// <summary>Seconds a spark shows before it goes back to the pool.</summary>
     public const float SPARK_SECONDS = 0.5f;
 
-    protected override void Awake()
-    {
-        maxHealth = EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1);
-        health = maxHealth;
-        damage = EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1);
-    }
+    protected override void Awake() =>
+        TakeTemplateStats(EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1), EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1));
 
     protected override void Start()
     {

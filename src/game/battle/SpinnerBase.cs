@@ -34,6 +34,14 @@ public abstract class SpinnerBase : CharacterBase
     private string? rewardText;
     private float rewardTextValue = float.NaN;
 
+    /// <summary>Health and damage of the spinner's template.</summary>
+    protected void TakeTemplateStats(float templateHealth, float templateDamage)
+    {
+        maxHealth = templateHealth;
+        health = templateHealth;
+        damage = templateDamage;
+    }
+
     /// <summary>Runs once; a knock-out that comes again does nothing.</summary>
     public virtual void DestroySpinner()
     {
