@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Physics;
@@ -62,14 +63,14 @@ public class Boss : CharacterBase
     public void DestroyBoss()
     {
         if (destroyed) return;
-        ScrapSeam.EmitPartical(Transform, this);
+        ScrapModeSeam.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;
         DisableAllStateIcons();
         animator?.Play(BossAnimator.DEAD_STATE);
         SceneObject.Destroy(DEATH_SECONDS);
-        MissionSeam.ReportKillBoss();
+        MissionsSeam.KillBoss();
         destroyed = true;
     }
 

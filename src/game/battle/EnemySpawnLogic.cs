@@ -1,7 +1,8 @@
 using System.Globalization;
 using SpinnerArena.Common;
-using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 
@@ -203,7 +204,7 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
         Log("Consecutive loss multiplier: " + Text(consecutiveLossMultiplier));
         winRatioMultiplier = WinRatioMultiplierFor(level, LevelProgressTracker.Instance?.GetWinRate() ?? 1f);
         Log("Win ratio multiplier: " + Text(winRatioMultiplier));
-        abilityMultiplier = AbilityMultiplierFor(SkillSeam.OwnedSkillCount());
+        abilityMultiplier = AbilityMultiplierFor(SkillsSeam.OwnedSkillCount());
         Log("Ability multiplier: " + Text(abilityMultiplier));
         levelDifficultyMultiplier = LevelDifficultyMultiplierFor(SpinnerSpawnLogic.Instance!.GetDifficultyLevel(level, true));
         Log("Level Difficulty multiplier: " + Text(levelDifficultyMultiplier));

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -23,10 +24,10 @@ public sealed class EnemySpinner : SpinnerBase
     {
         if (destroyed) return;
         base.DestroySpinner();
-        ScrapSeam.EmitPartical(Transform, this);
+        ScrapModeSeam.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
-        MissionSeam.ReportKill();
+        MissionsSeam.Kill();
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 

@@ -17,4 +17,9 @@ internal static class EndPanelSeam
     public static void RecordLineUpHealth()
     {
     }
+
+    /// <summary>A player hit landed: the level's progress bar shows the line-up's remaining health.</summary>
+    public static void UpdateProgressionFiller()
+    {
+    }
 }

@@ -25,4 +25,9 @@ internal static class FirstTimeTutorialSeam
     public static void HideTutorialPanel()
     {
     }
+
+    /// <summary>A fighter was hit: the tutorial may offer the skill-cast lesson.</summary>
+    public static void CheckForCastAbilityTutorial()
+    {
+    }
 }

@@ -16,4 +16,7 @@ internal static class ScrapModeSeam
     public static void Enter()
     {
     }
+
+    /// <summary>An enemy was knocked out at <paramref name="origin"/>: its scrap streams to the counter.</summary>
+    public static void EmitPartical(Platform.Core.Transform origin, Battle.CharacterBase fighter) => _ = (origin, fighter);
 }

@@ -17,4 +17,18 @@ internal static class SkillsSeam
     public static void SaveOwnedSkills()
     {
     }
+
+    /// <summary>Number of owned skills; the line-up grows with each beyond the first.</summary>
+    public static int OwnedSkillCount() => 0;
+
+    /// <summary>A player hit landed: the skill cards charge.</summary>
+    public static void ChargeAbilities()
+    {
+    }
+
+    /// <summary>Sprite key of the freeze skill's state icon.</summary>
+    public static string? FreezeIcon() => null;
+
+    /// <summary>Sprite key of the frenzy skill's state icon.</summary>
+    public static string? FrenzyIcon() => null;
 }
