@@ -7,12 +7,14 @@ public static class Program
     {
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
+            FrameLoopBench.Run,
             TweenBench.Run,
             PhysicsBench.Run,
             FightBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,
+            EffectsBench.Run,
         };
         foreach (var suite in suites)
         {

@@ -1,4 +1,4 @@
-using SpinnerArena.Desktop.Demo;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
 
@@ -31,8 +31,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, DemoScene.Build)
-                : DesktopHost.Run(options, folder, seed, DemoScene.Build);
+                ? HeadlessRun.Run(options, folder, seed, LevelScenes.Start)
+                : DesktopHost.Run(options, folder, seed, LevelScenes.Start);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,18 +1,23 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Desktop.Audio;
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Desktop.Hosting;
 
 /// <summary>
-/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene and text. The window is
+/// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene, the UI and sound. The window is
 /// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
 /// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
 /// restoring raises resume; closing raises pause before the window goes away.
@@ -38,7 +43,11 @@ public sealed class DesktopHost
     /// <summary>Opens the window, builds the scene and runs until the window is closed; returns the process exit code.</summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
     {
-        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write });
+        var device = DescribeDevice(dataFolder);
+        var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write, AudioOutput = audio, Device = device });
+        engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
+        EngineSetup.Apply(engine, options);
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
         using var clients = DesktopClients.Attach(engine, TimeProvider.System);
         var size = WindowSizeMemory.Load(engine.Preferences);
@@ -61,6 +70,14 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // The device id lives in the preferences, which the engine opens only as it starts with the description.
+    private static DeviceInfo DescribeDevice(string dataFolder)
+    {
+        var log = new EngineLog { Sink = ConsoleLog.Write };
+        using var preferences = PreferencesStore.Open(Path.Combine(dataFolder, PreferencesStore.FILE_NAME), log);
+        return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
     private int Loop((int Width, int Height) size, Action<Engine> buildScene)

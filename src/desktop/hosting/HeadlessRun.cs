@@ -18,6 +18,7 @@ public static class HeadlessRun
         using var stop = new StopRequest();
         using var host = new HeadlessHost(dataFolder, seed, logSink: ConsoleLog.Write);
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
+        EngineSetup.Apply(host.Engine, options);
         using var clients = DesktopClients.Attach(host.Engine, TimeProvider.System);
         buildScene(host.Engine);
         if (options.Frames is { } frames)

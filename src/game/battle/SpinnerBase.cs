@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
@@ -37,6 +38,8 @@ public abstract class SpinnerBase : CharacterBase
     /// <summary>Health and damage of the spinner's template.</summary>
     protected void TakeTemplateStats(float templateHealth, float templateDamage)
     {
+        // Without a level controller there is no template to read: the spinner keeps the figures it was made with.
+        if (GameManager.Instance == null) return;
         maxHealth = templateHealth;
         health = templateHealth;
         damage = templateDamage;

@@ -10,8 +10,8 @@ public static class CollectionContent
     public const int PIECE_COUNT = 50;
     public const int COLUMNS = 6;
     public const string LOCK_SPRITE = "lock";
-    public const string LOCKED_BUBBLE_SPRITE = "bubble:locked";
-    public const string UNLOCKED_BUBBLE_SPRITE = "bubble:unlocked";
+    public const string LOCKED_BUBBLE_SPRITE = "circle";
+    public const string UNLOCKED_BUBBLE_SPRITE = "star";
 
     public static readonly Rgba Backdrop = new(24, 30, 52, 245);
     public static readonly Rgba PieceFrame = new(52, 62, 98);
@@ -21,6 +21,6 @@ public static class CollectionContent
     public static readonly Rgba Damage = new(255, 120, 110);
     public static readonly Rgba Title = new(255, 222, 110);
 
-    /// <summary>The top icon of spinner level index <paramref name="index"/> (shown as level index + 1).</summary>
-    public static string SpinnerSprite(int index) => "spinner:" + (index + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The top icon of spinner level index <paramref name="index"/>.</summary>
+    public static string SpinnerSprite(int index) => "spinner:" + index.ToString(CultureInfo.InvariantCulture);
 }

@@ -3,7 +3,13 @@ namespace SpinnerArena.Desktop.Tests.EndToEnd;
 /// <summary>How this machine can show a window: its own display, a virtual one through xvfb-run, or not at all.</summary>
 public static class WindowSupport
 {
-    public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+    /// <summary>Set to 1 by .ci/run, so the real-window test fails rather than skips where no window can be shown.</summary>
+    public const string REQUIRE_SETTING = "SPINNER_ARENA_REQUIRE_WINDOW";
+
+    /// <summary>True in CI (CI=true) or when <see cref="REQUIRE_SETTING"/> is 1: a missing display is then a failure of the set-up.</summary>
+    public static bool Required =>
+        string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase) ||
+        Environment.GetEnvironmentVariable(REQUIRE_SETTING) == "1";
 
     /// <summary>
     /// The command to put before the game (empty when a display is at hand, xvfb-run's when it is not), or

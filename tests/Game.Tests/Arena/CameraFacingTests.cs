@@ -74,6 +74,30 @@ public sealed class CameraFacingTests : IDisposable
         Assert.False(holder.ActiveSelf);
     }
 
+    [Fact]
+    public void The_coin_figure_rises_over_its_hit_fades_and_goes_back_to_its_pool()
+    {
+        cam.Transform.LookAt(new Vector3(0f, 0f, 3f));
+        var canvas = new SceneObject("Canvas").AddComponent<SpinnerArena.Platform.Ui.Canvas>();
+        var obj = new SceneObject("Float coins", canvas.Transform);
+        var figure = obj.AddComponent<FloatingCoinsTween>();
+        figure.rewardText = obj.AddComponent<SpinnerArena.Platform.Ui.Label>();
+        var returned = 0;
+        figure.returnToPool = _ => returned++;
+        var hit = new Vector3(0f, 2f, 3f);
+        figure.Play(hit, "1.5K");
+        var rect = SpinnerArena.Platform.Ui.RectTransform.Of(obj);
+        var start = rect.AnchoredPosition;
+        var onScreen = cam.WorldToScreenPoint(hit);
+        Assert.True(Vector2.Distance(canvas.ScreenToCanvas(new Vector2(onScreen.X, onScreen.Y)), start) < 0.5f);
+        arena.Host.RunFor(0.6f);
+        Assert.True(rect.AnchoredPosition.Y < start.Y);
+        Assert.True(figure.rewardText.Colour.A < 255);
+        Assert.Equal(("1.5K", 0), (figure.rewardText.Text, returned));
+        arena.Host.RunFor(0.4f);
+        Assert.Equal((1, false), (returned, obj.ActiveSelf));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}");
 }

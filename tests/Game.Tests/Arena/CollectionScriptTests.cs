@@ -64,13 +64,13 @@ public sealed class CollectionScriptTests : IDisposable
             var piece = panel.collectionPieces[i];
             var open = i < unlocked;
             Assert.Equal((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), piece.indexNumber!.Text);
-            Assert.Equal("spinner:" + (i + 1), piece.lockedSpinerImage!.Sprite);
+            Assert.Equal("spinner:" + i, piece.lockedSpinerImage!.Sprite);
             Assert.Equal((open, !open), (piece.unlocked!.ActiveSelf, piece.locked!.ActiveSelf));
             Assert.Equal(open ? piece.unLockedBubbleSprite : piece.lockedBubbleSprite, piece.indexBubble!.Sprite);
         }
 
         var first = panel.collectionPieces[0];
-        Assert.Equal(("spinner:1", "100", "1.5K"), (first.spinerImage!.Sprite, first.healthText!.Text, first.damageText!.Text));
+        Assert.Equal(("spinner:0", "100", "1.5K"), (first.spinerImage!.Sprite, first.healthText!.Text, first.damageText!.Text));
     }
 
     [Fact]
