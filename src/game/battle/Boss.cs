@@ -1,6 +1,6 @@
-using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -63,14 +63,14 @@ public class Boss : CharacterBase
     public void DestroyBoss()
     {
         if (destroyed) return;
-        ScrapModeSeam.EmitPartical(Transform, this);
+        ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;
         DisableAllStateIcons();
         animator?.Play(BossAnimator.DEAD_STATE);
         SceneObject.Destroy(DEATH_SECONDS);
-        MissionsSeam.KillBoss();
+        MissionSeam.ReportKillBoss();
         destroyed = true;
     }
 

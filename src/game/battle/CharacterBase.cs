@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
-using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
 using SpinnerArena.Platform.Scheduling;
@@ -43,7 +43,7 @@ public abstract class CharacterBase : Component
     /// <summary>Stops the fighter where it stands for <paramref name="freezeTime"/> seconds: it neither moves nor hurts.</summary>
     public virtual void FreezeIt(float freezeTime)
     {
-        StartCoroutine(InstantiateStateIcon(SkillsSeam.FreezeIcon(), freezeTime, StateIconHeight));
+        StartCoroutine(InstantiateStateIcon(SkillSeam.FreezeIcon(), freezeTime, StateIconHeight));
         CancelInvoke(nameof(UnFreezeIt));
         if (!frozen && rb != null) kinematicBeforeFreeze = rb.IsKinematic;
         frozen = true;
@@ -71,7 +71,7 @@ public abstract class CharacterBase : Component
         CancelInvoke(nameof(UnFrenzyIt));
         Invoke(nameof(UnFrenzyIt), waitTime, TimeKind.Game, unFrenzy ??= UnFrenzyIt);
         frenzy = true;
-        StartCoroutine(InstantiateStateIcon(SkillsSeam.FrenzyIcon(), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
+        StartCoroutine(InstantiateStateIcon(SkillSeam.FrenzyIcon(), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
         frenzyDamageMultiplier = damageMultiplier;
         frenzySpeedMultiplier = speedMultiplier;
     }
@@ -89,7 +89,7 @@ public abstract class CharacterBase : Component
     /// </summary>
     public virtual void GetHit(CharacterBase hitterCharacter, Contact collision, float damageMultiplier, float reboundForceMultiplier)
     {
-        FirstTimeTutorialSeam.CheckForCastAbilityTutorial();
+        TutorialManager.Instance?.CheckForCastAbilityTutorial();
         var amount = hitterCharacter.damage * damageMultiplier;
         if (hitterCharacter.frenzy) amount += amount * hitterCharacter.frenzyDamageMultiplier;
         bool rebound;

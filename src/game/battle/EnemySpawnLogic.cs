@@ -2,7 +2,6 @@ using System.Globalization;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
-using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 
@@ -204,7 +203,7 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
         Log("Consecutive loss multiplier: " + Text(consecutiveLossMultiplier));
         winRatioMultiplier = WinRatioMultiplierFor(level, LevelProgressTracker.Instance?.GetWinRate() ?? 1f);
         Log("Win ratio multiplier: " + Text(winRatioMultiplier));
-        abilityMultiplier = AbilityMultiplierFor(SkillsSeam.OwnedSkillCount());
+        abilityMultiplier = AbilityMultiplierFor(SkillSeam.OwnedSkillCount());
         Log("Ability multiplier: " + Text(abilityMultiplier));
         levelDifficultyMultiplier = LevelDifficultyMultiplierFor(SpinnerSpawnLogic.Instance!.GetDifficultyLevel(level, true));
         Log("Level Difficulty multiplier: " + Text(levelDifficultyMultiplier));

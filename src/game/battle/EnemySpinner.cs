@@ -1,4 +1,4 @@
-using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -24,10 +24,10 @@ public sealed class EnemySpinner : SpinnerBase
     {
         if (destroyed) return;
         base.DestroySpinner();
-        ScrapModeSeam.EmitPartical(Transform, this);
+        ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
-        MissionsSeam.Kill();
+        MissionSeam.ReportKill();
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 

@@ -1,6 +1,5 @@
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Platform.Effects;
 using SpinnerArena.Platform.Physics;
 
@@ -44,8 +43,8 @@ public sealed class PlayerSpinner : SpinnerBase
         hitTimer = 0f;
         collisionCheck = false;
         ParticalManager.Instance?.PlayAt(spark, collision.Point, SPARK_SECONDS);
-        EndPanelSeam.UpdateProgressionFiller();
-        SkillsSeam.ChargeAbilities();
+        LevelEndSeam.UpdateProgressionFiller();
+        SkillSeam.ChargeAbilities();
     }
 
     /// <summary>Seconds a spark shows before it goes back to the pool.</summary>

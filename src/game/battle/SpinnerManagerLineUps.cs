@@ -1,10 +1,8 @@
 using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Battle;
 
@@ -54,10 +52,10 @@ public static class SpinnerManagerLineUps
         {
             var level = GameSettings.LevelNoInfinity;
             var spawner = SpinnerSpawnLogic.Instance!;
-            DebugPanelLineSeam.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
+            DebugPanelSeam.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
             if (GameManager.IsBossLevel(level)) manager.BossGenerate();
             else spawner.GenerateEnemy(level);
-            if (UIManager.Instance?.fightButton is { } fight) fight.Interactable = true;
+            HudSeam.MakeFightButtonInteractable();
         }
     }
 }

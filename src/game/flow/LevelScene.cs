@@ -5,7 +5,9 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
 
@@ -13,7 +15,7 @@ namespace SpinnerArena.Game.Flow;
 
 /// <summary>
 /// Builds the level scene: the managers kept across loads (made once), then this level's cameras, effects,
-/// flow controller with its content, board manager, fight pools, HUD and panels.
+/// flow controller with its content, board manager, fight pools, HUD and panels, and the tutorial's overlay.
 /// </summary>
 public static class LevelScene
 {
@@ -40,10 +42,32 @@ public static class LevelScene
         board.stateIcons = new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
         board.floatingCoins = new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
         managers.AddComponent<BossManager>();
+        // The skill manager comes before the panels, which lay out one card per skill of its table.
+        managers.AddComponent<SkillManager>();
 
         var hud = HudBuilder.Build();
+        FightProgressBuilder.Build(hud.Transform);
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
+        SkillPanelBuilder.Build();
+        SkillUnlockPanelBuilder.Build();
+        BuildScrap(managers, hud, kinds);
+        TutorialBuilder.Build();
+    }
+
+    // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
+    private static void BuildScrap(SceneObject managers, Ui.UIManager hud, List<SpinnerKind> kinds)
+    {
+        var scrap = managers.AddComponent<ScrapManager>();
+        scrap.emitterParent = hud.GetComponent<Platform.Ui.Canvas>();
+        scrap.targetTransform = hud.scrapTxt?.RectTransform;
+        scrap.mainCanvas = hud.HUD;
+        var costs = ScrapUpgradeCosts.Table(kinds.Count);
+        var stats = new SpinnerStats[kinds.Count];
+        for (var i = 0; i < kinds.Count; i++) stats[i] = new SpinnerStats(kinds[i].health, kinds[i].damage);
+        scrap.scrapUpgradeSceneObjectPrefab = () => ScrapUpgradeScene.Create(null,
+            (holder, level) => SpinnerModel.Build(holder.SceneObject.AddComponent<ShapeRenderer>(), kinds[level - 1].look),
+            costs, stats, LevelScrapModeHost.Instance);
     }
 
     // Each is made only when no live one was kept from an earlier load.

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
@@ -7,8 +8,8 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
-/// confirms it. Buttons that are hidden or not pressable ignore their keys, as they would ignore a click, and
-/// nothing on the HUD reacts while a panel is open.
+/// confirms it. Buttons that are hidden, not pressable or under the tutorial's veil ignore their keys, as they
+/// would ignore a click, and nothing on the HUD reacts while a panel is open.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -43,7 +44,7 @@ public sealed class HudShortcuts : Component
 
     private static bool AnyHudKey(InputState input) => input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B);
 
-    private static bool Shown(Selectable? control) => control != null && control.CanReact;
+    private static bool Shown(Selectable? control) => control != null && control.CanReact && !TutorialCanvas.Covers(control);
 
     // The end panels take their own keys: closing one here would skip the level's ending.
     private static bool EndPanelShowing(UIManager ui) => ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };
@@ -56,11 +57,16 @@ public sealed class HudShortcuts : Component
         for (var i = found.Count - 1; i >= 0; i--)
         {
             var panel = found[i];
+            if (TakesOwnKeys(panel)) continue;
             if (panel.ParentObject.ActiveInHierarchy && !IsEndPanel(ui, panel.ParentObject)) return panel;
         }
 
         return null;
     }
+
+    // The skill panel is no dialog (it shows during the fight and takes 1, 2, 3), and the skill unlock panel
+    // cannot be declined: closing either with Esc would cut the fight's cards or leave the win hanging.
+    private static bool TakesOwnKeys(IUIPanel panel) => panel is SkillCaster or SkillUnlockPanel;
 
     private static bool IsEndPanel(UIManager ui, SceneObject root)
     {

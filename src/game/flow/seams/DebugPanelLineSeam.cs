@@ -6,7 +6,4 @@ internal static class DebugPanelLineSeam
     public static void RefreshConsecutiveLoss()
     {
     }
-
-    /// <summary>The panel's difficulty line.</summary>
-    public static void SetDifficultyText(string text) => _ = text;
 }

@@ -23,14 +23,4 @@ internal static class MissionsSeam
 
     /// <summary>A won fight adds 1; 0 resets the streak.</summary>
     public static void Streak(int value) => _ = value;
-
-    /// <summary>One enemy spinner knocked out.</summary>
-    public static void Kill()
-    {
-    }
-
-    /// <summary>One boss knocked out.</summary>
-    public static void KillBoss()
-    {
-    }
 }

@@ -1,34 +1,16 @@
+using SpinnerArena.Game.Progression;
+
 namespace SpinnerArena.Game.Flow.Seams;
 
-/// <summary>Where the level meets the skills; until they exist no skill panel shows and none unlocks.</summary>
+/// <summary>Where the level meets the skills: the fight's skill panel, the unlock check of a win and the save.</summary>
 internal static class SkillsSeam
 {
-    public static void ShowSkillPanel()
-    {
-    }
+    public static void ShowSkillPanel() => SkillCaster.Instance?.EnablePanel();
 
-    public static void FadeSkillPanel()
-    {
-    }
+    public static void FadeSkillPanel() => SkillCaster.Instance?.SlowlyDisableCanvas();
 
     /// <summary>True when a won level unlocks a skill and its panel takes over from the win panel.</summary>
-    public static bool CheckForSkillUnlockPanel() => false;
+    public static bool CheckForSkillUnlockPanel() => SkillManager.Instance?.CheckForSkillUnlockPanel() ?? false;
 
-    public static void SaveOwnedSkills()
-    {
-    }
-
-    /// <summary>Number of owned skills; the line-up grows with each beyond the first.</summary>
-    public static int OwnedSkillCount() => 0;
-
-    /// <summary>A player hit landed: the skill cards charge.</summary>
-    public static void ChargeAbilities()
-    {
-    }
-
-    /// <summary>Sprite key of the freeze skill's state icon.</summary>
-    public static string? FreezeIcon() => null;
-
-    /// <summary>Sprite key of the frenzy skill's state icon.</summary>
-    public static string? FrenzyIcon() => null;
+    public static void SaveOwnedSkills() => SkillsSaveManager.SaveOwnedSkills();
 }
