@@ -61,6 +61,14 @@ public static class PreferencesBench
                     keys["key_0"] = coins += 1f;
                     AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys));
                 });
+            var setBytes = Measure.BytesPerCall(() =>
+            {
+                store.SetFloat("key_0", coins += 1f);
+                store.Sync();
+            }, 2000);
+            var boxedBytes = Measure.BytesPerCall(() => keys["key_1"] = coins += 1f, 2000);
+            yield return new BenchLine("PreferencesStore bytes per set-and-sync of one float", setBytes, boxedBytes, "B", "setting a dictionary entry");
+
             yield return new BenchLine("PreferencesStore set-and-sync of one float (disk sync every write)", setAndSync, rewriteSynced,
                 "ms", "100-key JSON rewrite, file synced before rename");
         }

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Platform.Storage;
@@ -20,31 +21,24 @@ internal sealed class PreferencesDatabase : IDisposable
         "INSERT OR IGNORE INTO flush_marks (id, count) VALUES (1, 0);";
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand delete;
-    private readonly SqliteParameter deleteKey;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand syncFull;
-    private readonly SqliteCommand markFlush;
-    private readonly SqliteCommand syncNormal;
+    private readonly RawStatement upsert;
+    private readonly Dictionary<string, byte[]> utf8Keys = new(StringComparer.Ordinal);
+    private readonly RawStatement delete;
+    private readonly RawStatement deleteAll;
+    private readonly RawStatement syncFull;
+    private readonly RawStatement markFlush;
+    private readonly RawStatement syncNormal;
 
     private PreferencesDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        upsert = new RawStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
-        delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        deleteAll = Prepare("DELETE FROM prefs");
-        syncFull = Prepare("PRAGMA synchronous = FULL");
-        markFlush = Prepare("UPDATE flush_marks SET count = count + 1 WHERE id = 1");
-        syncNormal = Prepare("PRAGMA synchronous = NORMAL");
+        delete = new RawStatement(connection, "DELETE FROM prefs WHERE key = ?1");
+        deleteAll = new RawStatement(connection, "DELETE FROM prefs");
+        syncFull = new RawStatement(connection, "PRAGMA synchronous = FULL");
+        markFlush = new RawStatement(connection, "UPDATE flush_marks SET count = count + 1 WHERE id = 1");
+        syncNormal = new RawStatement(connection, "PRAGMA synchronous = NORMAL");
     }
 
     /// <summary>True when the failure shows the file is not a sound preferences database (as opposed to unreachable).</summary>
@@ -96,46 +90,55 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Stores one value. Ints and floats are written without allocating, so a coin earned in a fight costs no
+    /// garbage: the statement is bound through SQLite's own calls, with each key's UTF-8 bytes made once.
+    /// </summary>
     public void Upsert(string key, StoredPreference value)
     {
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.SqliteType = value.Kind switch
+        var statement = upsert.Statement;
+        Check(raw.sqlite3_bind_text(statement, 1, Utf8(key)));
+        Check(raw.sqlite3_bind_int(statement, 2, (int)value.Kind));
+        switch (value.Kind)
         {
-            PreferenceKind.Int => SqliteType.Integer,
-            PreferenceKind.Float => SqliteType.Real,
-            _ => SqliteType.Text,
-        };
-        upsertValue.Value = value.Kind switch
-        {
-            PreferenceKind.Int => value.IntValue,
+            case PreferenceKind.Int:
+                Check(raw.sqlite3_bind_int(statement, 3, value.IntValue));
+                break;
             // SQLite has no NaN; it is kept as NULL and read back as NaN.
-            PreferenceKind.Float => float.IsNaN(value.FloatValue) ? DBNull.Value : (double)value.FloatValue,
-            _ => value.Text,
-        };
-        upsert.ExecuteNonQuery();
+            case PreferenceKind.Float when float.IsNaN(value.FloatValue):
+                Check(raw.sqlite3_bind_null(statement, 3));
+                break;
+            case PreferenceKind.Float:
+                Check(raw.sqlite3_bind_double(statement, 3, value.FloatValue));
+                break;
+            default:
+                Check(raw.sqlite3_bind_text(statement, 3, value.Text!));
+                break;
+        }
+
+        upsert.Run();
     }
 
     public void Delete(string key)
     {
-        deleteKey.Value = key;
-        delete.ExecuteNonQuery();
+        Check(raw.sqlite3_bind_text(delete.Statement, 1, Utf8(key)));
+        delete.Run();
     }
 
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+    public void DeleteAll() => deleteAll.Run();
 
     /// <summary>Forces every commit so far to disk with a single sync of the log.</summary>
     public void Flush()
     {
         // One commit under FULL syncs the whole log file, and with it every NORMAL commit before it.
-        syncFull.ExecuteNonQuery();
+        syncFull.Run();
         try
         {
-            markFlush.ExecuteNonQuery();
+            markFlush.Run();
         }
         finally
         {
-            syncNormal.ExecuteNonQuery();
+            syncNormal.Run();
         }
     }
 
@@ -150,12 +153,20 @@ internal sealed class PreferencesDatabase : IDisposable
         connection.Dispose();
     }
 
-    private SqliteCommand Prepare(string sql)
+    private byte[] Utf8(string key)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
+        if (!utf8Keys.TryGetValue(key, out var bytes))
+        {
+            bytes = System.Text.Encoding.UTF8.GetBytes(key);
+            utf8Keys[key] = bytes;
+        }
+
+        return bytes;
+    }
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK) throw RawStatement.Failure(connection, result);
     }
 
     private static object? Scalar(SqliteConnection connection, string sql)
