@@ -1,3 +1,5 @@
+using SpinnerArena.Sdk.Ads;
+
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
@@ -6,16 +8,16 @@ namespace SpinnerArena.Game.Flow;
 /// </summary>
 public static class AdsHelper
 {
-    /// <summary>Code of a request refused because no video is ready.</summary>
-    public const int NO_FILL = 1;
+    /// <summary>The service layer's answer when it has no video to show.</summary>
+    public const string NO_AD_MESSAGE = "Ad is not available";
 
     /// <summary>True when a rewarded video could be shown now.</summary>
     public static bool IsRewardedVideoAvailable => false;
 
     /// <summary>Shows a rewarded video for <paramref name="placement"/>; exactly one of the callbacks runs.</summary>
-    public static void ShowRewardedVideo(string placement, Action onWatched, Action<AdFailure> onFailed)
+    public static void ShowRewardedVideo(string placement, Action onWatched, Action<AdError> onFailed)
     {
         ArgumentNullException.ThrowIfNull(onWatched);
-        onFailed(new AdFailure("No rewarded video is available.", placement, NO_FILL));
+        onFailed(new AdError(NO_AD_MESSAGE, "", placement, 0));
     }
 }

@@ -11,6 +11,7 @@ using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Ads;
 
 namespace SpinnerArena.Game.Flow;
 
@@ -342,7 +343,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     {
         Analytics?.SpinnerSpawnWithRVClicked();
         Analytics?.SpawnSpinnerRVRequested();
-        ServiceGlueSeam.ShowRewardedVideo(SPAWN_VIDEO_PLACEMENT, OnSpawnVideoWatched, OnSpawnVideoFailed);
+        AdsHelper.ShowRewardedVideo(SPAWN_VIDEO_PLACEMENT, OnSpawnVideoWatched, OnSpawnVideoFailed);
     }
 
     /// <summary>A grant through the wallet while the level runs reaches the live balance, so no later change writes an older one over it.</summary>
@@ -365,9 +366,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
         Analytics?.SpawnSpinnerRVSucceed();
     }
 
-    private void OnSpawnVideoFailed(string message)
+    private void OnSpawnVideoFailed(AdError error)
     {
-        Analytics?.SpawnSpinnerRVFailed(message);
+        Analytics?.SpawnSpinnerRVFailed(error.Message);
         var text = UIManager.Instance?.spawnRVNoInternetText;
         if (text == null) return;
         // Hidden and shown again so its appearance starts over.

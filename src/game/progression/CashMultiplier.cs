@@ -7,6 +7,7 @@ using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Ads;
 
 namespace SpinnerArena.Game.Progression;
 
@@ -51,7 +52,7 @@ public sealed class CashMultiplier : Component
     private Action<float>? showFinalAmount;
     private Action? showVideo;
     private Action? watched;
-    private Action<AdFailure>? failed;
+    private Action<AdError>? failed;
     private Action? continueLevel;
     private float shownNeedleAmount = float.NaN;
 
@@ -171,7 +172,7 @@ public sealed class CashMultiplier : Component
     }
 
     /// <summary>The video did not play: the controls come back so the player can try again or decline.</summary>
-    public void RewardedVideoFailed(AdFailure failure)
+    public void RewardedVideoFailed(AdError failure)
     {
         Analytics?.CoinMultiplierRVFailed(failure.Message);
         Engine.Log.Info("coin multiplier fail first step");

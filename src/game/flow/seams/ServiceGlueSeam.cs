@@ -8,15 +8,6 @@ namespace SpinnerArena.Game.Flow.Seams;
 /// </summary>
 internal static class ServiceGlueSeam
 {
-    /// <summary>The facade's answer when it has no video to show.</summary>
-    public const string NO_AD_MESSAGE = "Ad is not available";
-
-    public static void ShowRewardedVideo(string placement, Action success, Action<string> failure)
-    {
-        _ = (placement, success);
-        failure(NO_AD_MESSAGE);
-    }
-
     /// <summary>The end-of-level interstitial of a won level.</summary>
     public static void ShowInterstitialFromNoThanks()
     {
