@@ -1,6 +1,7 @@
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -70,7 +71,7 @@ public class Boss : CharacterBase
         DisableAllStateIcons();
         animator?.Play(BossAnimator.DEAD_STATE);
         SceneObject.Destroy(DEATH_SECONDS);
-        MissionSeam.ReportKillBoss();
+        MissionsSeam.KillBoss();
         destroyed = true;
     }
 

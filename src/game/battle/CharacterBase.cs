@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
@@ -43,7 +45,7 @@ public abstract class CharacterBase : Component
     /// <summary>Stops the fighter where it stands for <paramref name="freezeTime"/> seconds: it neither moves nor hurts.</summary>
     public virtual void FreezeIt(float freezeTime)
     {
-        StartCoroutine(InstantiateStateIcon(SkillSeam.FreezeIcon(), freezeTime, StateIconHeight));
+        StartCoroutine(InstantiateStateIcon(SkillManager.Instance?.GetAbilityIcon(SkillTypes.freeze), freezeTime, StateIconHeight));
         CancelInvoke(nameof(UnFreezeIt));
         if (!frozen && rb != null) kinematicBeforeFreeze = rb.IsKinematic;
         frozen = true;
@@ -71,7 +73,7 @@ public abstract class CharacterBase : Component
         CancelInvoke(nameof(UnFrenzyIt));
         Invoke(nameof(UnFrenzyIt), waitTime, TimeKind.Game, unFrenzy ??= UnFrenzyIt);
         frenzy = true;
-        StartCoroutine(InstantiateStateIcon(SkillSeam.FrenzyIcon(), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
+        StartCoroutine(InstantiateStateIcon(SkillManager.Instance?.GetAbilityIcon(SkillTypes.frenzy), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
         frenzyDamageMultiplier = damageMultiplier;
         frenzySpeedMultiplier = speedMultiplier;
     }

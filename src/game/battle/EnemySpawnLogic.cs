@@ -4,6 +4,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 
 namespace SpinnerArena.Game.Battle;
 
@@ -203,7 +204,7 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
         Log("Consecutive loss multiplier: " + Text(consecutiveLossMultiplier));
         winRatioMultiplier = WinRatioMultiplierFor(level, LevelProgressTracker.Instance?.GetWinRate() ?? 1f);
         Log("Win ratio multiplier: " + Text(winRatioMultiplier));
-        abilityMultiplier = AbilityMultiplierFor(SkillSeam.OwnedSkillCount());
+        abilityMultiplier = AbilityMultiplierFor(SkillManager.Instance?.skills.Count ?? 0);
         Log("Ability multiplier: " + Text(abilityMultiplier));
         levelDifficultyMultiplier = LevelDifficultyMultiplierFor(SpinnerSpawnLogic.Instance!.GetDifficultyLevel(level, true));
         Log("Level Difficulty multiplier: " + Text(levelDifficultyMultiplier));

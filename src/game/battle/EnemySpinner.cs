@@ -1,4 +1,5 @@
 using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -27,7 +28,7 @@ public sealed class EnemySpinner : SpinnerBase
         ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
-        MissionSeam.ReportKill();
+        MissionsSeam.Kill();
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 

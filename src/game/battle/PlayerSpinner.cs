@@ -1,5 +1,6 @@
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Effects;
 using SpinnerArena.Platform.Physics;
 
@@ -43,8 +44,8 @@ public sealed class PlayerSpinner : SpinnerBase
         hitTimer = 0f;
         collisionCheck = false;
         ParticalManager.Instance?.PlayAt(spark, collision.Point, SPARK_SECONDS);
-        LevelEndSeam.UpdateProgressionFiller();
-        SkillSeam.ChargeAbilities();
+        LevelProgressionFiller.Instance?.UpdateProgressionFiller();
+        SkillCaster.Instance?.ChargeAbilities();
     }
 
     /// <summary>Seconds a spark shows before it goes back to the pool.</summary>

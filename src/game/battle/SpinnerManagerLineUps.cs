@@ -3,6 +3,8 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Battle;
 
@@ -55,7 +57,7 @@ public static class SpinnerManagerLineUps
             DebugPanelSeam.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
             if (GameManager.IsBossLevel(level)) manager.BossGenerate();
             else spawner.GenerateEnemy(level);
-            HudSeam.MakeFightButtonInteractable();
+            if (UIManager.Instance?.fightButton is { } fight) fight.Interactable = true;
         }
     }
 }

@@ -4,7 +4,7 @@ using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Cameras;

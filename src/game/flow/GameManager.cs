@@ -6,7 +6,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
-using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
@@ -156,7 +156,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         var level = L;
         GameSettings.SpawnCost = StartPrice(level);
         ScrapManager.Instance?.ScrapEvents(true);
-        if (!SkillsSeam.CheckForSkillUnlockPanel()) LateWin(END_PANEL_DELAY);
+        if (SkillManager.Instance?.CheckForSkillUnlockPanel() != true) LateWin(END_PANEL_DELAY);
         StopFight(true);
         TrackingSeam.TrackLevelComplete(level + 1);
         GameSettings.LevelNoInfinity = level + 1;
@@ -184,7 +184,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         board.Cancel();
         Analytics?.LevelStartDiamondWalletSize();
         CameraManager.Instance?.EnableGameCamera();
-        SkillsSeam.ShowSkillPanel();
+        SkillCaster.Instance?.EnablePanel();
         fightStartedBool = true;
         Raise(fightStarted);
         var level = L;
@@ -206,13 +206,13 @@ public sealed class GameManager : CustomSingleton<GameManager>
         }
 
         GameSettings.TempCoinsFloat = coinCount;
-        EndPanelSeam.RecordLineUpHealth();
+        LevelProgressionFiller.Instance?.RecordFightStart();
     }
 
     public void StopFight(bool win)
     {
         ServiceGlueSeam.RefreshServices();
-        SkillsSeam.FadeSkillPanel();
+        SkillCaster.Instance?.SlowlyDisableCanvas();
         Raise(fightEnded);
         var level = L;
         if (level == 0) Analytics?.FTUE_WinBattle();
@@ -243,7 +243,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         MissionsSeam.Complete();
         MissionsSeam.Streak(1);
         SoundManager.Instance?.GauntletSmallWinSound();
-        EndPanelSeam.ShowWinPanel();
+        EndPanel(UIManager.Instance?.winPanel)?.EnablePanel();
     }
 
     public void LOSE()
@@ -258,7 +258,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
         MissionsSeam.Streak(0);
         SoundManager.Instance?.LevelFailSound();
-        EndPanelSeam.ShowLosePanel();
+        EndPanel(UIManager.Instance?.losePanel)?.EnablePanel();
     }
 
     // ---- Leaving the level -------------------------------------------------------------------------------------
@@ -267,16 +267,16 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public void NextLevel()
     {
         ServiceGlueSeam.ShowInterstitialFromNoThanks();
-        SkillsSeam.SaveOwnedSkills();
+        SkillsSaveManager.SaveOwnedSkills();
         AddMoneyInEnd();
-        if (EndPanelSeam.IsWinPanelShowing && GameSettings.SpawnBlade < playersPrefebs.Count - 1) GameSettings.ScrapUpgradeShouldLoad = 1;
+        if (UIManager.Instance?.winPanel is { ActiveInHierarchy: true } && GameSettings.SpawnBlade < playersPrefebs.Count - 1) GameSettings.ScrapUpgradeShouldLoad = 1;
         LoadGameScene();
     }
 
     /// <summary>The lose panel is left (or the debug panel changed the level): the same level again, no interstitial.</summary>
     public void Restart()
     {
-        SkillsSeam.SaveOwnedSkills();
+        SkillsSaveManager.SaveOwnedSkills();
         AddMoneyInEnd();
         LoadGameScene();
     }
@@ -467,4 +467,6 @@ public sealed class GameManager : CustomSingleton<GameManager>
         // By index: a callback may unsubscribe itself while the list is walked.
         for (var i = 0; i < callbacks.Count; i++) callbacks[i]();
     }
+
+    private static LevelEndScript? EndPanel(SceneObject? panel) => panel?.GetComponent<LevelEndScript>();
 }

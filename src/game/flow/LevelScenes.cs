@@ -1,4 +1,4 @@
-using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Flow;

@@ -3,7 +3,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Progression.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -164,7 +164,7 @@ public sealed class CashMultiplier : Component
     public void RewardedVideoWatched()
     {
         Engine.Log.Info("coin multiplier success first step");
-        MissionProgressSeam.MultiplierVideoWatched();
+        MissionsSeam.MultiplierVideoWatched();
         LvlCompleteRewardCashCallback();
         Analytics?.CoinMultiplierRVEarned(scoreMultiplier, endStatus);
         Analytics?.CoinMultiplierRVSucceed();

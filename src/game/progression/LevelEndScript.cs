@@ -3,7 +3,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Scheduling;
 using SpinnerArena.Platform.Tweens;
@@ -102,6 +102,14 @@ public sealed class LevelEndScript : UIPanel
     }
 
     /// <summary>Shows the level bonus badges: boss levels add to coins and gems, hard levels to coins.</summary>
+    /// <summary>Sets the win panel's end-of-level multiplier, its coin multiplier and its completion bonus.</summary>
+    public void SetWinMultiplier(int multiplier)
+    {
+        endOfLevelScoreMultiplier = multiplier;
+        if (cashMultiplier != null) cashMultiplier.endOfLevelScoreMultiplier = multiplier;
+        SetLevelCompletionBonus(multiplier);
+    }
+
     public void SetLevelCompletionBonus(int multiplier)
     {
         var pieces = endRewards;

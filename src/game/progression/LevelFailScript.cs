@@ -1,5 +1,5 @@
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Progression;
@@ -7,5 +7,5 @@ namespace SpinnerArena.Game.Progression;
 /// <summary>Reports the lost level to the publisher's tracking each time its object (the lose panel) shows.</summary>
 public sealed class LevelFailScript : Component
 {
-    protected override void OnEnable() => LevelTrackingSeam.TrackLevelFail(GameSettings.LevelNoInfinity + 1);
+    protected override void OnEnable() => TrackingSeam.TrackLevelFail(GameSettings.LevelNoInfinity + 1);
 }

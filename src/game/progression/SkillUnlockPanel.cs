@@ -2,7 +2,7 @@ using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;

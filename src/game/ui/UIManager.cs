@@ -4,7 +4,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
-using SpinnerArena.Game.Ui.Seams;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -170,13 +170,13 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         var level = L;
         var multiplier = GameManager.IsBossLevel(level) ? BOSS_MULTIPLIER : IsHardLevel(level) ? HARD_MULTIPLIER : 1;
-        LevelEndSeam.SetWinMultiplier(winPanel, multiplier);
+        winPanel?.GetComponent<LevelEndScript>()?.SetWinMultiplier(multiplier);
     }
 
     public void CheckForDailyRewards()
     {
         var level = L;
-        var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (StartUpSeam.IsFirstSession && level > 1);
+        var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (ServiceGlueSeam.IsFirstSession && level > 1);
         if (due && DailyRewardsSeam.TryOpenPanel())
         {
             Analytics?.FTUE_DailyRewards();

@@ -29,7 +29,7 @@ public sealed class FightDisplaysTests
         Assert.True(filler.bar.ActiveInHierarchy);
         Assert.Equal(total, filler.baseTotalHealth);
         enemies[0].health -= total / 2f;
-        LevelEndSeam.UpdateProgressionFiller();
+        LevelProgressionFiller.Instance?.UpdateProgressionFiller();
         Assert.Equal(0.5f, filler.targetHealth, 4);
         level.Host.RunFor(0.25f);
         Assert.InRange(filler.fillImage!.FillAmount, 0.24f, 0.27f);

@@ -1,13 +1,17 @@
 using SpinnerArena.Platform.Core;
 
-namespace SpinnerArena.Game.Flow.Seams;
+namespace SpinnerArena.Game.Seams;
 
 /// <summary>
-/// Where the level meets the ad gateway and the start-up glue of the service layer. Until they exist no video is
-/// ever available, so a rewarded request fails at once with the facade's own answer; the rest does nothing.
+/// Where the level meets the service glue: the end-of-level and idle interstitials, the remote configuration
+/// and connectivity checks, and the start-up flags. Until the service layer exists none of it runs, and no
+/// level counts as the session's first.
 /// </summary>
 internal static class ServiceGlueSeam
 {
+    /// <summary>True for the first level played after the application started.</summary>
+    public static bool IsFirstSession => false;
+
     /// <summary>The end-of-level interstitial of a won level.</summary>
     public static void ShowInterstitialFromNoThanks()
     {

@@ -1,4 +1,4 @@
-namespace SpinnerArena.Game.Flow.Seams;
+namespace SpinnerArena.Game.Seams;
 
 /// <summary>Where the level reports its progression to the service layer's tracking; until it exists nothing is sent.</summary>
 internal static class TrackingSeam
