@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly Engine engine;
     private readonly ClickCounter clicks;
+    private readonly CursorVisibility cursor = new();
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
@@ -111,6 +112,7 @@ public sealed class DesktopHost
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 if (!minimised) engine.Tick(delta);
+                FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
                 DrawFrame(scene, ui);
@@ -129,6 +131,8 @@ public sealed class DesktopHost
             // The game saves and reports on pause, so it must hear of the end while everything still stands.
             engine.RaiseApplicationPause(true);
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
+            // A pointer the game hid must not stay hidden over the desktop as the window goes.
+            FollowCursor(true);
             return exitCode;
         }
     }
@@ -140,6 +144,13 @@ public sealed class DesktopHost
         minimised = now;
         if (minimised) WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
         engine.RaiseApplicationPause(minimised);
+    }
+
+    private void FollowCursor(bool wanted)
+    {
+        if (!cursor.Follow(wanted)) return;
+        if (cursor.Shown) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     private void FollowSize()
