@@ -20,7 +20,8 @@ namespace SpinnerArena.Desktop.Hosting;
 /// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene, the UI and sound. The window is
 /// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
 /// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
-/// restoring raises resume; closing raises pause before the window goes away.
+/// restoring raises resume; closing raises pause before the window goes away. The mouse pointer is hidden while
+/// the game draws its own (<see cref="Screen.CursorVisible"/>) and shown again when the window closes.
 /// </summary>
 public sealed class DesktopHost
 {

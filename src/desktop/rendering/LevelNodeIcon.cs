@@ -76,26 +76,24 @@ internal static class LevelNodeIcon
 
     private static bool TryKind(ReadOnlySpan<char> text, out Kind kind)
     {
-        kind = text switch
+        switch (text)
         {
-            "default" => Kind.Default,
-            "hard" => Kind.Hard,
-            "boss" => Kind.Boss,
-            _ => (Kind)(-1),
-        };
-        return kind >= Kind.Default;
+            case "default": kind = Kind.Default; return true;
+            case "hard": kind = Kind.Hard; return true;
+            case "boss": kind = Kind.Boss; return true;
+            default: kind = Kind.Default; return false;
+        }
     }
 
     private static bool TryState(ReadOnlySpan<char> text, out State state)
     {
-        state = text switch
+        switch (text)
         {
-            "unplayed" => State.Unplayed,
-            "current" => State.Current,
-            "completed" => State.Completed,
-            _ => (State)(-1),
-        };
-        return state >= State.Unplayed;
+            case "unplayed": state = State.Unplayed; return true;
+            case "current": state = State.Current; return true;
+            case "completed": state = State.Completed; return true;
+            default: state = State.Unplayed; return false;
+        }
     }
 
     // The flame icon, shrunk about its own middle onto the node's head.

@@ -33,9 +33,6 @@ public sealed class SpinnerIcon
         for (var i = 0; i < kinds.Count; i++) levels[i] = new Palette(kinds[i].look);
     }
 
-    /// <summary>Number of levels the table draws.</summary>
-    public int Count => levels.Length;
-
     /// <summary>The level <paramref name="name"/> draws, or -1 when it names no spinner picture.</summary>
     public int LevelOf(string name)
     {
