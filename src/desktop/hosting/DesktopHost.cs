@@ -20,7 +20,8 @@ namespace SpinnerArena.Desktop.Hosting;
 /// Runs the engine in a raylib window: real clock, mouse and keyboard, the 3-D scene, the UI and sound. The window is
 /// resizable, starts at the size the player last left it (540 x 960 the first time), toggles fullscreen with
 /// F11 and never takes the mouse; Esc belongs to the game. Minimising raises the application-pause hooks and
-/// restoring raises resume; closing raises pause before the window goes away.
+/// restoring raises resume; closing raises pause before the window goes away. The mouse pointer is hidden while
+/// the game draws its own (<see cref="Screen.CursorVisible"/>) and shown again when the window closes.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -30,6 +31,7 @@ public sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly Engine engine;
     private readonly ClickCounter clicks;
+    private readonly CursorVisibility cursor = new();
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
@@ -111,6 +113,7 @@ public sealed class DesktopHost
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 if (!minimised) engine.Tick(delta);
+                FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
                 DrawFrame(scene, ui);
@@ -129,6 +132,8 @@ public sealed class DesktopHost
             // The game saves and reports on pause, so it must hear of the end while everything still stands.
             engine.RaiseApplicationPause(true);
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
+            // A pointer the game hid must not stay hidden over the desktop as the window goes.
+            FollowCursor(true);
             return exitCode;
         }
     }
@@ -140,6 +145,13 @@ public sealed class DesktopHost
         minimised = now;
         if (minimised) WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
         engine.RaiseApplicationPause(minimised);
+    }
+
+    private void FollowCursor(bool wanted)
+    {
+        if (!cursor.Follow(wanted)) return;
+        if (cursor.Shown) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     private void FollowSize()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Rendering;
@@ -7,10 +8,11 @@ namespace SpinnerArena.Desktop.Rendering;
 /// <summary>
 /// Draws the game's pictures by name, from shapes, so the game ships no image files. Known names: "coin",
 /// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "heart", "snowflake", "flame", "sound",
-/// "vibration", "settings", "spinner" and "spinner:N" (a top seen from above in the colour of level N, 0 or
-/// more). Any other name draws a plain rounded picture in the tint, and is logged once. An icon has its own
-/// colours, multiplied by the tint (white keeps them). Icons are drawn into a box of 100 x 100 units stretched
-/// over the box they are given; callers keep the box square where the picture's proportions matter.
+/// "vibration", "settings", "home", "video", the level map's nodes (<see cref="LevelNodeIcon"/>), "spinner"
+/// and "spinner:N" (the top-down picture of spinner level N, see <see cref="SpinnerIcon"/>). Any other name
+/// draws a plain rounded picture in the tint, and is logged once. An icon has its own colours, multiplied by
+/// the tint (white keeps them). Icons are drawn into a box of 100 x 100 units stretched over the box they are
+/// given; callers keep the box square where the picture's proportions matter.
 /// In rich text, &lt;sprite=N&gt; picks the N-th name of <see cref="InlineNames"/> (0 coin, 1 gem, 2 scrap).
 /// </summary>
 public sealed class SpritePainter
@@ -19,25 +21,31 @@ public sealed class SpritePainter
     public static readonly IReadOnlyList<string> InlineNames =
     [
         "coin", "gem", "scrap", "star", "heart", "lock", "check", "cross", "flame", "snowflake", "hand", "sound",
-        "vibration", "settings", "circle", "spinner",
+        "vibration", "settings", "circle", "spinner", "home", "video",
     ];
 
-    private const string SPINNER_PREFIX = "spinner:";
     private const float UNITS = 100f;
     private static readonly Rgba gold = new(255, 196, 46);
     private static readonly Rgba darkGold = new(196, 128, 18);
     private static readonly Rgba outline = new(40, 30, 60);
+    private static readonly Rgba paper = new(236, 240, 250);
     private readonly EngineLog log;
+    private readonly SpinnerIcon spinners;
+    private readonly IconPen pen = new();
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
-    private Color tint;
 
-    public SpritePainter(EngineLog log) => this.log = log;
+    /// <summary>A painter whose spinner pictures follow <paramref name="kinds"/>, the game's own table by default.</summary>
+    public SpritePainter(EngineLog log, IReadOnlyList<SpinnerKind>? kinds = null)
+    {
+        this.log = log;
+        spinners = new SpinnerIcon(kinds ?? SpinnerKinds.Create());
+    }
 
     /// <summary>The name &lt;sprite=<paramref name="index"/>&gt; draws; an index out of the list gets a name no icon has.</summary>
     public static string InlineName(int index) => (uint)index < (uint)InlineNames.Count ? InlineNames[index] : "sprite";
 
     /// <summary>True when <paramref name="name"/> has an icon of its own.</summary>
-    public static bool IsKnown(string name) => Painter(name) != Icon.Unknown;
+    public bool IsKnown(string name) => Painter(name) != Icon.Unknown;
 
     /// <summary>
     /// Draws the picture <paramref name="name"/> filling the box of <paramref name="width"/> x
@@ -45,7 +53,7 @@ public sealed class SpritePainter
     /// </summary>
     public void Draw(string name, float width, float height, Color tint)
     {
-        this.tint = tint;
+        pen.Tint = tint;
         var icon = Painter(name);
         if (icon == Icon.Unknown && reportedUnknown.Add(name)) log.Warning($"No picture named '{name}'; drawing a plain one.");
         Rlgl.PushMatrix();
@@ -58,32 +66,36 @@ public sealed class SpritePainter
             case Icon.Settings: Gear(new Rgba(220, 224, 236), new Rgba(120, 126, 150), 6); break;
             case Icon.Hand: Hand(); break;
             case Icon.Lock: Lock(); break;
-            case Icon.Star: Star(new Vector2(50f, 53f), 48f, gold, darkGold); break;
+            case Icon.Star: pen.Star(new Vector2(50f, 53f), 48f, gold, darkGold); break;
             case Icon.Check: Check(); break;
             case Icon.Cross: Cross(); break;
-            case Icon.Circle: Disc(50f, 50f, 50f, Rgba.White); break;
+            case Icon.Circle: pen.Disc(50f, 50f, 50f, Rgba.White); break;
             case Icon.Heart: Heart(); break;
             case Icon.Snowflake: Snowflake(); break;
-            case Icon.Flame: Flame(); break;
+            case Icon.Flame: Flame(pen); break;
             case Icon.Sound: Sound(); break;
             case Icon.Vibration: Vibration(); break;
-            case Icon.Spinner: Spinner(LevelOf(name)); break;
+            case Icon.Home: Home(); break;
+            case Icon.Video: Video(); break;
+            case Icon.Node: Node(name); break;
+            case Icon.Spinner: spinners.Draw(pen, spinners.LevelOf(name)); break;
             default: Plain(); break;
         }
 
         Rlgl.PopMatrix();
     }
 
-    /// <summary>The colour of spinner level <paramref name="level"/>: round the colour wheel in steps, a little darker each lap.</summary>
-    public static Rgba LevelColour(int level)
+    /// <summary>The flame of the frenzy skill, also the mark of a hard level on the map.</summary>
+    internal static void Flame(IconPen pen)
     {
-        var step = Math.Max(level, 0);
-        var hue = step * 47 % 360;
-        var value = 1f - Math.Min(step / 8, 4) * 0.1f;
-        return FromHsv(hue, 0.72f, value);
+        pen.Disc(50f, 66f, 30f, new Rgba(236, 80, 30));
+        pen.Triangle(new Vector2(20f, 62f), new Vector2(50f, 2f), new Vector2(80f, 62f), new Rgba(236, 80, 30));
+        pen.Disc(50f, 72f, 18f, new Rgba(255, 170, 40));
+        pen.Triangle(new Vector2(32f, 70f), new Vector2(52f, 30f), new Vector2(68f, 70f), new Rgba(255, 170, 40));
+        pen.Disc(50f, 78f, 9f, new Rgba(255, 240, 150));
     }
 
-    private static Icon Painter(string name) => name switch
+    private Icon Painter(string name) => name switch
     {
         "coin" => Icon.Coin,
         "gem" => Icon.Gem,
@@ -100,58 +112,27 @@ public sealed class SpritePainter
         "sound" => Icon.Sound,
         "vibration" => Icon.Vibration,
         "settings" => Icon.Settings,
-        "spinner" => Icon.Spinner,
-        _ => name.StartsWith(SPINNER_PREFIX, StringComparison.Ordinal) && LevelOf(name) >= 0 ? Icon.Spinner : Icon.Unknown,
+        "home" => Icon.Home,
+        "video" => Icon.Video,
+        _ when spinners.LevelOf(name) >= 0 => Icon.Spinner,
+        _ when LevelNodeIcon.TryRead(name, out _, out _) => Icon.Node,
+        _ => Icon.Unknown,
     };
 
-    // "spinner" is level 0; "spinner:N" level N; a bad number is -1.
-    private static int LevelOf(string name)
+    private void Node(string name)
     {
-        if (name.Length == "spinner".Length) return 0;
-        return int.TryParse(name.AsSpan(SPINNER_PREFIX.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : -1;
+        LevelNodeIcon.TryRead(name, out var kind, out var state);
+        LevelNodeIcon.Draw(pen, kind, state);
     }
-
-    private static Rgba FromHsv(float hue, float saturation, float value)
-    {
-        var c = value * saturation;
-        var x = c * (1f - MathF.Abs(hue / 60f % 2f - 1f));
-        var m = value - c;
-        var (r, g, b) = (int)(hue / 60f) switch
-        {
-            0 => (c, x, 0f),
-            1 => (x, c, 0f),
-            2 => (0f, c, x),
-            3 => (0f, x, c),
-            4 => (x, 0f, c),
-            _ => (c, 0f, x),
-        };
-        return new Rgba((byte)((r + m) * 255f), (byte)((g + m) * 255f), (byte)((b + m) * 255f));
-    }
-
-    private Color Paint(Rgba colour) => new(
-        (byte)(colour.R * tint.R / 255), (byte)(colour.G * tint.G / 255), (byte)(colour.B * tint.B / 255), (byte)(colour.A * tint.A / 255));
-
-    private void Disc(float x, float y, float radius, Rgba colour) => Raylib.DrawCircleV(new Vector2(x, y), radius, Paint(colour));
-
-    private void Line(Vector2 from, Vector2 to, float thickness, Rgba colour)
-    {
-        Raylib.DrawLineEx(from, to, thickness, Paint(colour));
-        // Round ends, so thick strokes meet cleanly.
-        Raylib.DrawCircleV(from, thickness / 2f, Paint(colour));
-        Raylib.DrawCircleV(to, thickness / 2f, Paint(colour));
-    }
-
-    private void Rounded(float x, float y, float width, float height, float radius, Rgba colour) =>
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, width, height), Math.Clamp(radius * 2f / MathF.Min(width, height), 0f, 1f), 8, Paint(colour));
 
     private void Coin()
     {
-        Disc(50f, 52f, 47f, darkGold);
-        Disc(50f, 48f, 46f, gold);
-        Disc(50f, 48f, 34f, new Rgba(236, 164, 30));
-        Disc(50f, 46f, 32f, new Rgba(255, 214, 90));
-        Star(new Vector2(50f, 48f), 20f, new Rgba(236, 164, 30), new Rgba(236, 164, 30));
-        Raylib.DrawCircleSector(new Vector2(50f, 48f), 40f, 200f, 250f, 8, Paint(new Rgba(255, 255, 255, 110)));
+        pen.Disc(50f, 52f, 47f, darkGold);
+        pen.Disc(50f, 48f, 46f, gold);
+        pen.Disc(50f, 48f, 34f, new Rgba(236, 164, 30));
+        pen.Disc(50f, 46f, 32f, new Rgba(255, 214, 90));
+        pen.Star(new Vector2(50f, 48f), 20f, new Rgba(236, 164, 30), new Rgba(236, 164, 30));
+        Raylib.DrawCircleSector(new Vector2(50f, 48f), 40f, 200f, 250f, 8, pen.Paint(new Rgba(255, 255, 255, 110)));
     }
 
     private void Gem()
@@ -161,98 +142,71 @@ public sealed class SpritePainter
         var deep = new Rgba(20, 110, 190);
         Vector2 a = new(22f, 14f), b = new(78f, 14f), c = new(96f, 36f), d = new(50f, 94f), e = new(4f, 36f);
         Vector2 f = new(36f, 36f), g = new(64f, 36f);
-        Triangle(a, b, g, top);
-        Triangle(a, g, f, top);
-        Triangle(a, f, e, side);
-        Triangle(b, c, g, side);
-        Triangle(e, f, d, deep);
-        Triangle(f, g, d, side);
-        Triangle(g, c, d, deep);
-        Triangle(new Vector2(30f, 18f), new Vector2(46f, 18f), new Vector2(34f, 30f), new Rgba(255, 255, 255, 170));
+        pen.Triangle(a, b, g, top);
+        pen.Triangle(a, g, f, top);
+        pen.Triangle(a, f, e, side);
+        pen.Triangle(b, c, g, side);
+        pen.Triangle(e, f, d, deep);
+        pen.Triangle(f, g, d, side);
+        pen.Triangle(g, c, d, deep);
+        pen.Triangle(new Vector2(30f, 18f), new Vector2(46f, 18f), new Vector2(34f, 30f), new Rgba(255, 255, 255, 170));
     }
-
-    private void Triangle(Vector2 a, Vector2 b, Vector2 c, Rgba colour) => Raylib.DrawTriangle(a, b, c, Paint(colour));
 
     private void Gear(Rgba colour, Rgba shade, int teeth)
     {
-        var centre = new Vector2(50f, 50f);
-        for (var i = 0; i < teeth; i++)
-        {
-            var angle = i * 360f / teeth;
-            Raylib.DrawRectanglePro(new Rectangle(50f, 50f, 22f, 96f), new Vector2(11f, 48f), angle, Paint(shade));
-        }
-
-        Disc(centre.X, centre.Y, 38f, shade);
-        for (var i = 0; i < teeth; i++)
-        {
-            var angle = i * 360f / teeth;
-            Raylib.DrawRectanglePro(new Rectangle(50f, 50f, 16f, 90f), new Vector2(8f, 45f), angle, Paint(colour));
-        }
-
-        Disc(centre.X, centre.Y, 34f, colour);
-        Disc(centre.X, centre.Y, 14f, shade);
+        for (var i = 0; i < teeth; i++) pen.Spoke(22f, 96f, i * 360f / teeth, shade);
+        pen.Disc(50f, 50f, 38f, shade);
+        for (var i = 0; i < teeth; i++) pen.Spoke(16f, 90f, i * 360f / teeth, colour);
+        pen.Disc(50f, 50f, 34f, colour);
+        pen.Disc(50f, 50f, 14f, shade);
     }
 
     private void Hand()
     {
         var skin = new Rgba(255, 224, 196);
-        Rounded(34f, 2f, 22f, 60f, 11f, outline);
-        Rounded(22f, 40f, 62f, 58f, 18f, outline);
-        Rounded(38f, 6f, 14f, 56f, 7f, skin);
-        Rounded(26f, 44f, 54f, 50f, 15f, skin);
-        for (var i = 0; i < 3; i++) Line(new Vector2(56f + i * 9f, 46f), new Vector2(56f + i * 9f, 58f), 3f, new Rgba(214, 170, 140));
+        pen.Rounded(34f, 2f, 22f, 60f, 11f, outline);
+        pen.Rounded(22f, 40f, 62f, 58f, 18f, outline);
+        pen.Rounded(38f, 6f, 14f, 56f, 7f, skin);
+        pen.Rounded(26f, 44f, 54f, 50f, 15f, skin);
+        for (var i = 0; i < 3; i++) pen.Line(new Vector2(56f + i * 9f, 46f), new Vector2(56f + i * 9f, 58f), 3f, new Rgba(214, 170, 140));
     }
 
     private void Lock()
     {
-        Raylib.DrawRing(new Vector2(50f, 42f), 18f, 28f, 180f, 360f, 24, Paint(new Rgba(170, 176, 196)));
-        Raylib.DrawRectangleRec(new Rectangle(22f, 40f, 10f, 8f), Paint(new Rgba(170, 176, 196)));
-        Raylib.DrawRectangleRec(new Rectangle(68f, 40f, 10f, 8f), Paint(new Rgba(170, 176, 196)));
-        Rounded(12f, 44f, 76f, 54f, 10f, darkGold);
-        Rounded(14f, 46f, 72f, 48f, 9f, gold);
-        Disc(50f, 64f, 8f, outline);
-        Raylib.DrawRectangleRec(new Rectangle(46f, 64f, 8f, 18f), Paint(outline));
-    }
-
-    private void Star(Vector2 centre, float radius, Rgba colour, Rgba shade)
-    {
-        const int POINTS = 5;
-        for (var i = 0; i < POINTS * 2; i++)
-        {
-            var a0 = (i * 36f - 90f) * Angles.DEG_TO_RAD;
-            var a1 = ((i + 1) * 36f - 90f) * Angles.DEG_TO_RAD;
-            var r0 = i % 2 == 0 ? radius : radius * 0.45f;
-            var r1 = i % 2 == 0 ? radius * 0.45f : radius;
-            var p0 = centre + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r0;
-            var p1 = centre + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r1;
-            Triangle(centre, p0, p1, i % 2 == 0 ? colour : shade);
-        }
+        var steel = new Rgba(170, 176, 196);
+        pen.Arc(new Vector2(50f, 42f), 18f, 28f, 180f, 360f, steel);
+        pen.Rect(22f, 40f, 10f, 8f, steel);
+        pen.Rect(68f, 40f, 10f, 8f, steel);
+        pen.Rounded(12f, 44f, 76f, 54f, 10f, darkGold);
+        pen.Rounded(14f, 46f, 72f, 48f, 9f, gold);
+        pen.Disc(50f, 64f, 8f, outline);
+        pen.Rect(46f, 64f, 8f, 18f, outline);
     }
 
     private void Check()
     {
-        Line(new Vector2(14f, 54f), new Vector2(40f, 80f), 16f, new Rgba(40, 150, 60));
-        Line(new Vector2(40f, 80f), new Vector2(88f, 22f), 16f, new Rgba(40, 150, 60));
-        Line(new Vector2(14f, 50f), new Vector2(40f, 76f), 12f, new Rgba(100, 220, 110));
-        Line(new Vector2(40f, 76f), new Vector2(88f, 18f), 12f, new Rgba(100, 220, 110));
+        pen.Line(new Vector2(14f, 54f), new Vector2(40f, 80f), 16f, new Rgba(40, 150, 60));
+        pen.Line(new Vector2(40f, 80f), new Vector2(88f, 22f), 16f, new Rgba(40, 150, 60));
+        pen.Line(new Vector2(14f, 50f), new Vector2(40f, 76f), 12f, new Rgba(100, 220, 110));
+        pen.Line(new Vector2(40f, 76f), new Vector2(88f, 18f), 12f, new Rgba(100, 220, 110));
     }
 
     private void Cross()
     {
-        Line(new Vector2(18f, 18f), new Vector2(82f, 82f), 18f, new Rgba(170, 30, 40));
-        Line(new Vector2(82f, 18f), new Vector2(18f, 82f), 18f, new Rgba(170, 30, 40));
-        Line(new Vector2(18f, 16f), new Vector2(82f, 80f), 13f, new Rgba(240, 70, 70));
-        Line(new Vector2(82f, 16f), new Vector2(18f, 80f), 13f, new Rgba(240, 70, 70));
+        pen.Line(new Vector2(18f, 18f), new Vector2(82f, 82f), 18f, new Rgba(170, 30, 40));
+        pen.Line(new Vector2(82f, 18f), new Vector2(18f, 82f), 18f, new Rgba(170, 30, 40));
+        pen.Line(new Vector2(18f, 16f), new Vector2(82f, 80f), 13f, new Rgba(240, 70, 70));
+        pen.Line(new Vector2(82f, 16f), new Vector2(18f, 80f), 13f, new Rgba(240, 70, 70));
     }
 
     private void Heart()
     {
         var red = new Rgba(236, 56, 78);
-        Disc(30f, 36f, 24f, red);
-        Disc(70f, 36f, 24f, red);
-        Triangle(new Vector2(8f, 44f), new Vector2(50f, 92f), new Vector2(92f, 44f), red);
-        Raylib.DrawRectangleRec(new Rectangle(30f, 30f, 40f, 20f), Paint(red));
-        Disc(26f, 30f, 8f, new Rgba(255, 170, 180));
+        pen.Disc(30f, 36f, 24f, red);
+        pen.Disc(70f, 36f, 24f, red);
+        pen.Triangle(new Vector2(8f, 44f), new Vector2(50f, 92f), new Vector2(92f, 44f), red);
+        pen.Rect(30f, 30f, 40f, 20f, red);
+        pen.Disc(26f, 30f, 8f, new Rgba(255, 170, 180));
     }
 
     private void Snowflake()
@@ -261,74 +215,72 @@ public sealed class SpritePainter
         var centre = new Vector2(50f, 50f);
         for (var i = 0; i < 6; i++)
         {
-            var angle = (i * 60f - 90f) * Angles.DEG_TO_RAD;
-            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var direction = IconPen.Around(Vector2.Zero, 1f, i * 60f - 90f);
             var across = new Vector2(-direction.Y, direction.X);
-            Line(centre, centre + direction * 44f, 8f, ice);
+            pen.Line(centre, centre + direction * 44f, 8f, ice);
             var twig = centre + direction * 28f;
-            Line(twig, twig + (direction + across) * 11f, 6f, ice);
-            Line(twig, twig + (direction - across) * 11f, 6f, ice);
+            pen.Line(twig, twig + (direction + across) * 11f, 6f, ice);
+            pen.Line(twig, twig + (direction - across) * 11f, 6f, ice);
         }
 
-        Disc(50f, 50f, 9f, Rgba.White);
-    }
-
-    private void Flame()
-    {
-        Disc(50f, 66f, 30f, new Rgba(236, 80, 30));
-        Triangle(new Vector2(20f, 62f), new Vector2(50f, 2f), new Vector2(80f, 62f), new Rgba(236, 80, 30));
-        Disc(50f, 72f, 18f, new Rgba(255, 170, 40));
-        Triangle(new Vector2(32f, 70f), new Vector2(52f, 30f), new Vector2(68f, 70f), new Rgba(255, 170, 40));
-        Disc(50f, 78f, 9f, new Rgba(255, 240, 150));
+        pen.Disc(50f, 50f, 9f, Rgba.White);
     }
 
     private void Sound()
     {
-        var body = new Rgba(236, 240, 250);
-        Raylib.DrawRectangleRec(new Rectangle(10f, 36f, 20f, 28f), Paint(body));
-        Triangle(new Vector2(26f, 36f), new Vector2(52f, 12f), new Vector2(52f, 88f), body);
-        Raylib.DrawRectangleRec(new Rectangle(26f, 36f, 26f, 28f), Paint(body));
-        Raylib.DrawRing(new Vector2(54f, 50f), 14f, 21f, -50f, 50f, 16, Paint(body));
-        Raylib.DrawRing(new Vector2(54f, 50f), 28f, 35f, -50f, 50f, 16, Paint(body));
+        pen.Rect(10f, 36f, 20f, 28f, paper);
+        pen.Triangle(new Vector2(26f, 36f), new Vector2(52f, 12f), new Vector2(52f, 88f), paper);
+        pen.Rect(26f, 36f, 26f, 28f, paper);
+        pen.Arc(new Vector2(54f, 50f), 14f, 21f, -50f, 50f, paper);
+        pen.Arc(new Vector2(54f, 50f), 28f, 35f, -50f, 50f, paper);
     }
 
     private void Vibration()
     {
-        var body = new Rgba(236, 240, 250);
-        Rounded(30f, 8f, 40f, 84f, 8f, body);
-        Rounded(35f, 18f, 30f, 60f, 3f, new Rgba(70, 90, 140));
+        pen.Rounded(30f, 8f, 40f, 84f, 8f, paper);
+        pen.Rounded(35f, 18f, 30f, 60f, 3f, new Rgba(70, 90, 140));
         for (var side = -1; side <= 1; side += 2)
         {
             var x = 50f + side * 30f;
-            Line(new Vector2(x, 30f), new Vector2(x + side * 6f, 40f), 4f, body);
-            Line(new Vector2(x + side * 6f, 40f), new Vector2(x, 50f), 4f, body);
-            Line(new Vector2(x, 50f), new Vector2(x + side * 6f, 60f), 4f, body);
-            Line(new Vector2(x + side * 6f, 60f), new Vector2(x, 70f), 4f, body);
+            pen.Line(new Vector2(x, 30f), new Vector2(x + side * 6f, 40f), 4f, paper);
+            pen.Line(new Vector2(x + side * 6f, 40f), new Vector2(x, 50f), 4f, paper);
+            pen.Line(new Vector2(x, 50f), new Vector2(x + side * 6f, 60f), 4f, paper);
+            pen.Line(new Vector2(x + side * 6f, 60f), new Vector2(x, 70f), 4f, paper);
         }
     }
 
-    private void Spinner(int level)
+    // A house: red roof with a chimney over cream walls, a door and a window.
+    private void Home()
     {
-        var colour = LevelColour(level);
-        var rim = Rgba.Lerp(colour, Rgba.White, 0.55f);
-        var dark = Rgba.Lerp(colour, Rgba.Black, 0.4f);
-        Disc(50f, 52f, 47f, new Rgba(0, 0, 0, 60));
-        Disc(50f, 50f, 46f, dark);
-        Disc(50f, 50f, 42f, rim);
-        Disc(50f, 50f, 35f, colour);
-        for (var i = 0; i < 3; i++)
-        {
-            Raylib.DrawRectanglePro(new Rectangle(50f, 50f, 12f, 80f), new Vector2(6f, 40f), i * 60f + 15f, Paint(Rgba.Lerp(colour, Rgba.White, 0.8f)));
-        }
+        var roof = new Rgba(236, 86, 70);
+        var walls = new Rgba(252, 242, 222);
+        pen.Rect(64f, 12f, 14f, 28f, outline);
+        pen.Rect(67f, 15f, 8f, 24f, new Rgba(170, 70, 60));
+        pen.Rect(17f, 42f, 66f, 52f, outline);
+        pen.Rect(21f, 44f, 58f, 46f, walls);
+        pen.Triangle(new Vector2(2f, 52f), new Vector2(50f, 4f), new Vector2(98f, 52f), outline);
+        pen.Triangle(new Vector2(10f, 48f), new Vector2(50f, 11f), new Vector2(90f, 48f), roof);
+        pen.Rounded(41f, 60f, 18f, 30f, 4f, new Rgba(150, 90, 50));
+        pen.Disc(54f, 76f, 2f, gold);
+        pen.Rect(26f, 56f, 11f, 11f, new Rgba(110, 180, 240));
+        pen.Rect(64f, 56f, 11f, 11f, new Rgba(110, 180, 240));
+    }
 
-        Disc(50f, 50f, 15f, dark);
-        Disc(50f, 50f, 10f, Rgba.White);
+    // A film camera with a play mark on its body: watch a video.
+    private void Video()
+    {
+        var mark = new Rgba(56, 80, 150);
+        pen.Rounded(2f, 22f, 70f, 56f, 12f, outline);
+        pen.Triangle(new Vector2(62f, 50f), new Vector2(99f, 22f), new Vector2(99f, 78f), outline);
+        pen.Rounded(6f, 26f, 62f, 48f, 9f, paper);
+        pen.Triangle(new Vector2(68f, 50f), new Vector2(95f, 30f), new Vector2(95f, 70f), paper);
+        pen.Triangle(new Vector2(28f, 36f), new Vector2(28f, 64f), new Vector2(52f, 50f), mark);
     }
 
     private void Plain()
     {
-        Rounded(4f, 4f, 92f, 92f, 18f, new Rgba(180, 180, 196));
-        Rounded(12f, 12f, 76f, 76f, 12f, Rgba.White);
+        pen.Rounded(4f, 4f, 92f, 92f, 18f, new Rgba(180, 180, 196));
+        pen.Rounded(12f, 12f, 76f, 76f, 12f, Rgba.White);
     }
 
     private enum Icon
@@ -349,6 +301,9 @@ public sealed class SpritePainter
         Sound,
         Vibration,
         Settings,
+        Home,
+        Video,
+        Node,
         Spinner,
     }
 }
