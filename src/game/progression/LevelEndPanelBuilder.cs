@@ -217,15 +217,7 @@ internal static class LevelEndPanelBuilder
     private static void VideoIcon(Transform button)
     {
         var disc = Picture(button, "Video icon", CIRCLE, LeftMiddle, new Vector2(110f, -4f), new Vector2(116f, 116f), HudPalette.BuyBase);
-        Block(disc.Transform, "Camera body", new Vector2(-10f, 0f), new Vector2(60f, 46f), 12f);
-        Block(disc.Transform, "Camera lens", new Vector2(31f, 0f), new Vector2(20f, 34f), 6f);
-    }
-
-    private static void Block(Transform parent, string name, Vector2 position, Vector2 size, float radius)
-    {
-        var block = Place(parent, name, Centre, position, size).SceneObject.AddComponent<Image>();
-        block.CornerRadius = radius;
-        block.RaycastTarget = false;
+        Picture(disc.Transform, "Camera", "video", Centre, Vector2.Zero, new Vector2(76f, 76f), Rgba.White);
     }
 
     private static void Controls(Transform root, CashMultiplier multiplier)

@@ -78,7 +78,7 @@ public sealed class ScrapUpgradeUIManager : Component
         ui.tapToContinue = tap.SceneObject;
         ui.tapToContinue.SetActive(false);
 
-        ui.homeButton = UiKit.RoundButton(screen, "Home", UiKit.TopLeft, new Vector2(100f, 130f), 120f, HudPalette.Menu, HudPalette.MenuBase, "cross");
+        ui.homeButton = UiKit.RoundButton(screen, "Home", UiKit.TopLeft, new Vector2(100f, 130f), 120f, HudPalette.Menu, HudPalette.MenuBase, "home");
 
         var block = UiKit.Fill(screen, "Input blocker");
         var blocker = block.SceneObject.AddComponent<Image>();
