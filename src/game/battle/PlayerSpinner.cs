@@ -1,11 +1,24 @@
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Platform.Effects;
+using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
 
-/// <summary>A spinner of the player's board.</summary>
+/// <summary>
+/// One of the player's spinners. It chases a random enemy, lands a hit on every new touch, and while it stays
+/// pressed against an enemy it lands one more every 3 seconds at most.
+/// </summary>
 public sealed class PlayerSpinner : SpinnerBase
 {
+    public const string TAG = "Dragable";
+
+    /// <summary>Seconds after a spinner's last hit before a sustained touch counts again.</summary>
+    public const float REARM_SECONDS = 3f;
+
+    /// <summary>Sustained touches with anything else than an enemy after which the armed check gives up.</summary>
+    public const int REARM_MISSES = 4;
+
     public ParticleEffect? spark;
     public SpawnChar spawnChar = new();
     public bool bonusSpinner;
@@ -13,4 +26,100 @@ public sealed class PlayerSpinner : SpinnerBase
     public bool timerStarted;
     public int collisionCheckCount;
     public float hitTimer;
+
+    public override void DestroySpinner()
+    {
+        if (destroyed) return;
+        base.DestroySpinner();
+        Game.players.Remove(this);
+        if (currentTarget != null) currentTarget.currentTarget = null;
+    }
+
+    /// <summary>A hit of this spinner on an enemy or boss landed: sound, pop, spark, progress and skill charge.</summary>
+    public void HitLanded(Contact collision)
+    {
+        SoundManager.Instance?.HitSound();
+        Game.VibrateIt();
+        hitTimer = 0f;
+        collisionCheck = false;
+        ParticalManager.Instance?.PlayAt(spark, collision.Point, SPARK_SECONDS);
+        LevelEndSeam.UpdateProgressionFiller();
+        SkillSeam.ChargeAbilities();
+    }
+
+    /// <summary>Seconds a spark shows before it goes back to the pool.</summary>
+    public const float SPARK_SECONDS = 0.5f;
+
+    protected override void Awake()
+    {
+        maxHealth = EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1);
+        health = maxHealth;
+        damage = EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1);
+    }
+
+    protected override void Start()
+    {
+        InitializeHealthBar(0);
+        timerStarted = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Fighting || destroyed) return;
+        var enemies = Game.enemies;
+        if (enemies.Count > 0)
+        {
+            if (IsLive(currentTarget)) MakeSpinnerMove(GetTargetDirection(), false);
+            else currentTarget = PickRandom(enemies);
+        }
+
+        if (health <= 0f) DestroySpinner();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!Fighting || !timerStarted) return;
+        hitTimer += Engine.Clock.DeltaTime;
+        if (hitTimer <= REARM_SECONDS) return;
+        rb?.WakeUp();
+        hitTimer = 0f;
+        collisionCheck = true;
+    }
+
+    protected override void OnContactBegin(Contact contact)
+    {
+        if (Fighting) Strike(contact);
+    }
+
+    protected override void OnContactStay(Contact contact)
+    {
+        if (!Fighting || !collisionCheck) return;
+        if (contact.OtherObject.Tag == EnemySpinner.TAG)
+        {
+            collisionCheck = false;
+            Strike(contact);
+            return;
+        }
+
+        collisionCheckCount++;
+        if (collisionCheckCount < REARM_MISSES) return;
+        collisionCheckCount = 0;
+        collisionCheck = false;
+    }
+
+    /// <summary>A touch with an enemy or a boss: the reward, then the hit.</summary>
+    private void Strike(Contact contact)
+    {
+        var other = contact.OtherObject;
+        if (other.Tag == EnemySpinner.TAG && other.GetComponentInParent<EnemySpinner>() is { } enemy)
+        {
+            EarnRewardOnHit(enemy.Transform);
+            enemy.GetHit(this, contact, 1f, 1f);
+        }
+        else if (other.Tag == Boss.TAG && other.GetComponentInParent<Boss>() is { } boss)
+        {
+            EarnRewardOnHit(boss.Transform);
+            boss.GetHit(this, contact, 1f, 1f);
+        }
+    }
 }

@@ -1,18 +1,115 @@
-using SpinnerArena.Game.Arena;
+using System.Numerics;
+using SpinnerArena.Common;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
+using SpinnerArena.Platform.Tweens;
 
 namespace SpinnerArena.Game.Battle;
 
-/// <summary>A spinning top fighter, player's or enemy's.</summary>
+/// <summary>
+/// A spinning top in the fight: it steers itself toward its target by forces, pays its hit reward, and when its
+/// health is gone it is thrown out of the arena.
+/// </summary>
 public abstract class SpinnerBase : CharacterBase
 {
-    public FloatingCoinsTween? FloatCoins { get; set; }
+    /// <summary>Layer of a knocked-out spinner on its way out.</summary>
+    public const int KNOCKED_OUT_LAYER = 20;
+
+    /// <summary>Seconds a knocked-out spinner flies before it is gone.</summary>
+    public const float KNOCK_OUT_LIFETIME = 1.5f;
+
+    /// <summary>Height above the struck spinner where the floating coins appear.</summary>
+    public const float FLOATING_COINS_HEIGHT = 2f;
+
+    private const float THROW_SCALE = 50f;
+
+    public FloatingCoinsPool? FloatCoins { get; set; }
     public Collider? spinnerCollider;
-    public float moveSpeed;
-
-    /// <summary>Spinner level, 1-based.</summary>
-    public int level;
-
-    /// <summary>Coins the player earns for each hit this spinner lands.</summary>
+    public float moveSpeed = 10f;
+    public int level = 1;
     public float hitReward;
+
+    // The floating text of the reward, made once: it is the same for every hit of this spinner.
+    private string? rewardText;
+    private float rewardTextValue = float.NaN;
+
+    /// <summary>Runs once; a knock-out that comes again does nothing.</summary>
+    public virtual void DestroySpinner()
+    {
+        if (destroyed) return;
+        health = 0f;
+        SceneObject.Destroy(KNOCK_OUT_LIFETIME);
+        Destroy();
+        MakeSpinnerFlyOutOfTheArena();
+        destroyed = true;
+    }
+
+    /// <summary>Pushes toward <paramref name="direction"/>, at a third of the push and speed when slowed.</summary>
+    public void MakeSpinnerMove(Vector3 direction, bool slowDown)
+    {
+        if (rb == null) return;
+        direction = RandomVectors.NormalizedOrZero(direction);
+        var tuning = TuningManager.Instance;
+        var speedMultiplier = tuning?.speedMultiplier ?? 1f;
+        var cap = tuning?.speedCap ?? float.PositiveInfinity;
+        var s = moveSpeed * speedMultiplier * (1f + frenzySpeedMultiplier);
+        if (slowDown)
+        {
+            s /= 3f;
+            cap /= 3f;
+        }
+
+        rb.AddForce(direction * s, ForceMode.Acceleration);
+        var velocity = rb.LinearVelocity;
+        var speed = velocity.Length();
+        if (speed > cap) rb.LinearVelocity = velocity * (cap / speed);
+    }
+
+    /// <summary>The knocked-out spinner tumbles up and out of the arena, away from the side it fought for.</summary>
+    public void MakeSpinnerFlyOutOfTheArena()
+    {
+        DisableAllStateIcons();
+        SceneObject.Layer = KNOCKED_OUT_LAYER;
+        if (healthBar != null) healthBar.SceneObject.SetActive(false);
+        if (rb == null) return;
+        rb.IsKinematic = false;
+        rb.FreeConstraints();
+        var random = Engine.Random;
+        rb.AddTorque(RandomVectors.InsideUnitSphere(random) * random.Range(2, 4) * THROW_SCALE, ForceMode.Acceleration);
+        rb.AddForce(Vector3.UnitY * random.Range(10, 16) * THROW_SCALE, ForceMode.Acceleration);
+        var away = this is PlayerSpinner ? -Vector3.UnitZ : Vector3.UnitZ;
+        rb.AddForce(away * random.Range(8, 12) * THROW_SCALE, ForceMode.Acceleration);
+    }
+
+    /// <summary>Shows the hit reward above <paramref name="struck"/> and pays it, rounded half to even.</summary>
+    public void EarnRewardOnHit(Transform struck)
+    {
+        if (rewardTextValue != hitReward)
+        {
+            rewardTextValue = hitReward;
+            rewardText = Extension.FormatFloatWithPrefix(hitReward, true, true);
+        }
+
+        FloatCoins?.Spawn(struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f), rewardText!);
+        Game.AddMoney(CoinsForHit(hitReward));
+    }
+
+    /// <summary>Whole coins a hit pays: the reward rounded to the nearest, halves to even.</summary>
+    public static int CoinsForHit(float hitReward) => (int)MathF.Round(hitReward, MidpointRounding.ToEven);
+
+    /// <summary>The winner's dance: the model and its bar bob up and down until the level is left.</summary>
+    public void Celebrate()
+    {
+        var tweens = Engine.Tweens;
+        var count = Math.Min(Transform.ChildCount, 2);
+        for (var i = 0; i < count; i++)
+        {
+            var child = Transform.GetChild(i);
+            tweens.PunchPosition(child, Vector3.UnitY, 1f, TimeKind.Game, vibrato: 2, elasticity: 1f).SetLoops(-1).LinkTo(child.SceneObject);
+        }
+    }
+
+    /// <summary>A uniformly random entry of <paramref name="fighters"/>.</summary>
+    protected T PickRandom<T>(List<T> fighters) => fighters[Engine.Random.Range(0, fighters.Count)];
 }

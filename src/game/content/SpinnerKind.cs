@@ -22,4 +22,6 @@ public sealed class SpinnerKind
 
     /// <summary>Board record: the kind a merge makes, the level name, whether it is the top level.</summary>
     public SpawnChar spawnChar = new();
+
+    public SpinnerLook look = new();
 }

@@ -1,20 +1,41 @@
+using System.Globalization;
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Flow.Seams;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
 /// Runs one level from the load of the level scene to the next load: the board, the fight, its end, the live
-/// coin balance and the haptic pop.
+/// coin balance and the haptic pop. Every level, retries included, is a fresh load of the level scene.
 /// </summary>
 public sealed class GameManager : CustomSingleton<GameManager>
 {
     /// <summary>Object name of every spinner a purchase or the board loader creates.</summary>
     public static string defaultSpinnerName = "Top1";
+
+    /// <summary>Seconds between the end of a fight and its end panel.</summary>
+    public const float END_PANEL_DELAY = 1f;
+
+    /// <summary>Price of the first purchase of level L is PRICE_STEP x L + PRICE_STEP.</summary>
+    public const int PRICE_STEP = 15;
+
+    /// <summary>Placement of the video that gives a spinner.</summary>
+    public const string SPAWN_VIDEO_PLACEMENT = "SpawnCharacter";
+
+    private readonly List<BoardSpinnerSlot> boardSlots = new();
+    private readonly List<int> boardLevels = new();
+    private readonly BoardInput board;
+
+    public GameManager() => board = new BoardInput(this);
 
     public SpinnerKind? UniquePlayerPrefeb { get; set; }
 
@@ -44,7 +65,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     public Transform? playerSpinnerParent;
 
-    /// <summary>Live coin balance of the level.</summary>
+    /// <summary>Live coin balance of the level, written back to the stored balance on every change.</summary>
     public float coinCount;
 
     /// <summary>Coins of the level, set by the end panel.</summary>
@@ -55,89 +76,393 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public SpawnPoint? orgGrid;
     public Vector3 orgScale;
 
+    private static int L => GameSettings.LevelNoInfinity;
+
+    private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
+
+    /// <summary>Level L is a boss level when its shown number is a multiple of six.</summary>
     public static bool IsBossLevel(int level) => (level + 1) % 6 == 0;
 
-    public void StartFight()
+    /// <summary>Price of the first purchase on level <paramref name="level"/>.</summary>
+    public static int StartPrice(int level) => PRICE_STEP * level + PRICE_STEP;
+
+    // ---- Level start and frame loop ---------------------------------------------------------------------------
+
+    protected override void OnSingletonAwake()
     {
+        EnvironmentManager.Instance?.ResetEnvironment();
+        var wallet = BalanceManager.Instance;
+        if (wallet != null) wallet.StoredCoinsChanged += OnStoredCoinsChanged;
     }
 
-    public void StopFight(bool win) => _ = win;
+    protected override void OnSingletonDestroy()
+    {
+        var wallet = BalanceManager.Instance;
+        if (wallet != null) wallet.StoredCoinsChanged -= OnStoredCoinsChanged;
+    }
 
-    public void LateWin(float delay) => _ = delay;
+    protected override void Start()
+    {
+        coinCount = GameSettings.TotalCoinsFloat;
+        Vibration.Init();
+        ScrapModeSeam.RecordLevelStartScrap();
+        Analytics?.ResetRVEventFlags();
+        if (GameSettings.SpawnCostFirst == 0)
+        {
+            GameSettings.SpawnCost = StartPrice(L);
+            GameSettings.SpawnCostFirst = 1;
+        }
 
-    public void LateLose(float delay) => _ = delay;
+        UIManager.Instance?.InitializeUI();
+        TrackingSeam.TrackLevelStart(L + 1);
+        FirstTimeTutorialSeam.TutorialCheck();
+        Analytics?.LevelStartWalletSize();
+        Analytics?.SessionStartDiamondWalletSize();
+        SpinnerShopSeam.SetHighestLevelSpinner();
+        firstLoad = true;
+        SpinnerManager.Instance?.LoadPlayerSpinners();
+        FirstTimeTutorialSeam.InitializeTutorial();
+        if (GameSettings.ScrapUpgradeShouldLoad == 1 && ScrapModeSeam.IsAvailable)
+        {
+            GameSettings.ScrapUpgradeShouldLoad = 0;
+            LoadScrapUpgradeScene();
+            return;
+        }
+
+        UIManager.Instance?.CheckForDailyRewards();
+        LoadEnemy();
+    }
+
+    protected override void Update()
+    {
+        if (!fightStartedBool && !fightEndedBool) board.Handle();
+        if (!fightStartedBool) return;
+        if (enemies.Count == 0 && !fightEndedBool) EndWithWin();
+        // The win check runs first: a frame that empties both lists is a win.
+        if (players.Count == 0 && !fightEndedBool) EndWithLoss();
+    }
+
+    // A release anywhere on screen hides the mates' markers, after every drop of the frame.
+    protected override void LateUpdate()
+    {
+        if (Engine.Input.PointerUp) SpinnerManager.Instance?.ResetHighlight();
+    }
+
+    private void EndWithWin()
+    {
+        VibrateIt();
+        var level = L;
+        GameSettings.SpawnCost = StartPrice(level);
+        ScrapModeSeam.ScrapEvents(true);
+        if (!SkillsSeam.CheckForSkillUnlockPanel()) LateWin(END_PANEL_DELAY);
+        StopFight(true);
+        TrackingSeam.TrackLevelComplete(level + 1);
+        GameSettings.LevelNoInfinity = level + 1;
+        var effects = ParticalManager.Instance;
+        effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);
+    }
+
+    private void EndWithLoss()
+    {
+        VibrateIt();
+        var level = L;
+        GameSettings.SpawnCost = StartPrice(level);
+        StopFight(false);
+        ScrapModeSeam.ScrapEvents(false);
+        LateLose(END_PANEL_DELAY);
+        TrackingSeam.TrackLevelFail(level + 1);
+    }
+
+    // ---- Fight -------------------------------------------------------------------------------------------------
+
+    /// <summary>The fight button: sends the board against the line-up; an empty line-up leaves the button to be pressed again.</summary>
+    public void StartFight()
+    {
+        if (enemies.Count == 0 || fightStartedBool || fightEndedBool) return;
+        board.Cancel();
+        Analytics?.LevelStartDiamondWalletSize();
+        CameraManager.Instance?.EnableGameCamera();
+        SkillsSeam.ShowSkillPanel();
+        fightStartedBool = true;
+        Raise(fightStarted);
+        var level = L;
+        Analytics?.SpinnerEvent(BoardLevels());
+        Analytics?.BattleStarted(BoardLevels(), Difficulty());
+        if (level == 0) Analytics?.FTUE_StartBattle();
+        if (level == 1) Analytics?.FTUE_SecondBattleStart();
+        if (IsBossLevel(level)) BossManager.Instance?.BossLogicB();
+        UIManager.Instance?.HUD?.SetActive(false);
+        EnvironmentManager.Instance?.gridLines?.SetActive(false);
+        foreach (var player in players)
+        {
+            if (player.rb != null) player.rb.IsKinematic = false;
+        }
+
+        foreach (var enemy in enemies)
+        {
+            if (enemy is EnemySpinner && enemy.rb != null) enemy.rb.IsKinematic = false;
+        }
+
+        GameSettings.TempCoinsFloat = coinCount;
+        EndPanelSeam.RecordLineUpHealth();
+    }
+
+    public void StopFight(bool win)
+    {
+        ServiceGlueSeam.RefreshServices();
+        SkillsSeam.FadeSkillPanel();
+        Raise(fightEnded);
+        var level = L;
+        if (level == 0) Analytics?.FTUE_WinBattle();
+        if (level == 1) Analytics?.FTUE_SecondBattleWin();
+        Analytics?.LevelEndWalletSize();
+        LevelProgressTracker.Instance?.AttemptMade();
+        ServiceGlueSeam.RestartIdleAdTimer();
+        fightStartedBool = false;
+        fightEndedBool = true;
+        Analytics?.SpinnerEvent(BoardLevels());
+        levelWin = win;
+        Analytics?.BattleEnded(win ? "win" : "lose", BoardLevels(), Difficulty());
+    }
+
+    public void LateWin(float delay) => Invoke(nameof(WIN), delay, TimeKind.Game, WIN);
+
+    public void LateLose(float delay) => Invoke(nameof(LOSE), delay, TimeKind.Game, LOSE);
 
     public void WIN()
     {
+        var spawner = SpinnerSpawnLogic.Instance;
+        if (spawner != null) spawner.lastWinRateBeforeLoss = -1f;
+        var tracker = LevelProgressTracker.Instance;
+        tracker?.spawnSpinnerData.Clear();
+        GameSettings.ConsecutiveLose = 0;
+        foreach (var player in players) player.Celebrate();
+        tracker?.CompleteLevel();
+        MissionsSeam.Complete();
+        MissionsSeam.Streak(1);
+        SoundManager.Instance?.GauntletSmallWinSound();
+        EndPanelSeam.ShowWinPanel();
     }
 
     public void LOSE()
     {
+        var spawner = SpinnerSpawnLogic.Instance;
+        if (spawner != null && spawner.lastWinRateBeforeLoss == -1f) spawner.lastWinRateBeforeLoss = BossManager.Instance?.winRate ?? 1f;
+        GameSettings.ConsecutiveLose += 1;
+        foreach (var enemy in enemies)
+        {
+            if (enemy is EnemySpinner spinner) spinner.Celebrate();
+        }
+
+        MissionsSeam.Streak(0);
+        SoundManager.Instance?.LevelFailSound();
+        EndPanelSeam.ShowLosePanel();
     }
 
+    // ---- Leaving the level -------------------------------------------------------------------------------------
+
+    /// <summary>The win panel is left: interstitial, skills saved, coins banked, the next level loaded.</summary>
     public void NextLevel()
     {
+        ServiceGlueSeam.ShowInterstitialFromNoThanks();
+        SkillsSeam.SaveOwnedSkills();
+        AddMoneyInEnd();
+        if (EndPanelSeam.IsWinPanelShowing && GameSettings.SpawnBlade < playersPrefebs.Count - 1) GameSettings.ScrapUpgradeShouldLoad = 1;
+        LoadGameScene();
     }
 
+    /// <summary>The lose panel is left (or the debug panel changed the level): the same level again, no interstitial.</summary>
     public void Restart()
     {
+        SkillsSeam.SaveOwnedSkills();
+        AddMoneyInEnd();
+        LoadGameScene();
     }
 
     public void LoadGameScene()
     {
+        ServiceGlueSeam.EndFirstSession();
+        var active = Engine.Scenes.ActiveScene;
+        if (active != null) Engine.Scenes.LoadScene(active.Name);
+        ServiceGlueSeam.RefreshServices();
     }
 
-    public void AddMoney(int value) => _ = value;
-
+    /// <summary>
+    /// Banks the level's coins: the balance becomes the fight-start balance plus the level's earnings. The Earn
+    /// missions get only what banking adds beyond the hits <see cref="AddMoney"/> already counted.
+    /// </summary>
     public void AddMoneyInEnd()
     {
+        var before = coinCount;
+        coinCount = currentLvlcoinCount + GameSettings.TempCoinsFloat;
+        GameSettings.TotalCoinsFloat = coinCount;
+        var added = (int)MathF.Floor(coinCount - before);
+        if (added > 0) MissionsSeam.Earn(added);
     }
 
-    public void LoadEnemy()
+    // ---- Coins -------------------------------------------------------------------------------------------------
+
+    /// <summary>Coins earned during play: hits, mission prizes.</summary>
+    public void AddMoney(int value)
     {
+        coinCount += value;
+        GameSettings.TotalCoinsFloat = coinCount;
+        MissionsSeam.Earn(value);
+        ShowCoins();
     }
 
-    public void LoadScrapUpgradeScene()
-    {
-    }
-
-    public void ComebackFromTheScrapUpgrade()
-    {
-    }
-
-    public void VibrateIt()
-    {
-    }
-
+    /// <summary>Buys a spinner of the purchase level with coins, onto the first free cell.</summary>
     public void SpawnChar()
     {
+        var price = GameSettings.SpawnCost;
+        var manager = SpinnerManager.Instance;
+        if (!firstLoad || coinCount < price || manager == null) return;
+        var cell = manager.CheckIfGridAvaliable();
+        if (cell < 0) return;
+        VibrateIt();
+        coinCount -= price;
+        Analytics?.SpawnSpinnerCoinSpent(price);
+        var next = price + price / 2;
+        GameSettings.SpawnCost = next;
+        UIManager.Instance?.SetPriceText(next);
+        GameSettings.TotalCoinsFloat = coinCount;
+        ShowCoins();
+        // Spend missions count what the purchase cost.
+        MissionsSeam.Spend(price);
+        manager.SpawnPlayerSpinner(cell, GameSettings.SpawnBlade);
+        if (GameSettings.MissionFirstTime == 0) FirstTimeSpawnSteps();
+        if (L == 1) Analytics?.FTUE_SpawnSpinnerLevel2();
+        Analytics?.SpinnerSpawnedWithCoins(next);
+        UIManager.Instance?.SetRVButton();
     }
 
+    /// <summary>Asks for the video that gives a spinner for free; price and balance stay as they are.</summary>
     public void SpawnCharRV()
     {
+        Analytics?.SpinnerSpawnWithRVClicked();
+        Analytics?.SpawnSpinnerRVRequested();
+        ServiceGlueSeam.ShowRewardedVideo(SPAWN_VIDEO_PLACEMENT, OnSpawnVideoWatched, OnSpawnVideoFailed);
     }
 
-    public void TryToPickDraggableObject()
+    /// <summary>A grant through the wallet while the level runs reaches the live balance, so no later change writes an older one over it.</summary>
+    private void OnStoredCoinsChanged(float stored)
     {
+        coinCount = stored;
+        ShowCoins();
     }
 
-    public void HighlightGrid()
+    private void OnSpawnVideoWatched()
     {
+        MissionsSeam.Watch();
+        var manager = SpinnerManager.Instance;
+        var cell = manager?.CheckIfGridAvaliable() ?? -1;
+        // A full board loses the reward: the video was already watched.
+        if (manager == null || cell < 0) return;
+        VibrateIt();
+        manager.SpawnPlayerSpinner(cell, GameSettings.SpawnBlade);
+        Analytics?.SpinnerSpawnedWithRV();
+        Analytics?.SpawnSpinnerRVSucceed();
     }
 
-    public void TryToPlaceDraggableObject()
+    private void OnSpawnVideoFailed(string message)
     {
+        Analytics?.SpawnSpinnerRVFailed(message);
+        var text = UIManager.Instance?.spawnRVNoInternetText;
+        if (text == null) return;
+        // Hidden and shown again so its appearance starts over.
+        text.SceneObject.SetActive(false);
+        text.SceneObject.SetActive(true);
     }
 
-    public void TryToMergeSpinners()
+    private void FirstTimeSpawnSteps()
     {
+        if (players.Count % 2 == 0)
+        {
+            Analytics?.FTUE_SecondSpawn();
+            FirstTimeTutorialSeam.InitializeMergeTutorial();
+        }
+        else
+        {
+            Analytics?.FTUE_FirstSpawn();
+        }
     }
 
-    public void MergeIt()
+    private void ShowCoins()
     {
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        ui.SetCoinText(coinCount);
+        ui.SetRVButton();
     }
 
-    public void SpinnerGoesBackToItsOriginalPos()
+    // ---- Line-up and scrap mode --------------------------------------------------------------------------------
+
+    /// <summary>Builds the enemy line-up: generated on normal levels, bosses every sixth level.</summary>
+    public void LoadEnemy()
     {
+        if (IsBossLevel(L)) SpinnerManager.Instance?.BossGenerate();
+        else EnemySpawnLogic.Instance?.GenerateEnemySpinners();
+    }
+
+    /// <summary>The level opens in the scrap mode: the arena and the board are hidden while it runs.</summary>
+    public void LoadScrapUpgradeScene()
+    {
+        foreach (var background in backgrounds) background.SetActive(false);
+        Analytics?.ScrapModeEnterUI();
+        EnvironmentManager.Instance?.DisableEnvironment();
+        playerSpinnerParent?.SceneObject.SetActive(false);
+        var cameras = CameraManager.Instance;
+        cameras?.mergeCam?.SceneObject.SetActive(false);
+        cameras?.gameCam?.SceneObject.SetActive(false);
+        ScrapModeSeam.Enter();
+    }
+
+    public void ComebackFromTheScrapUpgrade() => UIManager.Instance?.CheckForDailyRewards();
+
+    public void VibrateIt() => Vibration.VibratePop();
+
+    // ---- Board -------------------------------------------------------------------------------------------------
+
+    /// <summary>Rewrites the saved board layout from the live list.</summary>
+    public void SaveBoard()
+    {
+        boardSlots.Clear();
+        foreach (var player in players) boardSlots.Add(new BoardSpinnerSlot(player.level - 1, CellOf(player)));
+        SaveManager.Instance?.SavePlayerSpinners(boardSlots, playersPrefebs.Count);
+    }
+
+    public void TryToPickDraggableObject() => board.TryToPick();
+
+    public void HighlightGrid() => board.Drag();
+
+    public void TryToPlaceDraggableObject() => board.Place();
+
+    public void TryToMergeSpinners() => board.TryToMerge();
+
+    public void MergeIt() => board.Merge();
+
+    public void SpinnerGoesBackToItsOriginalPos() => board.GoBack();
+
+    // The spinner's cell is the part of its name after the first "_".
+    private static int CellOf(PlayerSpinner spinner)
+    {
+        var name = spinner.SceneObject.Name;
+        var separator = name.IndexOf('_', StringComparison.Ordinal);
+        return separator >= 0 && int.TryParse(name.AsSpan(separator + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var cell) ? cell : -1;
+    }
+
+    private List<int> BoardLevels()
+    {
+        boardLevels.Clear();
+        foreach (var player in players) boardLevels.Add(player.level);
+        return boardLevels;
+    }
+
+    private static string Difficulty() => SpinnerSpawnLogic.Instance?.diffucultyLevel.ToString() ?? string.Empty;
+
+    private static void Raise(List<Action> callbacks)
+    {
+        // By index: a callback may unsubscribe itself while the list is walked.
+        for (var i = 0; i < callbacks.Count; i++) callbacks[i]();
     }
 }

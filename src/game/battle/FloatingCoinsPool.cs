@@ -1,0 +1,48 @@
+using System.Numerics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Battle;
+
+/// <summary>
+/// The level's reusable floating coin figures: each hit borrows one, and it comes back by itself once it has
+/// faded. They live on a canvas of their own, above the board and below the panels.
+/// </summary>
+public sealed class FloatingCoinsPool : Component
+{
+    public const int CANVAS_ORDER = 5;
+    public const float FONT_SIZE = 54f;
+
+    private static readonly Rgba coinGold = new(255, 214, 64);
+
+    private readonly Stack<FloatingCoinsTween> free = new();
+    private Action<FloatingCoinsTween>? giveBack;
+
+    /// <summary>Figures made so far (for the benchmark: a steady fight makes none).</summary>
+    public int Created { get; private set; }
+
+    /// <summary>Floats <paramref name="text"/> up from <paramref name="worldPoint"/>.</summary>
+    public void Spawn(Vector3 worldPoint, string text)
+    {
+        var figure = free.Count > 0 ? free.Pop() : Make();
+        figure.Play(worldPoint, text);
+    }
+
+    protected override void Awake()
+    {
+        SceneObject.AddComponent(new Canvas { SortOrder = CANVAS_ORDER });
+        for (var i = 0; i < 12; i++) free.Push(Make());
+    }
+
+    private FloatingCoinsTween Make()
+    {
+        var obj = new SceneObject(Engine, "Floating coins", Transform);
+        RectTransform.Of(obj).SizeDelta = new Vector2(320f, 90f);
+        var label = obj.AddComponent(new Label { FontSize = FONT_SIZE, Alignment = TextAlignment.Center, Colour = coinGold });
+        var figure = obj.AddComponent(new FloatingCoinsTween { rewardText = label, returnToPool = giveBack ??= free.Push });
+        obj.SetActive(false);
+        Created++;
+        return figure;
+    }
+}

@@ -1,0 +1,61 @@
+using SpinnerArena.Common;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
+
+namespace SpinnerArena.Game.Battle;
+
+/// <summary>The board manager's line-up operations: the bosses of a boss level and the table-driven generator.</summary>
+public static class SpinnerManagerLineUps
+{
+    /// <summary>Bosses per stage of the six-stage cycle of boss levels.</summary>
+    public static readonly IReadOnlyList<int> BossCountByStage = [1, 2, 2, 3, 2, 3];
+
+    /// <summary>Stage of boss level <paramref name="levelIndex"/> in the six-stage cycle (the 6th level is stage 0).</summary>
+    public static int BossStage(int levelIndex) => (((levelIndex + 1) / 6 - 1) % 6 + 6) % 6;
+
+    extension(SpinnerManager manager)
+    {
+        /// <summary>
+        /// Puts the bosses of the current level on their cells: the first template alone on the first stage of
+        /// each cycle, random templates on random cells afterwards.
+        /// </summary>
+        public void BossGenerate()
+        {
+            var game = GameManager.Instance!;
+            if (game.Bosses.Count == 0)
+            {
+                manager.Engine.Log.Error("No boss templates: the boss level starts without bosses.");
+                return;
+            }
+
+            var stage = BossStage(GameSettings.LevelNoInfinity);
+            var stored = EnvironmentManager.Instance!.bossGridPositions;
+            var cells = new List<SpawnPoint>(stored);
+            Extension.ShuffleList(cells);
+            var count = Math.Min(BossCountByStage[stage], cells.Count);
+            for (var i = 0; i < count; i++)
+            {
+                if (!cells[i].hasPlace) continue;
+                var firstStage = stage == 0;
+                var kind = firstStage ? game.Bosses[0] : game.Bosses[manager.Engine.Random.Range(0, game.Bosses.Count)];
+                var cell = firstStage ? stored[i] : cells[i];
+                var boss = BossBuilder.Build(kind, game.playerSpinnerParent, cell.Transform.Position);
+                cells[i].hasPlace = false;
+                game.enemies.Add(boss);
+            }
+        }
+
+        /// <summary>The table-driven line-up (kept beside the one the levels use): bosses on a boss level, the spawn table otherwise.</summary>
+        public void LoadEnemy()
+        {
+            var level = GameSettings.LevelNoInfinity;
+            var spawner = SpinnerSpawnLogic.Instance!;
+            DebugPanelSeam.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
+            if (GameManager.IsBossLevel(level)) manager.BossGenerate();
+            else spawner.GenerateEnemy(level);
+            HudSeam.MakeFightButtonInteractable();
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Game.Content;
+
+/// <summary>
+/// The player's spinner kinds, one per level: <c>Top1</c> to <c>Top50</c>, then <c>Top100</c>. Every level is
+/// worth two of the one below, so health and damage grow by a steady factor a little under two, which keeps a
+/// merged spinner clearly stronger than either half while a pair stays the better fighter.
+/// </summary>
+public static class SpinnerKinds
+{
+    /// <summary>Number of player spinner kinds.</summary>
+    public const int COUNT = 51;
+
+    /// <summary>Name of the table in content errors.</summary>
+    public const string TABLE_NAME = "player spinner kinds";
+
+    private const float BASE_HEALTH = 100f;
+    private const float HEALTH_GROWTH = 1.32f;
+    private const float BASE_DAMAGE = 10f;
+    private const float DAMAGE_GROWTH = 1.3f;
+    private const float BASE_HIT_REWARD = 1f;
+    private const float HIT_REWARD_GROWTH = 1.22f;
+    private const float BASE_MOVE_SPEED = 6f;
+    private const float MOVE_SPEED_STEP = 0.06f;
+    private const int LEVELS_PER_TIER = 10;
+
+    // One base hue per tier of ten levels; the levels of a tier run from light to deep.
+    private static readonly Rgba[] tierColours =
+    [
+        new(86, 170, 255), new(92, 214, 120), new(255, 196, 64), new(240, 96, 88), new(178, 104, 240), new(255, 240, 200),
+    ];
+
+    private static readonly Rgba[] tierRims =
+    [
+        new(210, 220, 235), new(226, 232, 190), new(255, 226, 140), new(255, 200, 120), new(255, 214, 96), new(255, 236, 150),
+    ];
+
+    /// <summary>Builds the table, every kind linked to the next as its merge result; the last is the top level.</summary>
+    public static List<SpinnerKind> Create()
+    {
+        var kinds = new List<SpinnerKind>(COUNT);
+        for (var level = 0; level < COUNT; level++) kinds.Add(Kind(level));
+        for (var level = 0; level < COUNT - 1; level++) kinds[level].spawnChar.upperForm = kinds[level + 1];
+        kinds[COUNT - 1].spawnChar.maxForm = true;
+        return kinds;
+    }
+
+    /// <summary>
+    /// Checks a table of kinds and throws, naming the table and the entry, when a kind is not fit for play: the
+    /// game cannot run a board on figures that are missing or a merge chain that is broken.
+    /// </summary>
+    public static void Validate(IReadOnlyList<SpinnerKind> kinds, string tableName = TABLE_NAME)
+    {
+        if (kinds.Count == 0 || kinds.Count > COUNT) throw Error(tableName, "the table", $"holds {kinds.Count} kinds; 1 to {COUNT} are needed");
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var kind = kinds[i];
+            var entry = $"entry {i} '{kind.name}'";
+            if (kind.levelIndex != i) throw Error(tableName, entry, $"has level {kind.levelIndex}, not {i}");
+            if ((int)kind.spawnChar.currentLevel != i) throw Error(tableName, entry, $"is named {kind.spawnChar.currentLevel} for level {i}");
+            if (!(kind.health > 0f) || !(kind.damage > 0f) || !(kind.moveSpeed > 0f) || !(kind.hitReward >= 0f) || !float.IsFinite(kind.health))
+            {
+                throw Error(tableName, entry, "needs health, damage and move speed above 0 and a hit reward of 0 or more");
+            }
+
+            if (i > 0 && (kind.health <= kinds[i - 1].health || kind.damage <= kinds[i - 1].damage))
+            {
+                throw Error(tableName, entry, "must be stronger than the level below");
+            }
+
+            var last = i == kinds.Count - 1;
+            if (last != kind.spawnChar.maxForm) throw Error(tableName, entry, last ? "is the top level but can be merged" : "cannot be merged but is not the top level");
+            if (!last && !ReferenceEquals(kind.spawnChar.upperForm, kinds[i + 1])) throw Error(tableName, entry, "does not merge into the next level");
+            if (!(kind.look.bodyDiameter > 0f) || kind.look.bladeCount < 0) throw Error(tableName, entry, "has no body to draw");
+        }
+    }
+
+    private static InvalidOperationException Error(string table, string entry, string problem) =>
+        new($"Content table '{table}', {entry}: {problem}.");
+
+    private static SpinnerKind Kind(int level)
+    {
+        var category = (Category)level;
+        return new SpinnerKind
+        {
+            name = category.ToString(),
+            levelIndex = level,
+            health = Round(BASE_HEALTH * MathF.Pow(HEALTH_GROWTH, level)),
+            damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, level)),
+            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(HIT_REWARD_GROWTH, level), 1),
+            moveSpeed = BASE_MOVE_SPEED + MOVE_SPEED_STEP * level,
+            spawnChar = new Board.SpawnChar { currentLevel = category },
+            look = Look(level),
+        };
+    }
+
+    // Whole figures below a thousand, three significant digits above: the stat texts stay short.
+    private static float Round(float value)
+    {
+        if (value < 1000f) return MathF.Round(value);
+        var digits = (int)MathF.Floor(MathF.Log10(value)) - 2;
+        var unit = MathF.Pow(10f, digits);
+        return MathF.Round(value / unit) * unit;
+    }
+
+    private static SpinnerLook Look(int level)
+    {
+        var tier = Math.Min(level / LEVELS_PER_TIER, tierColours.Length - 1);
+        var step = (level % LEVELS_PER_TIER) / (float)(LEVELS_PER_TIER - 1);
+        var baseColour = tierColours[tier];
+        // Light at the start of a tier, deep at its end, so neighbours are told apart at a glance.
+        var body = step < 0.5f ? Rgba.Lerp(Rgba.White, baseColour, 0.45f + step * 1.1f) : Rgba.Lerp(baseColour, Rgba.Black, (step - 0.5f) * 0.7f);
+        return new SpinnerLook
+        {
+            bodyDiameter = 0.8f + 0.008f * level,
+            bodyHeight = 0.32f + 0.004f * level,
+            bodyColour = body,
+            rimColour = tierRims[tier],
+            bladeColour = Rgba.Lerp(body, tierRims[tier], 0.5f),
+            bladeCount = 2 + level % 5 + tier / 2,
+            rimRings = 1 + tier / 2,
+            studCount = tier == 0 ? 0 : 4 + 2 * tier,
+            crowned = tier >= 3,
+        };
+    }
+}

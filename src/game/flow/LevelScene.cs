@@ -1,0 +1,90 @@
+using System.Numerics;
+using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Rendering;
+
+namespace SpinnerArena.Game.Flow;
+
+/// <summary>
+/// Builds the level scene: the managers kept across loads (made once), then this level's cameras, effects,
+/// flow controller with its content, board manager, fight pools, HUD and panels.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(Engine engine)
+    {
+        var kinds = SpinnerKinds.Create();
+        SpinnerKinds.Validate(kinds);
+        BuildKeptManagers();
+        ArenaBuilder.Environment();
+        ArenaBuilder.Sounds();
+        ArenaBuilder.Cameras();
+        ArenaBuilder.Effects();
+
+        var managers = new SceneObject(engine, "Level managers");
+        var game = managers.AddComponent<GameManager>();
+        game.playersPrefebs.AddRange(kinds);
+        game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
+        game.Bosses.AddRange(BossKinds.All);
+        game.UniquePlayerPrefeb = kinds[0];
+        game.playerSpinnerParent = new SceneObject("Spinners").Transform;
+        BuildBackdrops(game.backgrounds);
+
+        var board = managers.AddComponent<SpinnerManager>();
+        board.stateIcons = new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
+        board.floatingCoins = new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
+        managers.AddComponent<BossManager>();
+
+        var hud = HudBuilder.Build();
+        CollectionPanelBuilder.Build(hud.Transform, null);
+        UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
+    }
+
+    // Each is made only when no live one was kept from an earlier load.
+    private static void BuildKeptManagers()
+    {
+        var kept = new SceneObject("Kept managers");
+        var any = false;
+        any |= Ensure<SaveManager>(kept);
+        any |= Ensure<BalanceManager>(kept);
+        any |= Ensure<TuningManager>(kept);
+        any |= Ensure<BackCompatibilityManager>(kept);
+        any |= Ensure<SpinnerMergeEventManager>(kept);
+        any |= Ensure<LevelProgressTracker>(kept);
+        any |= Ensure<EnemySpawnLogic>(kept);
+        any |= Ensure<SpinnerSpawnLogic>(kept);
+        if (!any) kept.Destroy();
+    }
+
+    private static bool Ensure<T>(SceneObject holder) where T : Common.CustomSingleton<T>, new()
+    {
+        if (Common.CustomSingleton<T>.Instance != null) return false;
+        holder.AddComponent<T>();
+        return true;
+    }
+
+    private static void BuildBackdrops(List<SceneObject> backgrounds)
+    {
+        var root = new SceneObject("Backgrounds");
+        foreach (var (name, wall, hills) in ArenaBackdrops.Themes)
+        {
+            var backdrop = new SceneObject(name, root.Transform);
+            var look = backdrop.AddComponent<ShapeRenderer>();
+            look.Add(Shape.Box(new Vector3(80f, 14f, 1f), wall).At(0f, 4f, 24f));
+            for (var i = 0; i < 9; i++)
+            {
+                var x = -24f + i * 6f;
+                look.Add(Shape.Cone(9f + (i % 3) * 2f, 4f + (i % 2) * 2.5f, hills).At(x, 1f, 21f));
+            }
+
+            backdrop.SetActive(false);
+            backgrounds.Add(backdrop);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
+/// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
+/// confirms it. Buttons that are hidden or not pressable ignore their keys, as they would ignore a click, and
+/// nothing on the HUD reacts while a panel is open.
+/// </summary>
+public sealed class HudShortcuts : Component
+{
+    private readonly List<IUIPanel> found = new();
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        if (input.GetKeyDown(Key.M)) ui.ToogleSound();
+
+        var panel = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || AnyHudKey(input) ? OpenPanel(ui) : null;
+        if (panel != null)
+        {
+            if (input.GetKeyDown(Key.Escape)) Close(ui, panel);
+            else if (input.GetKeyDown(Key.Enter)) Confirm(ui, panel);
+            return;
+        }
+
+        if (EndPanelShowing(ui)) return;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space))
+        {
+            if (Shown(ui.fightButton)) ui.FightButtonPressed();
+        }
+        else if (input.GetKeyDown(Key.B))
+        {
+            if (Shown(ui.Spawn)) ui.BuyButtonPressed();
+            else if (Shown(ui.SpawnRV)) ui.VideoButtonPressed();
+        }
+    }
+
+    private static bool AnyHudKey(InputState input) => input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B);
+
+    private static bool Shown(Selectable? control) => control != null && control.CanReact;
+
+    // The end panels take their own keys: closing one here would skip the level's ending.
+    private static bool EndPanelShowing(UIManager ui) => ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };
+
+    // The open panel added last is the one on top.
+    private IUIPanel? OpenPanel(UIManager ui)
+    {
+        found.Clear();
+        Engine.Objects.FindObjectsOfType(found);
+        for (var i = found.Count - 1; i >= 0; i--)
+        {
+            var panel = found[i];
+            if (panel.ParentObject.ActiveInHierarchy && !IsEndPanel(ui, panel.ParentObject)) return panel;
+        }
+
+        return null;
+    }
+
+    private static bool IsEndPanel(UIManager ui, SceneObject root)
+    {
+        for (var t = root.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == ui.winPanel || t.SceneObject == ui.losePanel) return true;
+        }
+
+        return false;
+    }
+
+    private static void Close(UIManager ui, IUIPanel panel)
+    {
+        if (panel is LevelStartPanel announcement) announcement.SkipPanelButtonPressed();
+        else panel.DisablePanel();
+    }
+
+    private static void Confirm(UIManager ui, IUIPanel panel)
+    {
+        if (panel is LevelStartPanel or SettingPanel) Close(ui, panel);
+    }
+}

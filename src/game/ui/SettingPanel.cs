@@ -1,0 +1,49 @@
+using SpinnerArena.Common;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// The settings panel: a haptic switch and a sound switch, each showing its "on" or "off" object from the
+/// stored setting, and the list of keyboard shortcuts.
+/// </summary>
+public sealed class SettingPanel : UIPanel
+{
+    public SceneObject? hapticOn;
+    public SceneObject? hapticOff;
+    public SceneObject? soundOn;
+    public SceneObject? soundOff;
+
+    public override void EnablePanel()
+    {
+        base.EnablePanel();
+        RefreshHaptic();
+        RefreshSound();
+    }
+
+    /// <summary>Flips "Vibration" quietly: no event and no sound, unlike the HUD's toggle.</summary>
+    public void ToogleVibration()
+    {
+        GameSettings.Vibration = Extension.StringToBool(GameSettings.Vibration) ? GameSettings.SETTING_OFF : GameSettings.SETTING_ON;
+        RefreshHaptic();
+    }
+
+    public void ToogleSound()
+    {
+        UIManager.Instance?.ToogleSound();
+        RefreshSound();
+    }
+
+    private void RefreshHaptic() => ShowSwitch(hapticOn, hapticOff, GameSettings.Vibration);
+
+    private void RefreshSound() => ShowSwitch(soundOn, soundOff, GameSettings.Sound);
+
+    private static void ShowSwitch(SceneObject? on, SceneObject? off, string setting)
+    {
+        var isOn = Extension.StringToBool(setting);
+        on?.SetActive(isOn);
+        off?.SetActive(!isOn);
+    }
+}

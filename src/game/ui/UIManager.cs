@@ -1,0 +1,295 @@
+using SpinnerArena.Common;
+using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui.Seams;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Tweens;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// The level scene's heads-up display: wallet figures, level bar, purchase and video buttons, fight button and
+/// hint, menu buttons, sound and vibration toggles, and the panels the level opens at its start.
+/// </summary>
+public sealed class UIManager : CustomSingleton<UIManager>
+{
+    /// <summary>Id of the fight hint's shake animation; a refused drop restarts it.</summary>
+    public const string GO_SHAKE_ID = "GoShake";
+
+    /// <summary>Id of the scrap counter's count-up animation.</summary>
+    public const string CASH_EARN_ID = "CashEarn";
+
+    /// <summary>Pause before the scrap counter starts counting up.</summary>
+    public const float SCRAP_COUNT_DELAY = 0.7f;
+
+    /// <summary>How long the scrap counter takes to count up.</summary>
+    public const float SCRAP_COUNT_SECONDS = 0.3f;
+
+    /// <summary>Win multiplier of a boss level.</summary>
+    public const int BOSS_MULTIPLIER = 3;
+
+    /// <summary>Win multiplier of a hard level.</summary>
+    public const int HARD_MULTIPLIER = 2;
+
+    /// <summary>Levels are grouped by ten for the arena background.</summary>
+    public const int LEVELS_PER_BACKGROUND = 10;
+
+    private const float GO_SHAKE_SECONDS = 0.5f;
+    private const float GO_SHAKE_DISTANCE = 28f;
+
+    private int shownScrap = int.MinValue;
+
+    public Label? coinsTxt;
+    public Label? gemsTxt;
+    public Label? scrapTxt;
+    public Label? priceTxt;
+    public SceneObject? coins;
+    public SceneObject? winPanel;
+    public SceneObject? losePanel;
+    public LevelStartPanel? bossLevelAnnouncement;
+    public LevelStartPanel? hardLevelAnnouncement;
+    public SettingPanel? settingPanel;
+    public Button? fightButton;
+    public Slider? spawnRVSlider;
+    public Label? spawnRVNoInternetText;
+    public Button? collectionButton;
+    public Button? spinnerShopButton;
+
+    public Label? LevelTxt { get; set; }
+
+    public Label? CurrentLvlTxt { get; set; }
+
+    public Label? NextLevelTxt { get; set; }
+
+    public SceneObject? HUD { get; set; }
+
+    public SceneObject? GoHint { get; set; }
+
+    public Button? Spawn { get; set; }
+
+    public Button? SpawnRV { get; set; }
+
+    public Image? SpawnBladeImg { get; set; }
+
+    public Image? SpawnBladeRewardImg { get; set; }
+
+    public Button? MissionBtn { get; set; }
+
+    public Button? ToggleBtnVibration { get; set; }
+
+    public Button? ToggleBtnVibration_Cross { get; set; }
+
+    public Button? ToggleBtnSound { get; set; }
+
+    public Button? ToggleBtnSound_Cross { get; set; }
+
+    /// <summary>Picture keys of the spinner levels, by level index.</summary>
+    public List<string> PlayerBladeSprite { get; } = new();
+
+    private static int L => GameSettings.LevelNoInfinity;
+
+    private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
+
+    /// <summary>Level L is a boss level when its shown number is a multiple of six.</summary>
+    public static bool IsBossLevel(int level) => (level + 1) % 6 == 0;
+
+    public void InitializeUI()
+    {
+        SetGemText();
+        SetCoinText(GameSettings.TotalCoinsFloat);
+        SetPriceText(GameSettings.SpawnCost);
+        ShowPurchaseLevel();
+        BackGroundChange();
+        var level = L;
+        MissionBtn?.SceneObject.SetActive(level >= 1);
+        if (level == 1) TutorialSeam.ShowMissionHand();
+        if (LevelTxt != null) LevelTxt.Text = "LEVEL " + (level + 1);
+        if (CurrentLvlTxt != null) CurrentLvlTxt.Text = (level + 1).ToString();
+        if (NextLevelTxt != null) NextLevelTxt.Text = (level + 2).ToString();
+        SetRVButton();
+        ShowVibrationToggle(Extension.StringToBool(GameSettings.Vibration));
+        var soundOn = Extension.StringToBool(GameSettings.Sound);
+        Engine.Audio.Paused = !soundOn;
+        ShowSoundToggle(soundOn);
+        if (level >= SpinnerShopSeam.ENABLE_LEVEL - 1) SpinnerShopSeam.EnableButton(spinnerShopButton);
+        SetWinPanel();
+    }
+
+    public void SetGemText()
+    {
+        if (gemsTxt != null) gemsTxt.Text = Extension.FormatFloatWithPrefix(GameSettings.GauntletTotalGems, false, true);
+    }
+
+    /// <summary>Shows a coin balance in the coin format.</summary>
+    public void SetCoinText(float coinCount)
+    {
+        if (coinsTxt != null) coinsTxt.Text = Extension.FormatFloatWithPrefix(coinCount, true, true);
+    }
+
+    /// <summary>Shows the purchase price in the coin format.</summary>
+    public void SetPriceText(int price)
+    {
+        if (priceTxt != null) priceTxt.Text = Extension.FormatFloatWithPrefix(price, true, true);
+    }
+
+    /// <summary>Both purchase pictures show the current purchase level.</summary>
+    public void ShowPurchaseLevel()
+    {
+        var sprite = SpinnerPicture(GameSettings.SpawnBlade);
+        if (SpawnBladeImg != null) SpawnBladeImg.Sprite = sprite;
+        if (SpawnBladeRewardImg != null) SpawnBladeRewardImg.Sprite = sprite;
+    }
+
+    /// <summary>The picture of a spinner level; levels outside the table show the nearest one.</summary>
+    public string? SpinnerPicture(int level) =>
+        PlayerBladeSprite.Count == 0 ? null : PlayerBladeSprite[Math.Clamp(level, 0, PlayerBladeSprite.Count - 1)];
+
+    public void BackGroundChange()
+    {
+        var backgrounds = GameManager.Instance?.backgrounds;
+        if (backgrounds == null || backgrounds.Count == 0) return;
+        var index = (L + 1) / LEVELS_PER_BACKGROUND;
+        if (index >= backgrounds.Count) index = Engine.Random.Range(0, backgrounds.Count);
+        for (var i = 0; i < backgrounds.Count; i++) backgrounds[i].SetActive(i == index);
+    }
+
+    public void SetRVButton()
+    {
+        var balance = GameManager.Instance?.coinCount ?? GameSettings.TotalCoinsFloat;
+        var affordable = balance >= GameSettings.SpawnCost;
+        Spawn?.SceneObject.SetActive(affordable);
+        SpawnRV?.SceneObject.SetActive(!affordable);
+        if (affordable) return;
+        spawnRVSlider?.SceneObject.SetActive(false);
+        if (SpawnRV != null) SpawnRV.Interactable = true;
+    }
+
+    public void SetWinPanel()
+    {
+        var level = L;
+        var multiplier = IsBossLevel(level) ? BOSS_MULTIPLIER : DifficultySeam.IsHard(level) ? HARD_MULTIPLIER : 1;
+        LevelEndSeam.SetWinMultiplier(winPanel, multiplier);
+    }
+
+    public void CheckForDailyRewards()
+    {
+        var level = L;
+        var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (StartUpSeam.IsFirstSession && level > 1);
+        if (due && DailyRewardsSeam.TryOpenPanel())
+        {
+            Analytics?.FTUE_DailyRewards();
+            return;
+        }
+
+        CheckForAnnouncements();
+        SetWinPanel();
+    }
+
+    public void CheckForAnnouncements()
+    {
+        if (GameSettings.ConsecutiveLose != 0) return;
+        var level = L;
+        if (IsBossLevel(level)) bossLevelAnnouncement?.EnablePanel();
+        else if (DifficultySeam.IsHard(level)) hardLevelAnnouncement?.EnablePanel();
+    }
+
+    public void UpdateScrapTextInGame(int startScrapCount)
+    {
+        Engine.Tweens.Kill(CASH_EARN_ID);
+        ShowScrap(startScrapCount);
+        var total = ScrapModeSeam.TotalScrapOfLevel(startScrapCount);
+        Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
+            .SetDelay(SCRAP_COUNT_DELAY)
+            .SetEase(Ease.Linear)
+            .SetId(CASH_EARN_ID)
+            .OnComplete(() => ShowScrap(total))
+            .LinkTo(SceneObject);
+    }
+
+    /// <summary>Restarts the fight hint's shake, the nudge a refused drop gives the player.</summary>
+    public void ShakeGoHint()
+    {
+        if (GoHint == null) return;
+        Engine.Tweens.Kill(GO_SHAKE_ID, complete: true);
+        Engine.Tweens.PunchPosition(GoHint.Transform, new System.Numerics.Vector3(GO_SHAKE_DISTANCE, 0f, 0f), GO_SHAKE_SECONDS, TimeKind.Game)
+            .SetId(GO_SHAKE_ID)
+            .LinkTo(GoHint);
+    }
+
+    public void SettingButtonPressed()
+    {
+        Analytics?.SettingsButtonClicked();
+        settingPanel?.EnablePanel();
+    }
+
+    public void CollectionButtonPressed()
+    {
+        Analytics?.CollectionButtonClicked(GameSettings.CollectionNewSpinner == 1 ? 1 : 0);
+        CollectionSeam.OpenPanel();
+    }
+
+    public void MissionButtonPressed()
+    {
+        Analytics?.MissionsButtonClicked(MissionsSeam.IsBadgeShowing ? 1 : 0);
+        MissionsSeam.OpenPanel();
+    }
+
+    public void ToogleVibration()
+    {
+        var nowOn = !Extension.StringToBool(GameSettings.Vibration);
+        GameSettings.Vibration = nowOn ? GameSettings.SETTING_ON : GameSettings.SETTING_OFF;
+        ShowVibrationToggle(nowOn);
+        SoundManager.Instance?.PlayBtnSound();
+        Analytics?.VibrationButtonClicked(nowOn ? 0 : 1);
+    }
+
+    public void ToogleSound()
+    {
+        var nowOn = !Extension.StringToBool(GameSettings.Sound);
+        GameSettings.Sound = nowOn ? GameSettings.SETTING_ON : GameSettings.SETTING_OFF;
+        ShowSoundToggle(nowOn);
+        Analytics?.SoundsButtonClicked(nowOn ? 1 : 0);
+        // Resumed before the click plays, so the player hears that sound is back.
+        Engine.Audio.Paused = !nowOn;
+        if (nowOn) SoundManager.Instance?.PlayBtnSound();
+    }
+
+    public void MissionCloseButtonClicked() => Analytics?.FTUE_MissionClose();
+
+    public void BladesPannelCloseButtonPressed()
+    {
+        if (L == 0) Analytics?.FTUE_SpinnerUnlockDismiss();
+    }
+
+    /// <summary>The fight button: starts the fight (an empty line-up leaves the button to be pressed again).</summary>
+    public void FightButtonPressed() => GameManager.Instance?.StartFight();
+
+    /// <summary>The purchase button: buys a spinner with coins.</summary>
+    public void BuyButtonPressed() => GameManager.Instance?.SpawnChar();
+
+    /// <summary>The video button: asks for a video that gives a spinner.</summary>
+    public void VideoButtonPressed() => GameManager.Instance?.SpawnCharRV();
+
+    private void ShowVibrationToggle(bool on)
+    {
+        ToggleBtnVibration?.SceneObject.SetActive(on);
+        ToggleBtnVibration_Cross?.SceneObject.SetActive(!on);
+    }
+
+    private void ShowSoundToggle(bool on)
+    {
+        ToggleBtnSound?.SceneObject.SetActive(on);
+        ToggleBtnSound_Cross?.SceneObject.SetActive(!on);
+    }
+
+    // Only a change of the whole number is written, so the count-up builds one text per step it shows.
+    private void ShowScrap(int value)
+    {
+        if (scrapTxt == null || value == shownScrap) return;
+        shownScrap = value;
+        scrapTxt.Text = Extension.FormatFloatWithPrefix(value, false, true);
+    }
+}

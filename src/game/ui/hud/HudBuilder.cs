@@ -1,0 +1,195 @@
+using System.Numerics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Tweens;
+using SpinnerArena.Platform.Ui;
+using static SpinnerArena.Game.Ui.Hud.UiKit;
+
+namespace SpinnerArena.Game.Ui.Hud;
+
+/// <summary>
+/// Builds the level scene's HUD canvas in portrait: wallet figures and the level bar along the top, menu
+/// buttons and toggles down the two sides, the buy and fight buttons along the bottom, and the panels above
+/// them. The middle of the screen stays clear for the arena drawn beneath.
+/// </summary>
+public static class HudBuilder
+{
+    /// <summary>Drawing order of the HUD canvas among the scene's canvases.</summary>
+    public const int SORT_ORDER = 10;
+
+    /// <summary>Number of spinner pictures the HUD knows, one per player spinner level.</summary>
+    public const int SPINNER_PICTURES = 51;
+
+    private const float SIDE_BUTTON = 124f;
+    private const float BOTTOM_BUTTON_HEIGHT = 210f;
+    private const float BOTTOM_BUTTON_WIDTH = 480f;
+    private const float BOTTOM_Y = -160f;
+
+    /// <summary>Builds the canvas with its HUD and panels, and returns the HUD's manager.</summary>
+    public static UIManager Build(Transform? parent = null)
+    {
+        var canvasObject = new SceneObject("HUD Canvas", parent);
+        canvasObject.AddComponent<Canvas>().SortOrder = SORT_ORDER;
+        var ui = canvasObject.AddComponent<UIManager>();
+        for (var i = 0; i < SPINNER_PICTURES; i++) ui.PlayerBladeSprite.Add("spinner:" + i);
+
+        var safe = Fill(canvasObject.Transform, "Safe area");
+        safe.SceneObject.AddComponent<SafeArea>();
+        var hud = Fill(safe.Transform, "HUD").Transform;
+        ui.HUD = hud.SceneObject;
+        BuildWallets(ui, hud);
+        BuildLevelBar(ui, hud);
+        BuildSideButtons(ui, hud);
+        BuildBuyButtons(ui, hud);
+        BuildFightButton(ui, hud);
+        HudPanelsBuilder.Build(ui, safe.Transform);
+        canvasObject.AddComponent<HudShortcuts>();
+        return ui;
+    }
+
+    private static void BuildWallets(UIManager ui, Transform hud)
+    {
+        var coinPill = Wallet(hud, "Coins", 190f, 300f, "coin", HudPalette.Coin, out var coinsText);
+        ui.coins = coinPill;
+        ui.coinsTxt = coinsText;
+        Wallet(hud, "Gems", 500f, 260f, "gem", HudPalette.Gem, out var gemsText);
+        ui.gemsTxt = gemsText;
+        Wallet(hud, "Scrap", 780f, 240f, "scrap", HudPalette.Scrap, out var scrapText);
+        ui.scrapTxt = scrapText;
+        var settings = RoundButton(hud, "Settings button", TopLeft, new Vector2(995f, 86f), 104f, HudPalette.Menu, HudPalette.MenuBase, "settings");
+        settings.Clicked += ui.SettingButtonPressed;
+    }
+
+    private static SceneObject Wallet(Transform hud, string name, float centreX, float width, string icon, Rgba tint, out Label text)
+    {
+        const float HEIGHT = 80f;
+        var pill = Place(hud, name, TopLeft, new Vector2(centreX, 86f), new Vector2(width, HEIGHT));
+        Rounded(pill.Transform, HEIGHT * 0.5f, HudPalette.WalletPill);
+        Picture(pill.Transform, name + " icon", icon, LeftMiddle, new Vector2(14f, 0f), new Vector2(104f, 104f), Rgba.White);
+        text = Text(pill.Transform, name + " text", "0", 54f, LeftMiddle, new Vector2(70f + (width - 70f) * 0.5f, 0f), new Vector2(width - 90f, HEIGHT));
+        text.Colour = Rgba.Lerp(tint, Rgba.White, 0.55f);
+        return pill.SceneObject;
+    }
+
+    private static void BuildLevelBar(UIManager ui, Transform hud)
+    {
+        ui.LevelTxt = Text(hud, "Level text", "LEVEL 1", 82f, TopLeft, new Vector2(540f, 222f), new Vector2(640f, 100f));
+        var track = Place(hud, "Level track", TopLeft, new Vector2(540f, 318f), new Vector2(380f, 34f));
+        Rounded(track.Transform, 17f, HudPalette.LevelTrack);
+        for (var i = -1; i <= 1; i++)
+        {
+            Picture(track.Transform, "Step", CIRCLE, Centre, new Vector2(i * 70f, 0f), new Vector2(18f, 18f), HudPalette.LevelNext);
+        }
+
+        ui.CurrentLvlTxt = LevelBadge(hud, "Current level", 350f, HudPalette.LevelCurrent, "1");
+        ui.NextLevelTxt = LevelBadge(hud, "Next level", 730f, HudPalette.LevelNext, "2");
+    }
+
+    private static Label LevelBadge(Transform hud, string name, float centreX, Rgba colour, string number)
+    {
+        var badge = Place(hud, name, TopLeft, new Vector2(centreX, 318f), new Vector2(96f, 96f));
+        Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(96f, 96f), HudPalette.LevelTrack);
+        Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(84f, 84f), colour);
+        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(96f, 84f), shadow: false);
+        text.Colour = HudPalette.DarkText;
+        return text;
+    }
+
+    private static void BuildSideButtons(UIManager ui, Transform hud)
+    {
+        ui.MissionBtn = SideButton(hud, "Missions button", 96f, 480f, "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
+        ui.MissionBtn.Clicked += ui.MissionButtonPressed;
+        ui.collectionButton = SideButton(hud, "Collection button", 96f, 660f, "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
+        ui.collectionButton.Clicked += ui.CollectionButtonPressed;
+        ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
+        ui.spinnerShopButton.SceneObject.SetActive(false);
+
+        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnSound.Clicked += ui.ToogleSound;
+        ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
+        ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
+        ui.ToggleBtnVibration_Cross.Clicked += ui.ToogleVibration;
+    }
+
+    private static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
+    {
+        var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
+        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));
+        return button;
+    }
+
+    private static Button CrossedOut(Button button)
+    {
+        Picture(button.Transform, "Cross", "cross", Centre, Vector2.Zero, new Vector2(SIDE_BUTTON * 0.62f, SIDE_BUTTON * 0.62f), HudPalette.Cross);
+        return button;
+    }
+
+    private static void BuildBuyButtons(UIManager ui, Transform hud)
+    {
+        var buy = BottomButton(hud, "Buy button", 290f, HudPalette.Buy, HudPalette.BuyBase, new ClickSound { Click = true });
+        ui.SpawnBladeImg = SpinnerPicture(buy.Transform);
+        Text(buy.Transform, "Buy caption", "BUY", 46f, LeftMiddle, new Vector2(320f, -48f), new Vector2(260f, 56f));
+        Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(222f, 30f), new Vector2(64f, 64f), Rgba.White);
+        ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(346f, 30f), new Vector2(190f, 76f), TextAlignment.Left);
+        ui.Spawn = buy;
+        buy.Clicked += ui.BuyButtonPressed;
+
+        var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
+        ui.SpawnBladeRewardImg = SpinnerPicture(video.Transform);
+        Text(video.Transform, "Video caption", "FREE", 66f, LeftMiddle, new Vector2(320f, -30f), new Vector2(260f, 76f));
+        Text(video.Transform, "Video hint", "WATCH A VIDEO", 30f, LeftMiddle, new Vector2(320f, 40f), new Vector2(260f, 40f));
+        ui.spawnRVSlider = VideoProgress(video.Transform);
+        ui.SpawnRV = video;
+        video.Clicked += ui.VideoButtonPressed;
+        video.SceneObject.SetActive(false);
+
+        ui.spawnRVNoInternetText = Text(hud, "No video text", "No video right now", 38f, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f));
+        ui.spawnRVNoInternetText.Colour = new Rgba(255, 226, 120);
+        ui.spawnRVNoInternetText.SceneObject.SetActive(false);
+    }
+
+    private static Button BottomButton(Transform hud, string name, float centreX, Rgba face, Rgba shade, ClickSound sound) =>
+        CandyButton(hud, name, BottomLeft, new Vector2(centreX, BOTTOM_Y), new Vector2(BOTTOM_BUTTON_WIDTH, BOTTOM_BUTTON_HEIGHT), face, shade, 48f, sound);
+
+    private static Image SpinnerPicture(Transform button)
+    {
+        Picture(button, "Picture back", CIRCLE, LeftMiddle, new Vector2(100f, 0f), new Vector2(160f, 160f), HudPalette.PictureBack);
+        return Picture(button, "Spinner picture", "spinner:0", LeftMiddle, new Vector2(100f, 0f), new Vector2(136f, 136f), Rgba.White);
+    }
+
+    private static Slider VideoProgress(Transform button)
+    {
+        var rect = Place(button, "Video progress", BottomCentre, new Vector2(0f, -22f), new Vector2(BOTTOM_BUTTON_WIDTH - 80f, 16f));
+        Rounded(rect.Transform, 8f, HudPalette.VideoBase);
+        var fill = Fill(rect.Transform, "Fill");
+        Rounded(fill.Transform, 8f, HudPalette.LevelNext);
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill;
+        rect.SceneObject.SetActive(false);
+        return slider;
+    }
+
+    private static void BuildFightButton(UIManager ui, Transform hud)
+    {
+        var fight = BottomButton(hud, "Fight button", 790f, HudPalette.Fight, HudPalette.FightBase, new ClickSound { StartButton = true });
+        Text(fight.Transform, "Fight caption", "FIGHT!", 104f, Centre, new Vector2(0f, -4f), new Vector2(440f, 130f));
+        ui.fightButton = fight;
+        fight.Clicked += ui.FightButtonPressed;
+
+        var hint = Place(hud, "Go hint", BottomLeft, new Vector2(790f, BOTTOM_Y - 176f), new Vector2(380f, 92f));
+        Rounded(hint.Transform, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
+        Rounded(hint.Transform, 46f, HudPalette.LevelCurrent);
+        var hintText = Text(hint.Transform, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
+        hintText.Colour = HudPalette.DarkText;
+        Picture(hint.Transform, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
+        hint.SceneObject.AddComponent(new PanelAnimation
+        {
+            autoPlay = true, toScale = new Vector3(1.07f, 1.07f, 1f), duration = 0.55f, loops = -1, ease = Ease.InOutSine,
+        });
+        ui.GoHint = hint.SceneObject;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Platform.Audio;
+using SpinnerArena.Platform.Cameras;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Hosting;
+
+namespace SpinnerArena.Game.Tests.Flow;
+
+/// <summary>
+/// The game's scenes on a headless host with a portrait screen of the reference size, started as the program
+/// starts them and stepped into the level scene. The pointer is driven through the real camera: a press at a
+/// board point's pixel picks what the pick ray meets there.
+/// </summary>
+internal sealed class LevelHost : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    /// <param name="beforeStart">Runs on the fresh store before the scenes load (to seed a save).</param>
+    public LevelHost(Action<HeadlessHost>? beforeStart = null)
+    {
+        Host = new HeadlessHost(folder.Path);
+        Host.Engine.Screen.Resize(1080, 1920);
+        beforeStart?.Invoke(Host);
+        LevelScenes.Start(Host.Engine);
+        StepUntilLevel();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public GameManager Game => GameManager.Instance!;
+
+    public SpinnerManager Board => SpinnerManager.Instance!;
+
+    public UIManager Ui => UIManager.Instance!;
+
+    public SoundManager Sounds => SoundManager.Instance!;
+
+    public IReadOnlyList<SpawnPoint> Cells => EnvironmentManager.Instance!.playerGridPositions;
+
+    public int TimesPlayed(AudioClip? clip) => Engine.Audio.TimesPlayed(clip!);
+
+    /// <summary>Steps until the level scene is live and has run its first frame.</summary>
+    public void StepUntilLevel()
+    {
+        for (var i = 0; i < 10 && !(Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true }); i++) Host.Step();
+        // A few frames more: the camera settles on the board and physics has taken in every body.
+        Host.Step(3);
+    }
+
+    /// <summary>The spinner standing on board cell <paramref name="cell"/>, or null.</summary>
+    public PlayerSpinner? On(int cell) => Cells[cell].charOnPoint;
+
+    /// <summary>The pixel where a board point is seen, at the height the pick ray meets a spinner.</summary>
+    public Vector2 PixelOf(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, BoardInput.PICK_HEIGHT, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public Vector2 PixelOfCell(int cell) => PixelOf(Cells[cell].Transform.Position);
+
+    /// <summary>Presses on one cell, drags to another over a few frames and releases there.</summary>
+    public void Drag(int from, int to) => DragTo(from, PixelOfCell(to));
+
+    public void DragTo(int from, Vector2 release)
+    {
+        Host.Input.PressPointer(PixelOfCell(from));
+        Host.Step();
+        for (var i = 0; i < 8; i++)
+        {
+            Host.Input.MovePointer(release);
+            Host.Step();
+        }
+
+        Host.Input.ReleasePointer(release);
+        Host.Step();
+        // Removed spinners leave at the end of their frame and bodies move on the next physics step.
+        Host.Step(2);
+    }
+
+    /// <summary>Buys <paramref name="count"/> spinners through the purchase button's operation.</summary>
+    public void Buy(int count = 1)
+    {
+        for (var i = 0; i < count; i++) Game.SpawnChar();
+        Host.Step(2);
+    }
+
+    /// <summary>Loads the level scene again, as leaving an end panel does.</summary>
+    public void Reload()
+    {
+        Game.LoadGameScene();
+        Host.Step();
+        StepUntilLevel();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        folder.Dispose();
+    }
+}
