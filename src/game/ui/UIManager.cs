@@ -56,6 +56,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public Slider? spawnRVSlider;
     public Label? spawnRVNoInternetText;
     public Button? collectionButton;
+    public CollectionScript? collectionPanel;
     public Button? spinnerShopButton;
 
     public Label? LevelTxt { get; set; }
@@ -92,9 +93,6 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private static int L => GameSettings.LevelNoInfinity;
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
-
-    /// <summary>Level L is a boss level when its shown number is a multiple of six.</summary>
-    public static bool IsBossLevel(int level) => (level + 1) % 6 == 0;
 
     public void InitializeUI()
     {
@@ -170,7 +168,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void SetWinPanel()
     {
         var level = L;
-        var multiplier = IsBossLevel(level) ? BOSS_MULTIPLIER : DifficultySeam.IsHard(level) ? HARD_MULTIPLIER : 1;
+        var multiplier = GameManager.IsBossLevel(level) ? BOSS_MULTIPLIER : IsHardLevel(level) ? HARD_MULTIPLIER : 1;
         LevelEndSeam.SetWinMultiplier(winPanel, multiplier);
     }
 
@@ -192,8 +190,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         if (GameSettings.ConsecutiveLose != 0) return;
         var level = L;
-        if (IsBossLevel(level)) bossLevelAnnouncement?.EnablePanel();
-        else if (DifficultySeam.IsHard(level)) hardLevelAnnouncement?.EnablePanel();
+        if (GameManager.IsBossLevel(level)) bossLevelAnnouncement?.EnablePanel();
+        else if (IsHardLevel(level)) hardLevelAnnouncement?.EnablePanel();
     }
 
     public void UpdateScrapTextInGame(int startScrapCount)
@@ -228,7 +226,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void CollectionButtonPressed()
     {
         Analytics?.CollectionButtonClicked(GameSettings.CollectionNewSpinner == 1 ? 1 : 0);
-        CollectionSeam.OpenPanel();
+        collectionPanel?.EnablePanel();
     }
 
     public void MissionButtonPressed()
@@ -272,6 +270,10 @@ public sealed class UIManager : CustomSingleton<UIManager>
 
     /// <summary>The video button: asks for a video that gives a spinner.</summary>
     public void VideoButtonPressed() => GameManager.Instance?.SpawnCharRV();
+
+    // The curve's own rating: the easing after losses does not make a hard level ordinary here.
+    private static bool IsHardLevel(int level) =>
+        Battle.SpinnerSpawnLogic.Instance?.GetDifficultyLevel(level, false) == Battle.SpinnerSpawnLogic.DiffucultyLevel.hard;
 
     private void ShowVibrationToggle(bool on)
     {

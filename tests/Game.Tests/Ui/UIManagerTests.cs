@@ -1,5 +1,8 @@
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Battle;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Ui;
 using static SpinnerArena.Game.Tests.Ui.HudScene;
 
 namespace SpinnerArena.Game.Tests.Ui;
@@ -99,21 +102,44 @@ public sealed class UIManagerTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_boss_level_is_announced_only_after_a_win(int consecutiveLosses, bool announced)
+    [InlineData(5, 0, "boss")]
+    [InlineData(5, 1, "")]
+    [InlineData(21, 0, "hard")]
+    [InlineData(21, 2, "")]
+    [InlineData(20, 0, "")]
+    public void Boss_and_hard_levels_are_announced_only_when_the_last_fight_was_not_lost(int level, int consecutiveLosses, string expected)
     {
         using var scene = new HudScene(() =>
         {
-            GameSettings.LevelNoInfinity = 5;
+            GameSettings.LevelNoInfinity = level;
             GameSettings.ConsecutiveLose = consecutiveLosses;
+            new SceneObject("Spawn logic").AddComponent<SpinnerSpawnLogic>();
         });
 
         scene.Ui.CheckForDailyRewards();
         scene.Host.Step();
 
-        Assert.Equal(announced, scene.Ui.bossLevelAnnouncement!.IsShowing);
-        Assert.False(scene.Ui.hardLevelAnnouncement!.IsShowing);
+        var shown = scene.Ui.bossLevelAnnouncement!.IsShowing ? "boss" : scene.Ui.hardLevelAnnouncement!.IsShowing ? "hard" : "";
+        Assert.Equal(expected, shown);
+        Assert.False(scene.Ui.bossLevelAnnouncement.IsShowing && scene.Ui.hardLevelAnnouncement!.IsShowing);
+    }
+
+    [Fact]
+    public void The_collection_button_opens_the_collection_and_tells_whether_a_new_spinner_waited()
+    {
+        using var scene = new HudScene(() => GameSettings.CollectionNewSpinner = 1);
+        scene.Ui.InitializeUI();
+        scene.Host.Step();
+        Assert.True(Shown(scene.Named<Image>("New spinner badge")));
+
+        scene.Click(scene.Ui.collectionButton);
+        Assert.True(scene.Ui.collectionPanel!.ParentObject.ActiveInHierarchy);
+        Assert.False(Shown(scene.Named<Image>("New spinner badge")));
+
+        scene.Tap(Key.Escape);
+        Assert.False(scene.Ui.collectionPanel.ParentObject.ActiveInHierarchy);
+        scene.Click(scene.Ui.collectionButton);
+        Assert.Equal(["collection 1", "collection 0"], scene.HudClicks());
     }
 
     [Fact]
@@ -129,5 +155,20 @@ public sealed class UIManagerTests
         Assert.Equal([false, true], [Shown(scene.Ui.Spawn), Shown(scene.Ui.SpawnRV)]);
         Assert.True(scene.Ui.SpawnRV!.Interactable);
         Assert.False(Shown(scene.Ui.spawnRVSlider));
+    }
+
+    [Fact]
+    public void The_no_video_line_shows_for_a_while_and_showing_it_again_restarts_the_wait()
+    {
+        using var scene = new HudScene();
+        var line = scene.Ui.spawnRVNoInternetText!.SceneObject;
+        line.SetActive(true);
+        scene.Host.RunFor(1.5f);
+        line.SetActive(false);
+        line.SetActive(true);
+        scene.Host.RunFor(1.5f);
+        Assert.True(line.ActiveSelf);
+        scene.Host.RunFor(0.6f);
+        Assert.False(line.ActiveSelf);
     }
 }

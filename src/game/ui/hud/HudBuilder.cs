@@ -39,10 +39,10 @@ public static class HudBuilder
         ui.HUD = hud.SceneObject;
         BuildWallets(ui, hud);
         BuildLevelBar(ui, hud);
-        BuildSideButtons(ui, hud);
+        var collectionBadge = BuildSideButtons(ui, hud);
         BuildBuyButtons(ui, hud);
         BuildFightButton(ui, hud);
-        HudPanelsBuilder.Build(ui, safe.Transform);
+        HudPanelsBuilder.Build(ui, safe.Transform, collectionBadge);
         canvasObject.AddComponent<HudShortcuts>();
         return ui;
     }
@@ -95,12 +95,16 @@ public static class HudBuilder
         return text;
     }
 
-    private static void BuildSideButtons(UIManager ui, Transform hud)
+    // Returns the collection button's new-spinner badge, which the collection panel keeps.
+    private static Image BuildSideButtons(UIManager ui, Transform hud)
     {
         ui.MissionBtn = SideButton(hud, "Missions button", 96f, 480f, "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
         ui.MissionBtn.Clicked += ui.MissionButtonPressed;
         ui.collectionButton = SideButton(hud, "Collection button", 96f, 660f, "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
         ui.collectionButton.Clicked += ui.CollectionButtonPressed;
+        var badge = Picture(ui.collectionButton.Transform, "New spinner badge", CIRCLE, TopRight, new Vector2(-14f, 14f), new Vector2(44f, 44f), HudPalette.Cross);
+        Text(badge.Transform, "Badge mark", "!", 34f, Centre, Vector2.Zero, new Vector2(44f, 44f), shadow: false);
+        badge.SceneObject.SetActive(false);
         ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
@@ -112,6 +116,7 @@ public static class HudBuilder
         ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
         ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
         ui.ToggleBtnVibration_Cross.Clicked += ui.ToogleVibration;
+        return badge;
     }
 
     private static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
@@ -131,9 +136,9 @@ public static class HudBuilder
     {
         var buy = BottomButton(hud, "Buy button", 290f, HudPalette.Buy, HudPalette.BuyBase, new ClickSound { Click = true });
         ui.SpawnBladeImg = SpinnerPicture(buy.Transform);
-        Text(buy.Transform, "Buy caption", "BUY", 46f, LeftMiddle, new Vector2(320f, -48f), new Vector2(260f, 56f));
-        Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(222f, 30f), new Vector2(64f, 64f), Rgba.White);
-        ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(346f, 30f), new Vector2(190f, 76f), TextAlignment.Left);
+        Text(buy.Transform, "Buy caption", "BUY", 46f, LeftMiddle, new Vector2(330f, -38f), new Vector2(260f, 56f));
+        Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(232f, 38f), new Vector2(64f, 64f), Rgba.White);
+        ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(366f, 38f), new Vector2(190f, 76f), TextAlignment.Left);
         ui.Spawn = buy;
         buy.Clicked += ui.BuyButtonPressed;
 
@@ -148,6 +153,11 @@ public static class HudBuilder
 
         ui.spawnRVNoInternetText = Text(hud, "No video text", "No video right now", 38f, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f));
         ui.spawnRVNoInternetText.Colour = new Rgba(255, 226, 120);
+        ui.spawnRVNoInternetText.SceneObject.AddComponent(new TimedMessage());
+        ui.spawnRVNoInternetText.SceneObject.AddComponent(new PanelAnimation
+        {
+            autoPlay = true, toScale = new Vector3(1.12f, 1.12f, 1f), duration = 0.18f, loops = 2, ease = Ease.OutQuad,
+        });
         ui.spawnRVNoInternetText.SceneObject.SetActive(false);
     }
 

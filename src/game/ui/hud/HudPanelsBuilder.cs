@@ -19,8 +19,9 @@ internal static class HudPanelsBuilder
         "<color=#FF7A2C>Esc</color>   close a panel\n" +
         "<color=#FF7A2C>F11</color>   full screen";
 
-    public static void Build(UIManager ui, Transform root)
+    public static void Build(UIManager ui, Transform root, Image collectionBadge)
     {
+        ui.collectionPanel = CollectionPanelBuilder.Build(root, collectionBadge);
         ui.hardLevelAnnouncement = Announcement(root, "Hard level announcement", "HARD LEVEL", "Win double coins!", HudPalette.Hard, HudPalette.HardBase);
         ui.bossLevelAnnouncement = Announcement(root, "Boss level announcement", "BOSS LEVEL", "Win triple coins!", HudPalette.Boss, HudPalette.BossBase);
         ui.settingPanel = Settings(ui, root);
@@ -39,9 +40,9 @@ internal static class HudPanelsBuilder
         var banner = Place(panelRoot.Transform, "Banner", TopLeft, new Vector2(540f, 880f), new Vector2(980f, 330f));
         Rounded(banner.Transform, 60f, shade, new Vector2(0f, 16f));
         Rounded(banner.Transform, 60f, face);
-        Picture(banner.Transform, "Left flame", "flame", LeftMiddle, new Vector2(20f, -20f), new Vector2(170f, 170f), Rgba.White);
-        Picture(banner.Transform, "Right flame", "flame", RightMiddle, new Vector2(-20f, -20f), new Vector2(170f, 170f), Rgba.White);
-        Text(banner.Transform, "Title", title, 128f, Centre, new Vector2(0f, -40f), new Vector2(900f, 150f));
+        Picture(banner.Transform, "Left flame", "flame", LeftMiddle, new Vector2(80f, -10f), new Vector2(150f, 150f), Rgba.White);
+        Picture(banner.Transform, "Right flame", "flame", RightMiddle, new Vector2(-80f, -10f), new Vector2(150f, 150f), Rgba.White);
+        Text(banner.Transform, "Title", title, 120f, Centre, new Vector2(0f, -40f), new Vector2(700f, 150f));
         Text(banner.Transform, "Subtitle", subtitle, 54f, Centre, new Vector2(0f, 90f), new Vector2(800f, 70f));
         banner.SceneObject.AddComponent(new PanelAnimation
         {
@@ -65,7 +66,7 @@ internal static class HudPanelsBuilder
         panel.IsDimmed = true;
         panel.DimmedImage = dimmer;
 
-        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 930f), new Vector2(860f, 1060f));
+        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 900f), new Vector2(860f, 980f));
         // The card takes the pointer so a click on it never reaches the board beneath.
         card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
@@ -80,7 +81,7 @@ internal static class HudPanelsBuilder
 
         var keysTitle = Text(card.Transform, "Keyboard title", "KEYBOARD", 46f, TopCentre, new Vector2(0f, 540f), new Vector2(700f, 60f), shadow: false);
         keysTitle.Colour = HudPalette.DarkText;
-        var keys = Text(card.Transform, "Keyboard keys", SHORTCUTS, 40f, TopCentre, new Vector2(0f, 790f), new Vector2(640f, 380f), TextAlignment.TopLeft, shadow: false);
+        var keys = Text(card.Transform, "Keyboard keys", SHORTCUTS, 44f, TopCentre, new Vector2(0f, 800f), new Vector2(660f, 400f), TextAlignment.TopLeft, shadow: false);
         keys.Colour = HudPalette.DarkText;
 
         var close = RoundButton(card.Transform, "Close button", TopRight, new Vector2(-30f, 30f), 110f, HudPalette.Close, HudPalette.CloseBase, "cross",

@@ -42,21 +42,15 @@ internal static class UiKit
         return rect;
     }
 
-    /// <summary>
-    /// Paints a rounded rectangle over the object's rectangle from two crossed bars and four corner discs,
-    /// shifted by <paramref name="offset"/>. The pieces never take the pointer. Colours should be opaque: the
-    /// pieces overlap.
-    /// </summary>
+    /// <summary>Paints a rounded rectangle over the object's rectangle, shifted by <paramref name="offset"/>; it never takes the pointer.</summary>
     public static void Rounded(Transform box, float radius, Rgba colour, Vector2 offset = default)
     {
-        var holder = Fill(box, "Rounded");
-        holder.AnchoredPosition = offset;
-        Bar(holder.Transform, new Vector2(0f, -2f * radius), colour);
-        Bar(holder.Transform, new Vector2(-2f * radius, 0f), colour);
-        Corner(holder.Transform, TopLeft, radius, colour);
-        Corner(holder.Transform, TopRight, radius, colour);
-        Corner(holder.Transform, BottomLeft, radius, colour);
-        Corner(holder.Transform, BottomRight, radius, colour);
+        var shape = Fill(box, "Rounded");
+        shape.AnchoredPosition = offset;
+        var image = shape.SceneObject.AddComponent<Image>();
+        image.Colour = colour;
+        image.CornerRadius = radius;
+        image.RaycastTarget = false;
     }
 
     /// <summary>A disc of the given colour, or a picture, at a point of the parent.</summary>
@@ -108,8 +102,8 @@ internal static class UiKit
         target.Colour = Rgba.White with { A = 0 };
         Rounded(rect.Transform, radius, shade, new Vector2(0f, BUTTON_DEPTH));
         Rounded(rect.Transform, radius, face);
-        var gloss = Place(rect.Transform, "Gloss", TopCentre, new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - 2.4f * radius, size.Y * 0.2f));
-        Rounded(gloss.Transform, MathF.Min(radius, size.Y * 0.1f), Rgba.Lerp(face, Rgba.White, 0.35f));
+        var gloss = Place(rect.Transform, "Gloss", TopCentre, new Vector2(0f, size.Y * 0.13f), new Vector2(size.X - 2f * radius, size.Y * 0.12f));
+        Rounded(gloss.Transform, size.Y * 0.06f, Rgba.Lerp(face, Rgba.White, 0.3f));
         var button = rect.SceneObject.AddComponent<Button>();
         button.PressedTint = new Rgba(215, 215, 225);
         // The sound is chosen when it wakes, so its flag is set before it is added.
@@ -124,31 +118,5 @@ internal static class UiKit
         var button = CandyButton(parent, name, anchor, position, new Vector2(size, size), face, shade, size * 0.5f, sound);
         Picture(button.Transform, "Icon", icon, Centre, Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f), Rgba.White);
         return button;
-    }
-
-    private static void Bar(Transform holder, Vector2 sizeDelta, Rgba colour)
-    {
-        var bar = new SceneObject("Bar", holder).AddComponent<RectTransform>();
-        bar.FillParent();
-        bar.SizeDelta = sizeDelta;
-        Paint(bar, null, colour);
-    }
-
-    private static void Corner(Transform holder, Vector2 corner, float radius, Rgba colour)
-    {
-        var disc = new SceneObject("Corner", holder).AddComponent<RectTransform>();
-        disc.SetAnchors(corner, corner);
-        disc.Pivot = corner;
-        disc.AnchoredPosition = Vector2.Zero;
-        disc.SizeDelta = new Vector2(2f * radius, 2f * radius);
-        Paint(disc, CIRCLE, colour);
-    }
-
-    private static void Paint(RectTransform rect, string? sprite, Rgba colour)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Colour = colour;
-        image.RaycastTarget = false;
     }
 }
