@@ -115,14 +115,14 @@ public abstract class CharacterBase : Component
     /// <summary>Shows <paramref name="sprite"/> above the fighter for <paramref name="waitTime"/> seconds.</summary>
     public IEnumerator InstantiateStateIcon(string? sprite, float waitTime, float yOffset)
     {
-        if (stateIconPrefab == null) yield break;
-        var icon = stateIconPrefab.Get(Transform);
+        var pool = stateIconPrefab ??= CharacterStateIconPool.Current;
+        var icon = pool.Get(Transform);
         stateIcons.Add(icon);
         icon.Show(sprite);
         icon.Transform.LocalPosition = new Vector3(0f, yOffset, 0f);
         yield return Wait.ForSeconds(waitTime);
         // A knock-out may have taken the icon back already.
-        if (stateIcons.Remove(icon)) stateIconPrefab.Release(icon);
+        if (stateIcons.Remove(icon)) pool.Release(icon);
     }
 
     /// <summary>Hides every state icon; they go back to the pool rather than fly off with the fighter.</summary>
@@ -130,8 +130,7 @@ public abstract class CharacterBase : Component
     {
         foreach (var icon in stateIcons)
         {
-            if (stateIconPrefab != null) stateIconPrefab.Release(icon);
-            else icon.SceneObject.SetActive(false);
+            (stateIconPrefab ?? CharacterStateIconPool.Current).Release(icon);
         }
 
         stateIcons.Clear();

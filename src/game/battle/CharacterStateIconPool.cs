@@ -1,11 +1,15 @@
+using SpinnerArena.Common;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Battle;
 
 /// <summary>The level's reusable state icons; a fighter borrows one for as long as a state lasts.</summary>
-public sealed class CharacterStateIconPool : Component
+public sealed class CharacterStateIconPool : CustomSingleton<CharacterStateIconPool>
 {
     private ObjectPool<CharacterStateIcon>? pool;
+
+    /// <summary>The level's pool, made on first use; it goes with the level scene.</summary>
+    public static CharacterStateIconPool Current => Instance ?? new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
 
     /// <summary>An icon, active, as a child of <paramref name="owner"/>.</summary>
     public CharacterStateIcon Get(Transform owner)
@@ -25,7 +29,7 @@ public sealed class CharacterStateIconPool : Component
         Pool.Release(icon);
     }
 
-    protected override void Awake() => Pool.Prewarm(8);
+    protected override void OnSingletonAwake() => Pool.Prewarm(8);
 
     private ObjectPool<CharacterStateIcon> Pool => pool ??= new ObjectPool<CharacterStateIcon>(Create);
 

@@ -172,7 +172,7 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
     {
         var best = -1;
         var bestGap = float.PositiveInfinity;
-        var count = GameManager.Instance!.playersPrefebs.Count;
+        var count = GameManager.Instance?.playersPrefebs.Count ?? 0;
         for (var i = min; i < count; i++)
         {
             var gap = averageHealth - GetPlayerSpinnerHpFromThePrefab(i);
@@ -187,13 +187,13 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
     /// <summary>Enemies are at most five levels below what the player buys.</summary>
     public int GetMinimumEnemySpinnerLevel() => Math.Max(GameSettings.SpawnBlade - 5, 0);
 
-    public static float GetPlayerSpinnerHpFromThePrefab(int index) => PlayerTemplate(index).health;
+    public static float GetPlayerSpinnerHpFromThePrefab(int index) => PlayerTemplate(index)?.health ?? 0f;
 
-    public static float GetPlayerSpinnerATKFromThePrefab(int index) => PlayerTemplate(index).damage;
+    public static float GetPlayerSpinnerATKFromThePrefab(int index) => PlayerTemplate(index)?.damage ?? 0f;
 
-    public static float GetEnemySpinnerHpFromThePrefab(int index) => EnemyTemplate(index).health;
+    public static float GetEnemySpinnerHpFromThePrefab(int index) => EnemyTemplate(index)?.health ?? 0f;
 
-    public static float GetEnemySpinnerATKFromThePrefab(int index) => EnemyTemplate(index).damage;
+    public static float GetEnemySpinnerATKFromThePrefab(int index) => EnemyTemplate(index)?.damage ?? 0f;
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 
@@ -249,11 +249,13 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
         return false;
     }
 
-    private static SpinnerKind PlayerTemplate(int index) => Clamped(GameManager.Instance!.playersPrefebs, index);
+    private static SpinnerKind? PlayerTemplate(int index) => Clamped(GameManager.Instance?.playersPrefebs, index);
 
-    private static SpinnerKind EnemyTemplate(int index) => Clamped(GameManager.Instance!.enemyPrefebs, index);
+    private static SpinnerKind? EnemyTemplate(int index) => Clamped(GameManager.Instance?.enemyPrefebs, index);
 
-    private static SpinnerKind Clamped(IReadOnlyList<SpinnerKind> templates, int index) => templates[Math.Clamp(index, 0, templates.Count - 1)];
+    // Beyond the list the last template serves; with no templates at all the stats read 0.
+    private static SpinnerKind? Clamped(List<SpinnerKind>? templates, int index) =>
+        templates == null || templates.Count == 0 ? null : templates[Math.Clamp(index, 0, templates.Count - 1)];
 
     private void Log(string line) => Engine.Log.Info(LOG_PREFIX + line);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -9,7 +10,7 @@ namespace SpinnerArena.Game.Battle;
 /// The level's reusable floating coin figures: each hit borrows one, and it comes back by itself once it has
 /// faded. They live on a canvas of their own, above the board and below the panels.
 /// </summary>
-public sealed class FloatingCoinsPool : Component
+public sealed class FloatingCoinsPool : CustomSingleton<FloatingCoinsPool>
 {
     public const int CANVAS_ORDER = 5;
     public const float FONT_SIZE = 54f;
@@ -18,6 +19,9 @@ public sealed class FloatingCoinsPool : Component
 
     private readonly Stack<FloatingCoinsTween> free = new();
     private Action<FloatingCoinsTween>? giveBack;
+
+    /// <summary>The level's pool, made on first use; it goes with the level scene.</summary>
+    public static FloatingCoinsPool Current => Instance ?? new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
 
     /// <summary>Figures made so far (for the benchmark: a steady fight makes none).</summary>
     public int Created { get; private set; }
@@ -29,7 +33,7 @@ public sealed class FloatingCoinsPool : Component
         figure.Play(worldPoint, text);
     }
 
-    protected override void Awake()
+    protected override void OnSingletonAwake()
     {
         SceneObject.AddComponent(new Canvas { SortOrder = CANVAS_ORDER });
         for (var i = 0; i < 12; i++) free.Push(Make());

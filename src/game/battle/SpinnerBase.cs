@@ -91,7 +91,7 @@ public abstract class SpinnerBase : CharacterBase
             rewardText = Extension.FormatFloatWithPrefix(hitReward, true, true);
         }
 
-        FloatCoins?.Spawn(struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f), rewardText!);
+        (FloatCoins ??= FloatingCoinsPool.Current).Spawn(struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f), rewardText!);
         Game.AddMoney(CoinsForHit(hitReward));
     }
 

@@ -18,8 +18,14 @@ public sealed partial class SpinnerSpawnLogic
     {
         var cells = EnvironmentManager.Instance!.enemyGridPositions;
         var cell = gridIndex < 0 ? FirstFree(cells) : gridIndex < cells.Count && cells[gridIndex].hasPlace ? cells[gridIndex] : null;
-        if (cell == null) return null;
         var game = GameManager.Instance!;
+        if (cell == null) return null;
+        if (game.enemyPrefebs.Count == 0)
+        {
+            Engine.Log.Error("No enemy templates: no enemy is created.");
+            return null;
+        }
+
         game.VibrateIt();
         var index = Math.Clamp(spinnerLevel, 0, Math.Min(MAX_ENEMY_INDEX, game.enemyPrefebs.Count - 1));
         var at = cell.Transform.Position;

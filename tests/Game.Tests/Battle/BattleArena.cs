@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
@@ -29,11 +30,14 @@ internal sealed class BattleArena : IDisposable
         Generator = managers.AddComponent<EnemySpawnLogic>();
         Tracker = managers.AddComponent<LevelProgressTracker>();
         Bosses = managers.AddComponent<BossManager>();
-        Icons = new SceneObject("Icons").AddComponent<CharacterStateIconPool>();
-        Coins = new SceneObject("Coins").AddComponent<FloatingCoinsPool>();
         Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
-        Game.playersPrefebs.AddRange(TestPlayers.Kinds);
+        Game.playersPrefebs.AddRange(SpinnerKinds.Create());
         Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
+        Host.Step();
+        // The level's first frame put the first level's line-up in place; each test sets up its own.
+        foreach (var enemy in Game.enemies) enemy.SceneObject.Destroy();
+        Game.enemies.Clear();
+        Environment.ResetEnvironment();
         Host.Step();
     }
 
@@ -55,37 +59,17 @@ internal sealed class BattleArena : IDisposable
 
     public BossManager Bosses { get; }
 
-    public CharacterStateIconPool Icons { get; }
-
-    public FloatingCoinsPool Coins { get; }
-
     public PlayerSpinner AddPlayer(int level, Vector3 at)
     {
-        var player = TestPlayers.Build(Game, level, at);
-        player.stateIconPrefab = Icons;
-        player.FloatCoins = Coins;
+        var player = PlayerSpinnerBuilder.Build(Game.playersPrefebs[level - 1], Game.playerSpinnerParent, GameManager.defaultSpinnerName, at);
         Game.players.Add(player);
         return player;
     }
 
-    public EnemySpinner AddEnemy(int level, int cell)
-    {
-        var enemy = Spawner.SpawnEnemySpinner(level - 1, cell)!;
-        enemy.stateIconPrefab = Icons;
-        return enemy;
-    }
+    public EnemySpinner AddEnemy(int level, int cell) => Spawner.SpawnEnemySpinner(level - 1, cell)!;
 
-    /// <summary>What the fight button does for the fighters: the flag, then every spinner free to move.</summary>
-    public void StartFight()
-    {
-        Game.fightStartedBool = true;
-        foreach (var callback in Game.fightStarted.ToArray()) callback();
-        foreach (var p in Game.players) p.rb!.IsKinematic = false;
-        foreach (var e in Game.enemies)
-        {
-            if (e is EnemySpinner) e.rb!.IsKinematic = false;
-        }
-    }
+    /// <summary>The fight button.</summary>
+    public void StartFight() => Game.StartFight();
 
     /// <summary>Steps until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass; true when it held.</summary>
     public bool StepUntil(Func<bool> done, float seconds)

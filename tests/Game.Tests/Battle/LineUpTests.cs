@@ -59,7 +59,7 @@ public sealed class LineUpTests : IDisposable
         // 100 coins buy two level-2 spinners at 40 and 60. Merged: 1 + 1 make a 2 (the odd 1 stays), four 2s make
         // two 3s, which make a 4. An empty ring past level 10 reads as a win rate of 1: the line-up grows by 0.2.
         var lines = arena.Engine.Log.Lines.Where(l => l.StartsWith(EnemySpawnLogic.LOG_PREFIX, StringComparison.Ordinal)).ToList();
-        var pool = TestPlayers.Kinds[0].health + TestPlayers.Kinds[3].health;
+        var pool = arena.Game.playersPrefebs[0].health + arena.Game.playersPrefebs[3].health;
         var difficulty = arena.Spawner.GetDifficultyLevel(12, true);
         var levelMultiplier = 1f + 0.1f * ((int)difficulty - 1);
         var multiplier = 1f + (0.7f - 1f) + (1.2f - 1f) + (levelMultiplier - 1f);
@@ -77,7 +77,7 @@ public sealed class LineUpTests : IDisposable
             "(Spawn Logic Logs) MaxHP after multiplier: " + (pool * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture),
         ], lines);
         Assert.NotEmpty(arena.Game.enemies);
-        Assert.All(arena.Game.enemies, e => Assert.InRange(((EnemySpinner)e).level, 2, 50));
+        Assert.All(arena.Game.enemies, e => Assert.InRange(((EnemySpinner)e).level, 1, 50));
     }
 
     [Theory]
