@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -26,7 +27,9 @@ internal static class HudPanelsBuilder
         ui.bossLevelAnnouncement = Announcement(root, "Boss level announcement", "BOSS LEVEL", "Win triple coins!", HudPalette.Boss, HudPalette.BossBase);
         ui.settingPanel = Settings(ui, root);
         ui.winPanel = Holder(root, "Win panel");
+        LevelEndPanelBuilder.Build(ui.winPanel, win: true);
         ui.losePanel = Holder(root, "Lose panel");
+        LevelEndPanelBuilder.Build(ui.losePanel, win: false);
     }
 
     private static LevelStartPanel Announcement(Transform root, string name, string title, string subtitle, Rgba face, Rgba shade)
@@ -122,7 +125,7 @@ internal static class HudPanelsBuilder
         return dimmer;
     }
 
-    // The end panels fill these when they are built; until then they stay hidden and empty.
+    // The end panels are built into these; they stay hidden until a fight ends.
     private static SceneObject Holder(Transform root, string name)
     {
         var holder = Fill(root, name).SceneObject;
