@@ -5,6 +5,7 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
@@ -40,10 +41,14 @@ public static class LevelScene
         board.stateIcons = new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
         board.floatingCoins = new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
         managers.AddComponent<BossManager>();
+        // The skill manager comes before the panels, which lay out one card per skill of its table.
+        managers.AddComponent<SkillManager>();
 
         var hud = HudBuilder.Build();
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
+        SkillPanelBuilder.Build();
+        SkillUnlockPanelBuilder.Build();
     }
 
     // Each is made only when no live one was kept from an earlier load.

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
@@ -56,11 +57,16 @@ public sealed class HudShortcuts : Component
         for (var i = found.Count - 1; i >= 0; i--)
         {
             var panel = found[i];
+            if (TakesOwnKeys(panel)) continue;
             if (panel.ParentObject.ActiveInHierarchy && !IsEndPanel(ui, panel.ParentObject)) return panel;
         }
 
         return null;
     }
+
+    // The skill panel is no dialog (it shows during the fight and takes 1, 2, 3), and the skill unlock panel
+    // cannot be declined: closing either with Esc would cut the fight's cards or leave the win hanging.
+    private static bool TakesOwnKeys(IUIPanel panel) => panel is SkillCaster or SkillUnlockPanel;
 
     private static bool IsEndPanel(UIManager ui, SceneObject root)
     {
