@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShapeMeshes meshes = new();
     private readonly LitShader shader = new();
     private Material material;
+    private ShapeMaterial? maskInUse;
 
     public SceneRenderer()
     {
@@ -41,6 +42,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = camera?.ProjectionMatrix ?? pose.ProjectionMatrix(aspect, FALLBACK_NEAR, FALLBACK_FAR);
         var renderers = ShapeRendererSet.Of(engine).Items;
         shader.SetViewPosition(pose.Position);
+        maskInUse = null;
+        shader.SetMask(null);
         // Mode 3-D sets up depth testing and the matrix stack; its matrices are then replaced by the engine's.
         Raylib.BeginMode3D(new Camera3D(pose.Position, pose.Position + Vector3.Transform(Vector3.UnitZ, pose.Rotation), Vector3.UnitY, pose.FieldOfView, CameraProjection.Perspective));
         // raylib keeps matrices for column vectors; System.Numerics builds them for row vectors.
@@ -74,6 +77,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var shapes = renderer.Shapes;
             if (shapes.Count == 0) continue;
             var world = renderer.Transform.LocalToWorld;
+            // The batch is flushed by each mesh drawn, so the mask set here applies to this renderer's shapes only.
+            if (renderer.Material != maskInUse)
+            {
+                maskInUse = renderer.Material;
+                shader.SetMask(maskInUse);
+            }
+
             for (var s = 0; s < shapes.Count; s++)
             {
                 var shape = shapes[s];

@@ -8,6 +8,9 @@ namespace SpinnerArena.Game.Persist;
 /// </summary>
 public sealed class TuningManager : CustomSingleton<TuningManager>
 {
+    public const int DEFAULT_SCRAP_LEVEL_BONUS_MULTIPLIER = 5;
+    public const int DEFAULT_SCRAP_SPINNER_MULTIPLIER = 10;
+
     /// <summary>Scales every spinner's steering acceleration. Neutral until the scene sets it.</summary>
     public float speedMultiplier = 1f;
 
@@ -15,10 +18,10 @@ public sealed class TuningManager : CustomSingleton<TuningManager>
     public float speedCap = float.PositiveInfinity;
 
     /// <summary>Scrap for finishing a level: level index times this.</summary>
-    public int scrapRewardLevelBonusMultiplier = 5;
+    public int scrapRewardLevelBonusMultiplier = DEFAULT_SCRAP_LEVEL_BONUS_MULTIPLIER;
 
     /// <summary>Scrap per spinner level of a knocked-out enemy.</summary>
-    public int scrapRewardSpinnerMultiplier = 10;
+    public int scrapRewardSpinnerMultiplier = DEFAULT_SCRAP_SPINNER_MULTIPLIER;
 
     /// <summary>Charge speed of each of the three skill cards, by card index.</summary>
     public List<float> skillFillMultipliers = [1f, 1f, 1f];

@@ -22,6 +22,9 @@ public sealed class ShapeRenderer : Component
     /// <summary>False hides the shapes without disabling the component.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Drawing values shared with other renderers (a reveal mask); null draws the shapes plainly.</summary>
+    public ShapeMaterial? Material { get; set; }
+
     /// <summary>The shapes in drawing order.</summary>
     public IReadOnlyList<Shape> Shapes => shapes;
 
