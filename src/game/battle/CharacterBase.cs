@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
 using SpinnerArena.Platform.Scheduling;
@@ -88,7 +89,7 @@ public abstract class CharacterBase : Component
     /// </summary>
     public virtual void GetHit(CharacterBase hitterCharacter, Contact collision, float damageMultiplier, float reboundForceMultiplier)
     {
-        TutorialSeam.CheckForCastAbilityTutorial();
+        TutorialManager.Instance?.CheckForCastAbilityTutorial();
         var amount = hitterCharacter.damage * damageMultiplier;
         if (hitterCharacter.frenzy) amount += amount * hitterCharacter.frenzyDamageMultiplier;
         bool rebound;

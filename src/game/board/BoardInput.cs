@@ -84,7 +84,7 @@ public sealed class BoardInput
         if (spinner == null || cam == null) return;
         var depth = cam.WorldToScreenPoint(spinner.Transform.Position).Z;
         var point = cam.ScreenToWorldPoint(Engine.Input.PointerPosition, depth);
-        var tutorial = FirstTimeTutorialSeam.IsRectangleMaskShowing;
+        var tutorial = TutorialCanvas.Instance?.IsRectangleMaskShowing == true;
         var x = Math.Clamp(point.X, tutorial ? TUTORIAL_MIN_X : MIN_X, tutorial ? TUTORIAL_MAX_X : MAX_X);
         var z = Math.Clamp(point.Z, MIN_Z, tutorial ? TUTORIAL_MAX_Z : MAX_Z);
         spinner.Transform.Position = new Vector3(x, 0f, z);
@@ -207,7 +207,7 @@ public sealed class BoardInput
     private bool IsBoardCovered()
     {
         if (Engine.Ui.PressStartedOverUI || MissionsSeam.IsPanelShowing || SpinnerShopSeam.IsShopShowing) return true;
-        if (FirstTimeTutorialSeam.IsMissionHandShowing || !FirstTimeTutorialSeam.PlayerShouldInterractWithTheGrid) return true;
+        if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;
         if (IsShowing(UnlockBladeScript.Instance?.ParentObject) || IsShowing(Engine.Objects.FindObjectOfType<CollectionScript>()?.ParentObject)) return true;
         var ui = UIManager.Instance;
         return ui != null && (IsShowing(ui.bossLevelAnnouncement?.ParentObject) || IsShowing(ui.hardLevelAnnouncement?.ParentObject)
@@ -228,7 +228,7 @@ public sealed class BoardInput
             Analytics?.FTUE_FirstMerge();
             Analytics?.FTUE_SpinnerUnlock();
             UIManager.Instance?.GoHint?.SetActive(true);
-            FirstTimeTutorialSeam.HideTutorialPanel();
+            TutorialManager.Instance?.DisableTutorialPanel();
             GameSettings.MissionFirstTime = 1;
         }
 

@@ -115,13 +115,13 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
         UIManager.Instance?.InitializeUI();
         TrackingSeam.TrackLevelStart(L + 1);
-        FirstTimeTutorialSeam.TutorialCheck();
+        TutorialManager.Instance?.TutorialCheck();
         Analytics?.LevelStartWalletSize();
         Analytics?.SessionStartDiamondWalletSize();
         SpinnerShopSeam.SetHighestLevelSpinner();
         firstLoad = true;
         SpinnerManager.Instance?.LoadPlayerSpinners();
-        FirstTimeTutorialSeam.InitializeTutorial();
+        TutorialManager.Instance?.InitializeTutorial();
         if (GameSettings.ScrapUpgradeShouldLoad == 1 && ScrapModeSeam.IsAvailable)
         {
             GameSettings.ScrapUpgradeShouldLoad = 0;
@@ -379,7 +379,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         if (players.Count % 2 == 0)
         {
             Analytics?.FTUE_SecondSpawn();
-            FirstTimeTutorialSeam.InitializeMergeTutorial();
+            TutorialManager.Instance?.InitializeMergeTutorial();
         }
         else
         {

@@ -6,6 +6,7 @@ using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Progression;
 
@@ -94,7 +95,7 @@ public sealed class SkillCard : Component
     public void ClickOnItem()
     {
         if (!CanCast) return;
-        CastTutorialSeam.DisableCastAbilityTutorial();
+        TutorialManager.Instance?.DisableCastAbilityTutorial();
         SpinnerMergeEventManager.Instance?.SkillClick(skillType.ToString());
         CastIt();
         caster?.ApplyEffectEasyToUse(skillType);

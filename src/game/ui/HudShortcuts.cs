@@ -8,8 +8,8 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
-/// confirms it. Buttons that are hidden or not pressable ignore their keys, as they would ignore a click, and
-/// nothing on the HUD reacts while a panel is open.
+/// confirms it. Buttons that are hidden, not pressable or under the tutorial's veil ignore their keys, as they
+/// would ignore a click, and nothing on the HUD reacts while a panel is open.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -44,7 +44,7 @@ public sealed class HudShortcuts : Component
 
     private static bool AnyHudKey(InputState input) => input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B);
 
-    private static bool Shown(Selectable? control) => control != null && control.CanReact;
+    private static bool Shown(Selectable? control) => control != null && control.CanReact && !TutorialCanvas.Covers(control);
 
     // The end panels take their own keys: closing one here would skip the level's ending.
     private static bool EndPanelShowing(UIManager ui) => ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };

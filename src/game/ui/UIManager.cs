@@ -103,7 +103,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         BackGroundChange();
         var level = L;
         MissionBtn?.SceneObject.SetActive(level >= 1);
-        if (level == 1) TutorialSeam.ShowMissionHand();
+        if (level == 1) TutorialManager.Instance?.ShowMissionTutHand();
         if (LevelTxt != null) LevelTxt.Text = "LEVEL " + (level + 1);
         if (CurrentLvlTxt != null) CurrentLvlTxt.Text = (level + 1).ToString();
         if (NextLevelTxt != null) NextLevelTxt.Text = (level + 2).ToString();

@@ -14,6 +14,12 @@ public sealed class Screen
     /// <summary>The part of the screen free of notches and system bars; the whole screen on the desktop.</summary>
     public (float X, float Y, float Width, float Height) SafeArea => (0f, 0f, Width, Height);
 
+    /// <summary>
+    /// Whether the system's mouse pointer is drawn over the window; the game hides it when it draws its own.
+    /// The host applies it every frame; a headless host has none to show.
+    /// </summary>
+    public bool CursorVisible { get; set; } = true;
+
     /// <summary>Set by the host when the window changes size.</summary>
     public void Resize(int width, int height)
     {

@@ -1,0 +1,109 @@
+using SpinnerArena.Common;
+using SpinnerArena.Game.Ui.Tutorial;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// The tutorial's overlay, drawn over the HUD and the skill panel: the round spotlight over the buy button, the
+/// spotlight over the strip of the board where the first two spinners stand, the pointing hands and the
+/// skill-cast lesson. Outside a spotlight nothing can be touched; inside it the press reaches what is beneath.
+/// </summary>
+public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
+{
+    /// <summary>Drawing order among the scene's canvases: above the HUD and every panel.</summary>
+    public const int SORT_ORDER = 50;
+
+    public MaskHole? circleMask;
+    public MaskHole? rectangleMask;
+    public PointingHand? spawnHand;
+    public PointingHand? fightHand;
+    public SceneObject? castAbilityParent;
+    public SceneObject? castAbilityTextPopUp;
+
+    /// <summary>The spotlight of the skill-cast lesson, over the card to tap.</summary>
+    public MaskHole? castAbilityMask;
+
+    /// <summary>The hand of the skill-cast lesson, tapping the card.</summary>
+    public PointingHand? castAbilityHand;
+
+    public bool IsCircleMaskShowing => Showing(circleMask);
+
+    public bool IsRectangleMaskShowing => Showing(rectangleMask);
+
+    public bool IsCastAbilityShowing => castAbilityParent is { ActiveSelf: true };
+
+    /// <summary>Spotlights the buy button with the hand tapping it.</summary>
+    public void ShowPurchaseLesson()
+    {
+        AimAtPurchase();
+        SetShown(circleMask, true);
+        SetShown(spawnHand, true);
+    }
+
+    /// <summary>Ends the purchase lesson's spotlight and spotlights the board strip instead.</summary>
+    public void ShowBoardStrip()
+    {
+        SetShown(circleMask, false);
+        SetShown(spawnHand, false);
+        SetShown(rectangleMask, true);
+    }
+
+    /// <summary>Spotlights a card of the skill panel with a hand tapping it and the lesson's words.</summary>
+    public void ShowCastAbility(RectTransform card)
+    {
+        castAbilityMask?.Spot.Aim(card);
+        castAbilityHand?.From.Aim(card);
+        castAbilityTextPopUp?.SetActive(true);
+        castAbilityParent?.SetActive(true);
+    }
+
+    public void HideCastAbility()
+    {
+        castAbilityTextPopUp?.SetActive(false);
+        castAbilityParent?.SetActive(false);
+    }
+
+    /// <summary>Hides every part of the overlay this canvas owns.</summary>
+    public void HideAll()
+    {
+        SetShown(circleMask, false);
+        SetShown(rectangleMask, false);
+        SetShown(spawnHand, false);
+        SetShown(fightHand, false);
+        HideCastAbility();
+    }
+
+    /// <summary>
+    /// True while a spotlight's veil lies over the control's centre, so a press there would not reach it; the
+    /// keyboard shortcuts honour it like the pointer does.
+    /// </summary>
+    public static bool Covers(Selectable control)
+    {
+        var rect = control.RectTransform;
+        if (!rect.IsLaidOut) return false;
+        var top = control.Engine.Ui.RaycastAt(rect.LocalToScreen(rect.Size * 0.5f));
+        return top?.Transform.Parent?.SceneObject.GetComponent<MaskHole>() != null;
+    }
+
+    public static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);
+
+    public static bool Showing(Component? part) => part is { SceneObject.ActiveSelf: true };
+
+    // The video button takes the buy button's place when the coins run short; the spotlight goes with it.
+    protected override void LateUpdate()
+    {
+        if (IsCircleMaskShowing) AimAtPurchase();
+    }
+
+    private void AimAtPurchase()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null) return;
+        var control = ui.Spawn is { SceneObject.ActiveInHierarchy: true } || ui.SpawnRV is not { SceneObject.ActiveInHierarchy: true } ? ui.Spawn : ui.SpawnRV;
+        var rect = control?.RectTransform;
+        circleMask?.Spot.Aim(rect);
+        spawnHand?.From.Aim(rect);
+    }
+}

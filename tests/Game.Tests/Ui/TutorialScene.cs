@@ -1,0 +1,136 @@
+using System.Numerics;
+using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Tests.Analytics;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Game.Ui.Tutorial;
+using SpinnerArena.Platform.Cameras;
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Game.Tests.Ui;
+
+/// <summary>
+/// The level scene on a headless host with a screen of the reference size: the kept managers, the arena, the
+/// level controller with the spinner kinds and enemy templates, the board, the HUD, the skill panel and the
+/// tutorial overlay. The data folder outlives a <see cref="Restart"/>, as a player's does; <paramref name="before"/>
+/// runs before the scene is built, to set up what the player has done so far.
+/// </summary>
+internal sealed class TutorialScene : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private readonly Action? before;
+
+    public TutorialScene(Action? before = null)
+    {
+        this.before = before;
+        Start();
+    }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public RecordingAttributionClient Events { get; private set; } = null!;
+
+    public UIManager Ui { get; private set; } = null!;
+
+    public GameManager Game { get; private set; } = null!;
+
+    public SkillCaster Skills { get; private set; } = null!;
+
+    public TutorialManager Tutorial { get; private set; } = null!;
+
+    public TutorialCanvas Overlay => Tutorial.TutorialPanel!;
+
+    /// <summary>Closes the game and starts it again on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Start();
+    }
+
+    /// <summary>Where a control's centre was drawn.</summary>
+    public static Vector2 Centre(Selectable? control)
+    {
+        Assert.NotNull(control);
+        var rect = control.RectTransform;
+        Assert.True(rect.IsLaidOut, control.SceneObject.Name + " is not on screen");
+        return rect.LocalToScreen(rect.Size * 0.5f);
+    }
+
+    /// <summary>Where a point of the floor is seen.</summary>
+    public static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses at one point, moves the pointer to another over a few frames and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int STEPS = 12;
+        Host.Input.PressPointer(from);
+        Host.Step();
+        for (var i = 1; i <= STEPS; i++)
+        {
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / (float)STEPS));
+            Host.Step();
+        }
+
+        Host.Input.ReleasePointer(to);
+        Host.Step(2);
+    }
+
+    /// <summary>Where a spinner stands on screen.</summary>
+    public static Vector2 Screen(Component spinner) => Screen(spinner.Transform.Position);
+
+    /// <summary>The object whose graphic takes a press at the point, or null when the press reaches the world.</summary>
+    public string? TopAt(Vector2 screen) => Host.Engine.Ui.RaycastAt(screen)?.SceneObject.Name;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        folder.Dispose();
+    }
+
+    private void Start()
+    {
+        Host = new HeadlessHost(folder.Path);
+        Host.Engine.Screen.Resize(1080, 1920);
+        Events = new RecordingAttributionClient();
+        Host.Engine.Local<OutsideClients>().Attribution = Events;
+        before?.Invoke();
+        var kept = new SceneObject("Kept managers");
+        kept.AddComponent<SpinnerMergeEventManager>();
+        kept.AddComponent<SaveManager>();
+        kept.AddComponent<BalanceManager>();
+        ArenaBuilder.Environment();
+        ArenaBuilder.Cameras();
+        ArenaBuilder.Effects();
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<TuningManager>();
+        managers.AddComponent<SkillManager>();
+        managers.AddComponent<SpinnerSpawnLogic>();
+        managers.AddComponent<EnemySpawnLogic>();
+        managers.AddComponent<LevelProgressTracker>();
+        managers.AddComponent<BossManager>();
+        managers.AddComponent<SpinnerManager>();
+        Game = managers.AddComponent<GameManager>();
+        Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
+        Game.playersPrefebs.AddRange(SpinnerKinds.Create());
+        Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
+        Ui = HudBuilder.Build();
+        Skills = SkillPanelBuilder.Build();
+        Tutorial = TutorialBuilder.Build();
+        Host.Step(2);
+    }
+}
