@@ -145,7 +145,8 @@ public sealed class UIManagerTests
     [Fact]
     public void The_purchase_button_gives_way_to_the_video_button_when_the_balance_is_short()
     {
-        using var scene = new HudScene(() => GameSettings.SpawnCost = 22);
+        using var scene = new HudScene();
+        GameSettings.SpawnCost = 22;
         scene.Game.coinCount = 22f;
         scene.Ui.SetRVButton();
         Assert.Equal([true, false], [Shown(scene.Ui.Spawn), Shown(scene.Ui.SpawnRV)]);
