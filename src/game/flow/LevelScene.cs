@@ -45,6 +45,7 @@ public static class LevelScene
         managers.AddComponent<SkillManager>();
 
         var hud = HudBuilder.Build();
+        FightProgressBuilder.Build(hud.Transform);
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();

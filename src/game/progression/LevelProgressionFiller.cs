@@ -1,3 +1,4 @@
+using SpinnerArena.Common;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -6,12 +7,16 @@ namespace SpinnerArena.Game.Progression;
 
 /// <summary>
 /// The fight's progress bar: full when the enemy line-up has lost all the health it started with. The bar
-/// glides toward the target at one full bar a second.
+/// glides toward the target at one full bar a second. Its object stays active; the bar it draws shows from the
+/// start of the fight.
 /// </summary>
-public sealed class LevelProgressionFiller : Component
+public sealed class LevelProgressionFiller : CustomSingleton<LevelProgressionFiller>
 {
     /// <summary>The filled image, 0 to 1.</summary>
     public Image? fillImage;
+
+    /// <summary>What the bar draws, hidden until the fight starts.</summary>
+    public SceneObject? bar;
 
     /// <summary>The line-up's health when the fight started.</summary>
     public float baseTotalHealth;
@@ -34,9 +39,10 @@ public sealed class LevelProgressionFiller : Component
         return total;
     }
 
-    /// <summary>Records the line-up's health as the fight starts and empties the bar.</summary>
+    /// <summary>Records the line-up's health as the fight starts and shows the bar empty.</summary>
     public void RecordFightStart()
     {
+        bar?.SetActive(true);
         baseTotalHealth = GetTotalEnemyHealth();
         targetHealth = 0f;
         if (fillImage != null) fillImage.FillAmount = 0f;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 
@@ -70,11 +70,12 @@ public sealed class LevelProgressionUI : Component
         if (current < nodeImages.Count) PlaceGlow(nodeImages[current].RectTransform);
     }
 
-    private static NodeKind KindOf(int level)
+    private static NodeKind KindOf(int level) => SpinnerSpawnLogic.Instance?.GetDifficultyLevel(level, false) switch
     {
-        if ((level + 1) % LEVELS_PER_BLOCK == 0) return NodeKind.Boss;
-        return FightStateSeam.IsHard(level) ? NodeKind.Hard : NodeKind.Default;
-    }
+        SpinnerSpawnLogic.DiffucultyLevel.boss => NodeKind.Boss,
+        SpinnerSpawnLogic.DiffucultyLevel.hard => NodeKind.Hard,
+        _ => NodeKind.Default,
+    };
 
     // order < 0: a played level, 0: the current one, > 0: one to come.
     private string SpriteOf(NodeKind kind, int order) => kind switch

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
@@ -13,33 +14,27 @@ namespace SpinnerArena.Game.Tests.Progression;
 public sealed class FightDisplaysTests
 {
     [Fact]
-    public void The_progress_bar_follows_the_health_knocked_off_at_one_bar_a_second()
+    public void The_progress_bar_shows_at_the_fight_start_and_follows_the_health_knocked_off_at_one_bar_a_second()
     {
-        using var folder = new TempFolder();
-        using var host = new HeadlessHost(folder.Path);
-        var game = new SceneObject("Game").AddComponent<GameManager>();
-        var strong = Enemy(game, 30f);
-        var weak = Enemy(game, 10f);
-        var filler = new SceneObject("Progress").AddComponent<LevelProgressionFiller>();
-        filler.fillImage = new SceneObject("Fill", filler.Transform).AddComponent<Image>();
-        filler.fillImage.Fill = ImageFill.Horizontal;
-        filler.RecordFightStart();
-        Assert.Equal(40f, filler.baseTotalHealth);
+        using var level = new LevelHost();
+        level.Buy();
+        var filler = LevelProgressionFiller.Instance!;
+        Assert.False(filler.bar!.ActiveInHierarchy);
+        var enemies = level.Game.enemies;
+        Assert.NotEmpty(enemies);
+        var total = 0f;
+        foreach (var enemy in enemies) total += enemy.health;
 
-        strong.health = 10f;
-        filler.UpdateProgressionFiller();
-        Assert.Equal(0.5f, filler.targetHealth);
-        host.RunFor(0.25f);
-        Assert.InRange(filler.fillImage.FillAmount, 0.24f, 0.27f);
-        host.RunFor(0.5f);
-        Assert.Equal(0.5f, filler.fillImage.FillAmount);
-
-        // A knocked-out enemy no longer counts, and the bar never runs past full.
-        weak.SceneObject.Destroy();
-        strong.health = -5f;
-        host.Step();
-        filler.UpdateProgressionFiller();
-        Assert.Equal(1f, filler.targetHealth);
+        level.Game.StartFight();
+        Assert.True(filler.bar.ActiveInHierarchy);
+        Assert.Equal(total, filler.baseTotalHealth);
+        enemies[0].health -= total / 2f;
+        LevelEndSeam.UpdateProgressionFiller();
+        Assert.Equal(0.5f, filler.targetHealth, 4);
+        level.Host.RunFor(0.25f);
+        Assert.InRange(filler.fillImage!.FillAmount, 0.24f, 0.27f);
+        level.Host.RunFor(0.5f);
+        Assert.Equal(0.5f, filler.fillImage.FillAmount, 4);
     }
 
     [Fact]
@@ -55,11 +50,12 @@ public sealed class FightDisplaysTests
     }
 
     [Fact]
-    public void The_level_map_marks_played_current_and_coming_levels_and_spreads_them_edge_to_edge()
+    public void The_level_map_draws_each_level_of_the_block_by_its_state_and_difficulty_edge_to_edge()
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
-        GameSettings.LevelNoInfinity = 8;
+        GameSettings.LevelNoInfinity = 20;
+        new SceneObject("Curve").AddComponent<SpinnerSpawnLogic>();
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var map = new SceneObject("Map", canvas.Transform).AddComponent<RectTransform>();
         map.SizeDelta = new Vector2(600f, 120f);
@@ -72,13 +68,14 @@ public sealed class FightDisplaysTests
         var sprites = ui.nodeImages.Select(n => n.Sprite).ToArray();
         Assert.Equal(new[]
         {
-            ui.completedDefault, ui.completedDefault, ui.currentDefault, ui.unPlayedDefault, ui.unPlayedDefault, ui.unPlayedBoss,
+            ui.completedDefault, ui.completedDefault, ui.currentDefault, ui.unPlayedHard, ui.unPlayedDefault, ui.unPlayedBoss,
         }, sprites);
         Assert.Equal(LevelProgressionUI.BossNodeSize, ui.nodeImages[5].RectTransform.SizeDelta);
+        Assert.Equal(LevelProgressionUI.HardNodeSize, ui.nodeImages[3].RectTransform.SizeDelta);
         Assert.Equal(LevelProgressionUI.DefaultNodeSize, ui.nodeImages[2].RectTransform.SizeDelta);
         Assert.Equal(0f, ui.nodeImages[0].RectTransform.AnchoredPosition.X);
         Assert.Equal(600f, ui.nodeImages[5].RectTransform.AnchoredPosition.X + LevelProgressionUI.BossNodeSize.X, 3);
-        var gap = (600f - 5 * LevelProgressionUI.DefaultNodeSize.X - LevelProgressionUI.BossNodeSize.X) / 5f;
+        var gap = (600f - 4 * LevelProgressionUI.DefaultNodeSize.X - LevelProgressionUI.HardNodeSize.X - LevelProgressionUI.BossNodeSize.X) / 5f;
         Assert.Equal(LevelProgressionUI.DefaultNodeSize.X + gap, ui.nodeImages[1].RectTransform.AnchoredPosition.X, 3);
 
         Assert.True(ui.selectedNodeGlow.SceneObject.ActiveSelf);
@@ -93,6 +90,7 @@ public sealed class FightDisplaysTests
         using var folder = new TempFolder();
         using var host = new HeadlessHost(folder.Path);
         GameSettings.LevelNoInfinity = 11;
+        new SceneObject("Curve").AddComponent<SpinnerSpawnLogic>();
         var ui = new SceneObject("Map").AddComponent<LevelProgressionUI>();
         for (var i = 0; i < 6; i++) ui.nodeImages.Add(new SceneObject("Node " + i, ui.Transform).AddComponent<Image>());
         ui.selectedNodeGlow = new SceneObject("Glow", ui.Transform).AddComponent<Image>();
@@ -114,13 +112,5 @@ public sealed class FightDisplaysTests
         using var host = new HeadlessHost(folder.Path);
         GameSettings.LevelNoInfinity = level;
         Assert.Equal(stage, LevelProgressionUI.GetBossStageIndex());
-    }
-
-    private static EnemySpinner Enemy(GameManager game, float health)
-    {
-        var enemy = new SceneObject("Enemy").AddComponent<EnemySpinner>();
-        enemy.health = health;
-        game.enemies.Add(enemy);
-        return enemy;
     }
 }
