@@ -1,6 +1,9 @@
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Demo;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
 
@@ -28,11 +31,14 @@ public static class Program
 
         var folder = DataFolder.Resolve(options.DataDir);
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write) : null;
+        // The bot plays the game's own scenes; the arena demo stays until the window starts into them too.
+        Action<Engine> scene = autoplay != null ? LevelScenes.Start : DemoScene.Build;
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, DemoScene.Build)
-                : DesktopHost.Run(options, folder, seed, DemoScene.Build);
+                ? HeadlessRun.Run(options, folder, seed, scene, autoplay)
+                : DesktopHost.Run(options, folder, seed, scene, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
