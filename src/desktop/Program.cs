@@ -1,9 +1,7 @@
 using SpinnerArena.Desktop.Autoplay;
-using SpinnerArena.Desktop.Demo;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
 
@@ -32,13 +30,11 @@ public static class Program
         var folder = DataFolder.Resolve(options.DataDir);
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
         var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write) : null;
-        // The bot plays the game's own scenes; the arena demo stays until the window starts into them too.
-        Action<Engine> scene = autoplay != null ? LevelScenes.Start : DemoScene.Build;
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, scene, autoplay)
-                : DesktopHost.Run(options, folder, seed, scene, autoplay);
+                ? HeadlessRun.Run(options, folder, seed, LevelScenes.Start, autoplay)
+                : DesktopHost.Run(options, folder, seed, LevelScenes.Start, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Platform.Effects;
@@ -52,6 +53,8 @@ public sealed class PlayerSpinner : SpinnerBase
 
     protected override void Awake()
     {
+        // Without a level controller there is no template to read the figures from.
+        if (GameManager.Instance == null) return;
         maxHealth = EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1);
         health = maxHealth;
         damage = EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1);

@@ -25,12 +25,14 @@ public static class SpinnerKinds
     private const float MOVE_SPEED_STEP = 0.06f;
     private const int LEVELS_PER_TIER = 10;
 
-    // One base hue per tier of ten levels; the levels of a tier run from light to deep.
-    private static readonly Rgba[] tierColours =
+    // Ten body colours, one per level of a tier, so neighbours are told apart at a glance.
+    private static readonly Rgba[] levelColours =
     [
-        new(86, 170, 255), new(92, 214, 120), new(255, 196, 64), new(240, 96, 88), new(178, 104, 240), new(255, 240, 200),
+        new(86, 170, 255), new(92, 214, 120), new(255, 196, 64), new(240, 96, 88), new(178, 104, 240),
+        new(64, 214, 214), new(255, 140, 200), new(160, 220, 60), new(255, 128, 40), new(110, 120, 255),
     ];
 
+    // Each tier of ten has its own metal for the rim and blades, and darker, richer bodies.
     private static readonly Rgba[] tierRims =
     [
         new(210, 220, 235), new(226, 232, 190), new(255, 226, 140), new(255, 200, 120), new(255, 214, 96), new(255, 236, 150),
@@ -106,11 +108,8 @@ public static class SpinnerKinds
 
     private static SpinnerLook Look(int level)
     {
-        var tier = Math.Min(level / LEVELS_PER_TIER, tierColours.Length - 1);
-        var step = (level % LEVELS_PER_TIER) / (float)(LEVELS_PER_TIER - 1);
-        var baseColour = tierColours[tier];
-        // Light at the start of a tier, deep at its end, so neighbours are told apart at a glance.
-        var body = step < 0.5f ? Rgba.Lerp(Rgba.White, baseColour, 0.45f + step * 1.1f) : Rgba.Lerp(baseColour, Rgba.Black, (step - 0.5f) * 0.7f);
+        var tier = Math.Min(level / LEVELS_PER_TIER, tierRims.Length - 1);
+        var body = Rgba.Lerp(levelColours[level % LEVELS_PER_TIER], Rgba.Black, 0.08f * tier);
         return new SpinnerLook
         {
             bodyDiameter = 0.8f + 0.008f * level,

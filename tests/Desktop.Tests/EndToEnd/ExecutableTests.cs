@@ -1,7 +1,8 @@
 using System.Numerics;
-using SpinnerArena.Desktop.Demo;
-using SpinnerArena.Platform.Cameras;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
 
@@ -69,18 +70,26 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
         Assert.True(picture.LargestColourShare() < 0.5, $"one colour covers {picture.LargestColourShare():P0}");
 
-        // Where the engine's camera puts things is where they are drawn: post 0's gold ball stands on the
-        // world's right (its mirror image, post 5, is pink), and the push button is green under its face.
+        // The program starts into the level: where the level's layout puts the buy and fight buttons, the
+        // picture shows the buy button's green and the fight button's orange.
         using var scene = new HeadlessHost(folder.File("layout"));
         scene.Engine.Screen.Resize(picture.Width, picture.Height);
-        DemoScene.Build(scene.Engine);
-        scene.Step();
-        var ball = Camera.Main!.WorldToScreenPoint(DemoScene.PostBall(0));
-        var (r, g, b) = picture.Rgb((int)ball.X, (int)ball.Y);
-        Assert.True(g > 0.6 * r && b < 0.6 * r && r > 120, $"post 0 at ({ball.X:0}, {ball.Y:0}) shows ({r}, {g}, {b}), not gold");
-        var button = scene.Engine.Objects.FindObjectOfType<DemoHud>()!.PushButton!.RectTransform;
-        var face = button.LocalToScreen(new Vector2(button.Size.X / 2f, button.Size.Y * 0.9f));
-        (r, g, b) = picture.Rgb((int)face.X, (int)face.Y);
-        Assert.True(g > r + 40 && g > b + 40, $"the button at ({face.X:0}, {face.Y:0}) shows ({r}, {g}, {b}), not green");
+        LevelScenes.Start(scene.Engine);
+        scene.Step(6);
+        var ui = UIManager.Instance!;
+        var (x, y) = FacePoint(ui.Spawn!);
+        var (r, g, b) = picture.Rgb(x, y);
+        Assert.True(g > r + 40 && g > b + 40, $"the buy button shows ({r}, {g}, {b}), not green");
+        (x, y) = FacePoint(ui.fightButton!);
+        (r, g, b) = picture.Rgb(x, y);
+        Assert.True(r > 200 && g is > 70 and < 180 && b < 110, $"the fight button shows ({r}, {g}, {b}), not orange");
+    }
+
+    // A point on a candy button's face below its caption.
+    private static (int x, int y) FacePoint(Button button)
+    {
+        var rect = button.RectTransform;
+        var face = rect.LocalToScreen(new Vector2(rect.Size.X / 2f, rect.Size.Y * 0.85f));
+        return ((int)face.X, (int)face.Y);
     }
 }
