@@ -112,6 +112,7 @@ public static class SkillPanelBuilder
         Chrome(face.Transform, lockedFace, lockedShade);
         Picture(face.Transform, "Icon back", CIRCLE, Centre, new Vector2(0f, ICON_Y), new Vector2(ICON_BACK, ICON_BACK), Rgba.Lerp(lockedShade, Rgba.Black, 0.2f));
         Picture(face.Transform, "Icon", info.skillIcon, Centre, new Vector2(0f, ICON_Y), new Vector2(ICON, ICON), lockedIcon);
+        Picture(face.Transform, "Lock", "lock", Centre, new Vector2(62f, ICON_Y + 58f), new Vector2(84f, 84f), Rgba.White);
         card.lockedText = Text(face.Transform, "Reach level", string.Empty, 38f, Centre, new Vector2(0f, TITLE_Y), new Vector2(CardSize.X, 56f));
         face.SceneObject.SetActive(false);
         return face.SceneObject;
@@ -122,8 +123,8 @@ public static class SkillPanelBuilder
     {
         Rounded(face, RADIUS, shade, new Vector2(0f, DEPTH));
         Rounded(face, RADIUS, colour);
-        var gloss = Place(face, "Gloss", TopCentre, new Vector2(0f, 34f), new Vector2(CardSize.X - 2.4f * RADIUS, 28f));
-        Rounded(gloss.Transform, 14f, Rgba.Lerp(colour, Rgba.White, 0.35f));
+        var gloss = Place(face, "Gloss", TopCentre, new Vector2(0f, 26f), new Vector2(CardSize.X - 2.8f * RADIUS, 18f));
+        Rounded(gloss.Transform, 9f, Rgba.Lerp(colour, Rgba.White, 0.25f));
     }
 
     private static void KeyBadge(Transform holder, int key)
