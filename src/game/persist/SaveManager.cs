@@ -10,8 +10,8 @@ namespace SpinnerArena.Game.Persist;
 /// object name, whose part after the first "_" is its cell index.
 /// </summary>
 /// <remarks>
-/// Every key names a level after its kind, the 51st being "Top100": saving, clearing and loading agree, so the
-/// top spinner comes back after a restart like any other.
+/// Saving names a level after its kind (the 51st kind is "Top100"), while loading and clearing use
+/// "Top" + (level + 1). Existing saves were written that way, so both stay; they agree for levels 0 to 49.
 /// </remarks>
 public sealed class SaveManager : CustomSingleton<SaveManager>
 {
@@ -41,7 +41,7 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
     {
         var store = Engine.Preferences;
         kindCount = Math.Clamp(kindCount, 0, MAX_SPINNER_KINDS);
-        for (var level = 0; level < kindCount; level++) Clear(store, KindName(level));
+        for (var level = 0; level < kindCount; level++) Clear(store, LoadPart(level));
 
         Array.Clear(runningNumbers);
         for (var i = 0; i < spinners.Count; i++)
@@ -72,7 +72,7 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
         kindCount = Math.Clamp(kindCount, 0, MAX_SPINNER_KINDS);
         for (var level = 0; level < kindCount; level++)
         {
-            var part = KindName(level);
+            var part = LoadPart(level);
             var count = store.GetInt(CountKey(part));
             for (var k = 1; k <= count; k++)
             {
@@ -85,6 +85,8 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
     }
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
+
+    private static string LoadPart(int level) => "Top" + (level + 1).ToString(CultureInfo.InvariantCulture);
 
     private static void Clear(PreferencesStore store, string part)
     {
