@@ -7,6 +7,7 @@ using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
 
@@ -14,7 +15,7 @@ namespace SpinnerArena.Game.Flow;
 
 /// <summary>
 /// Builds the level scene: the managers kept across loads (made once), then this level's cameras, effects,
-/// flow controller with its content, board manager, fight pools, HUD and panels.
+/// flow controller with its content, board manager, fight pools, HUD and panels, and the tutorial's overlay.
 /// </summary>
 public static class LevelScene
 {
@@ -50,6 +51,7 @@ public static class LevelScene
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();
+        TutorialBuilder.Build();
     }
 
     // Each is made only when no live one was kept from an earlier load.

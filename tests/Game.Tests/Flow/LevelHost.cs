@@ -3,6 +3,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Audio;
 using SpinnerArena.Platform.Cameras;
@@ -21,10 +22,15 @@ internal sealed class LevelHost : IDisposable
     private readonly TempFolder folder = new();
 
     /// <param name="beforeStart">Runs on the fresh store before the scenes load (to seed a save).</param>
-    public LevelHost(Action<HeadlessHost>? beforeStart = null)
+    /// <param name="firstTimeGuidance">
+    /// False (the default) plays as someone past the first-time tutorial, whose masks would otherwise keep a
+    /// fresh board from being picked up and confine its drags.
+    /// </param>
+    public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false)
     {
         Host = new HeadlessHost(folder.Path);
         Host.Engine.Screen.Resize(1080, 1920);
+        if (!firstTimeGuidance) Host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
         beforeStart?.Invoke(Host);
         LevelScenes.Start(Host.Engine);
         StepUntilLevel();

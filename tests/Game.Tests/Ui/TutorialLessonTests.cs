@@ -73,6 +73,16 @@ public sealed class TutorialLessonTests
     }
 
     [Fact]
+    public void Tutorial_buy_control_buys_only_onto_an_empty_board()
+    {
+        using var scene = new TutorialScene();
+        scene.Tutorial.SpawnTutorialSpinner();
+        Assert.Single(scene.Game.players);
+        scene.Tutorial.SpawnTutorialSpinner();
+        Assert.Single(scene.Game.players);
+    }
+
+    [Fact]
     public void Second_level_ends_the_guidance_and_points_at_missions_until_they_are_opened()
     {
         using var scene = new TutorialScene(() => GameSettings.LevelNoInfinity = 1);

@@ -1,16 +1,8 @@
 using System.Numerics;
-using SpinnerArena.Game.Analytics;
-using SpinnerArena.Game.Arena;
-using SpinnerArena.Game.Battle;
-using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Tests.Analytics;
 using SpinnerArena.Game.Ui;
-using SpinnerArena.Game.Ui.Hud;
-using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
@@ -20,10 +12,10 @@ using SpinnerArena.Platform.Ui;
 namespace SpinnerArena.Game.Tests.Ui;
 
 /// <summary>
-/// The level scene on a headless host with a screen of the reference size: the kept managers, the arena, the
-/// level controller with the spinner kinds and enemy templates, the board, the HUD, the skill panel and the
-/// tutorial overlay. The data folder outlives a <see cref="Restart"/>, as a player's does; <paramref name="before"/>
-/// runs before the scene is built, to set up what the player has done so far.
+/// The game started as the program starts it, on a headless host with a screen of the reference size, and
+/// stepped into the level scene with its tutorial overlay. The data folder outlives a <see cref="Restart"/>, as
+/// a player's does; <c>before</c> runs on the fresh host before the scenes load, to set up what the player has
+/// done so far.
 /// </summary>
 internal sealed class TutorialScene : IDisposable
 {
@@ -109,28 +101,19 @@ internal sealed class TutorialScene : IDisposable
         Events = new RecordingAttributionClient();
         Host.Engine.Local<OutsideClients>().Attribution = Events;
         before?.Invoke();
-        var kept = new SceneObject("Kept managers");
-        kept.AddComponent<SpinnerMergeEventManager>();
-        kept.AddComponent<SaveManager>();
-        kept.AddComponent<BalanceManager>();
-        ArenaBuilder.Environment();
-        ArenaBuilder.Cameras();
-        ArenaBuilder.Effects();
-        var managers = new SceneObject("Managers");
-        managers.AddComponent<TuningManager>();
-        managers.AddComponent<SkillManager>();
-        managers.AddComponent<SpinnerSpawnLogic>();
-        managers.AddComponent<EnemySpawnLogic>();
-        managers.AddComponent<LevelProgressTracker>();
-        managers.AddComponent<BossManager>();
-        managers.AddComponent<SpinnerManager>();
-        Game = managers.AddComponent<GameManager>();
-        Game.playerSpinnerParent = new SceneObject("Spinners").Transform;
-        Game.playersPrefebs.AddRange(SpinnerKinds.Create());
-        Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
-        Ui = HudBuilder.Build();
-        Skills = SkillPanelBuilder.Build();
-        Tutorial = TutorialBuilder.Build();
-        Host.Step(2);
+        LevelScenes.Start(Host.Engine);
+        for (var i = 0; i < 10 && GameManager.Instance is not { firstLoad: true }; i++) Host.Step();
+        Host.Step(3);
+        Game = GameManager.Instance!;
+        Ui = UIManager.Instance!;
+        Tutorial = TutorialManager.Instance!;
+        Skills = SkillCaster.Instance ?? SkillPanel();
+    }
+
+    // The fight's skill panel, for as long as the level scene does not build it yet.
+    private static SkillCaster SkillPanel()
+    {
+        new SceneObject("Skills").AddComponent<SkillManager>();
+        return SkillPanelBuilder.Build();
     }
 }

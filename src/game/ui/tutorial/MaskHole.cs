@@ -91,8 +91,10 @@ public sealed class MaskHole : Component
     {
         if (Caption == null) return;
         const float GAP = 28f;
+        const float EDGE = 24f;
         var box = Caption.SizeDelta;
-        var x = Math.Clamp(window.Center.X, box.X * 0.5f, MathF.Max(size.X - box.X * 0.5f, box.X * 0.5f));
+        var least = EDGE + box.X * 0.5f;
+        var x = Math.Clamp(window.Center.X, least, MathF.Max(size.X - least, least));
         var above = window.Y - GAP - box.Y;
         var y = above >= 0f ? above : window.Y + window.Height + GAP;
         Caption.SetAnchors(Vector2.Zero, Vector2.Zero);

@@ -18,6 +18,7 @@ public static class TutorialBuilder
 
     // Room left around a spotlighted control.
     private const float PADDING = 18f;
+    private const float BOARD_PADDING = 40f;
 
     public static TutorialManager Build(Transform? parent = null)
     {
@@ -34,6 +35,8 @@ public static class TutorialBuilder
         panel.spawnHand = PointingHand.Create(t, "Spawn hand");
 
         panel.rectangleMask = MaskHole.Create(t, "Rectangle mask", round: false);
+        // Room above the spinners for their health bars.
+        panel.rectangleMask.Spot.Padding = BOARD_PADDING;
         panel.rectangleMask.Caption = Bubble(panel.rectangleMask.Transform, "Merge words", MERGE_WORDS, new Vector2(900f, 110f));
         manager.mergeHand = PointingHand.Create(panel.rectangleMask.Transform, "Merge hand");
         manager.mergeHand.Drags = true;
