@@ -73,6 +73,7 @@ public sealed class AutoplayRun
         if (bot != null)
         {
             foreach (var block in bot.Tally.Blocks) output.WriteLine(LevelTally.Line(block));
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Played {0} levels in {1:0.0} seconds of game time.", bot.Tally.Played, bot.PlayedSeconds));
         }
 
         var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");

@@ -52,6 +52,7 @@ public sealed class PlayerBot
     private GameManager? watched;
     private int watchedLevel;
     private float levelSeconds;
+    private bool fightSeen;
     private bool resultSeen;
     private bool resultWon;
     private float pause;
@@ -92,6 +93,9 @@ public sealed class PlayerBot
     /// <summary>End panels the bot has come to; it acts on each one frame after it first sees it ready.</summary>
     public int EndPanelsSeen { get; private set; }
 
+    /// <summary>Seconds of game time the bot has played, unscaled: a stopped clock still counts.</summary>
+    public double PlayedSeconds { get; private set; }
+
     /// <summary>The level being played, as the player sees it.</summary>
     public int Level => watchedLevel + 1;
 
@@ -109,13 +113,21 @@ public sealed class PlayerBot
         if (IsFinished || Failure != null) return;
         var dt = engine.Clock.UnscaledDeltaTime;
         pause -= dt;
+        PlayedSeconds += dt;
         var game = GameManager.Instance;
         if (!ReferenceEquals(game, watched) && game != null) StartWatching(game);
         if (IsFinished) return;
+        if (game is { fightStartedBool: true } && !fightSeen)
+        {
+            fightSeen = true;
+            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} fight started with {1} spinners and {2} coins.", Level, game.players.Count, game.coinCount));
+        }
+
         if (game is { fightEndedBool: true } && !resultSeen)
         {
             resultSeen = true;
             resultWon = game.levelWin;
+            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} {1}.", Level, resultWon ? "won" : "lost"));
         }
 
         levelSeconds += dt;
@@ -138,9 +150,11 @@ public sealed class PlayerBot
             }
         }
 
+        if (watched == null) engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
         watched = game;
         watchedLevel = GameSettings.LevelNoInfinity;
         levelSeconds = 0f;
+        fightSeen = false;
         resultSeen = false;
         claims = null;
         claimTried = false;
