@@ -1,5 +1,6 @@
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -62,7 +63,7 @@ public class Boss : CharacterBase
     public void DestroyBoss()
     {
         if (destroyed) return;
-        ScrapSeam.EmitPartical(Transform, this);
+        ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -23,7 +24,7 @@ public sealed class EnemySpinner : SpinnerBase
     {
         if (destroyed) return;
         base.DestroySpinner();
-        ScrapSeam.EmitPartical(Transform, this);
+        ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
         MissionSeam.ReportKill();

@@ -8,6 +8,7 @@ using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow.Seams;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 
@@ -105,7 +106,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     {
         coinCount = GameSettings.TotalCoinsFloat;
         Vibration.Init();
-        ScrapModeSeam.RecordLevelStartScrap();
+        if (ScrapManager.Instance is { } scrap) scrap.levelStartScrapCount = GameSettings.TotalScraps;
         Analytics?.ResetRVEventFlags();
         if (GameSettings.SpawnCostFirst == 0)
         {
@@ -122,7 +123,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         firstLoad = true;
         SpinnerManager.Instance?.LoadPlayerSpinners();
         TutorialManager.Instance?.InitializeTutorial();
-        if (GameSettings.ScrapUpgradeShouldLoad == 1 && ScrapModeSeam.IsAvailable)
+        if (GameSettings.ScrapUpgradeShouldLoad == 1 && ScrapManager.Instance != null)
         {
             GameSettings.ScrapUpgradeShouldLoad = 0;
             LoadScrapUpgradeScene();
@@ -153,7 +154,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         VibrateIt();
         var level = L;
         GameSettings.SpawnCost = StartPrice(level);
-        ScrapModeSeam.ScrapEvents(true);
+        ScrapManager.Instance?.ScrapEvents(true);
         if (!SkillsSeam.CheckForSkillUnlockPanel()) LateWin(END_PANEL_DELAY);
         StopFight(true);
         TrackingSeam.TrackLevelComplete(level + 1);
@@ -168,7 +169,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         var level = L;
         GameSettings.SpawnCost = StartPrice(level);
         StopFight(false);
-        ScrapModeSeam.ScrapEvents(false);
+        ScrapManager.Instance?.ScrapEvents(false);
         LateLose(END_PANEL_DELAY);
         TrackingSeam.TrackLevelFail(level + 1);
     }
@@ -414,7 +415,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         var cameras = CameraManager.Instance;
         cameras?.mergeCam?.SceneObject.SetActive(false);
         cameras?.gameCam?.SceneObject.SetActive(false);
-        ScrapModeSeam.Enter();
+        ScrapManager.Instance?.OpenScrapMode();
     }
 
     public void ComebackFromTheScrapUpgrade() => UIManager.Instance?.CheckForDailyRewards();

@@ -52,6 +52,22 @@ public static class LevelScene
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();
         TutorialBuilder.Build();
+        BuildScrap(managers, hud, kinds);
+    }
+
+    // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
+    private static void BuildScrap(SceneObject managers, Ui.UIManager hud, List<SpinnerKind> kinds)
+    {
+        var scrap = managers.AddComponent<ScrapManager>();
+        scrap.emitterParent = hud.GetComponent<Platform.Ui.Canvas>();
+        scrap.targetTransform = hud.scrapTxt?.RectTransform;
+        scrap.mainCanvas = hud.HUD;
+        var costs = ScrapUpgradeCosts.Table(kinds.Count);
+        var stats = new SpinnerStats[kinds.Count];
+        for (var i = 0; i < kinds.Count; i++) stats[i] = new SpinnerStats(kinds[i].health, kinds[i].damage);
+        scrap.scrapUpgradeSceneObjectPrefab = () => ScrapUpgradeScene.Create(null,
+            (holder, level) => SpinnerModel.Build(holder.SceneObject.AddComponent<ShapeRenderer>(), kinds[level - 1].look),
+            costs, stats, LevelScrapModeHost.Instance);
     }
 
     // Each is made only when no live one was kept from an earlier load.

@@ -151,7 +151,7 @@ public sealed class LevelEndScript : UIPanel
     {
         yield return rewardWait;
         var level = GameSettings.LevelNoInfinity;
-        if (bonusScrapCount != null) bonusScrapCount.Text = Extension.FormatFloatWithPrefix(ScrapRewardSeam.GetTotalLevelScrapReward(level), false, true);
+        if (bonusScrapCount != null) bonusScrapCount.Text = Extension.FormatFloatWithPrefix(ScrapManager.GetTotalLevelScrapReward(level), false, true);
         var startCoins = LevelCoins;
         counter = (startCoins + temp) * endOfLevelScoreMultiplier;
         var gems = GetGemReward(level);
@@ -163,20 +163,20 @@ public sealed class LevelEndScript : UIPanel
     }
 
     private void ScrapsGain() =>
-        GameSettings.TotalScraps += bonusScrapCount != null ? ScrapRewardSeam.GetTotalScrapReward() : ScrapRewardSeam.LevelTotalSpinnerScrapCount;
+        GameSettings.TotalScraps += bonusScrapCount != null ? (ScrapManager.Instance?.GetTotalScrapReward() ?? 0) : ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0;
 
     private void CountUp(int gems, float startCoins)
     {
         var pieces = endRewards;
         if (pieces == null) return;
         var tweens = Engine.Tweens;
-        var spinnerScrap = ScrapRewardSeam.LevelTotalSpinnerScrapCount;
+        var spinnerScrap = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0;
         Count(tweens.To(0f, gems, COUNT_SECONDS, TimeKind.Game, v => pieces.gems?.ShowCount(RoundedCoins(v), false)), GEM_REWARD_ID, 0f);
         Count(tweens.To(0f, spinnerScrap, COUNT_SECONDS, TimeKind.Game, v => pieces.scraps?.ShowCount(RoundedCoins(v), false)), SCRAP_REWARD_ID,
             SCRAP_COUNT_DELAY);
         if (bonusScrapCount != null)
         {
-            Count(tweens.To(spinnerScrap, ScrapRewardSeam.GetTotalScrapReward(), COUNT_SECONDS, TimeKind.Game,
+            Count(tweens.To(spinnerScrap, (ScrapManager.Instance?.GetTotalScrapReward() ?? 0), COUNT_SECONDS, TimeKind.Game,
                 v => pieces.scraps?.ShowCount(RoundedCoins(v), false)), SCRAP_REWARD_BONUS_ID, SCRAP_BONUS_COUNT_DELAY);
         }
 

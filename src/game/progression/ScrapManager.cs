@@ -20,7 +20,10 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
     public int levelStartScrapCount;
 
     /// <summary>Makes the scrap mode's scene content; the level creates it when the mode opens.</summary>
-    public Func<Transform?, SpinnerScrapUpgradeManager>? scrapUpgradeSceneObjectPrefab;
+    public Func<SpinnerScrapUpgradeManager>? scrapUpgradeSceneObjectPrefab;
+
+    /// <summary>The board's own screen, hidden while the scrap mode shows its own.</summary>
+    public SceneObject? mainCanvas;
 
     public SpinnerScrapUpgradeManager? loadedSpinnerUpgradeSceneObject;
 
@@ -44,12 +47,23 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
             Boss boss => boss.scrapReward,
             _ => 0,
         };
-        AddKnockOutScrap(amount);
-        if (amount <= 0 || emitterParent == null || targetTransform == null || Camera.Main is not { } camera) return;
+        if (amount <= 0) return;
+        var before = levelTotalSpinnerScrapCount;
+        levelTotalSpinnerScrapCount += amount;
+        Ui.UIManager.Instance?.UpdateScrapTextInGame(before);
+        if (emitterParent == null || targetTransform == null || Camera.Main is not { } camera) return;
         var screen = camera.WorldToScreenPoint(target.Position);
         if (screen.Z <= 0f) return;
         pieces ??= new ScrapPieces(emitterParent);
         pieces.Fly(emitterParent.ScreenToCanvas(new Vector2(screen.X, screen.Y)), targetTransform);
+    }
+
+    /// <summary>Opens the scrap mode over the hidden board; it hands the level back when it is done.</summary>
+    public void OpenScrapMode()
+    {
+        if (scrapUpgradeSceneObjectPrefab == null || loadedSpinnerUpgradeSceneObject != null) return;
+        loadedSpinnerUpgradeSceneObject = scrapUpgradeSceneObjectPrefab();
+        mainCanvas?.SetActive(false);
     }
 
     /// <summary>Scrap a level of index <paramref name="levelIndex"/> pays as its bonus when won.</summary>
@@ -60,18 +74,6 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
 
     /// <summary>Scrap that a knocked-out enemy spinner of <paramref name="level"/> (1-based) drops.</summary>
     public static int SpinnerScrap(int level) => level * SpinnerMultiplier;
-
-    /// <summary>Adds the scrap of a knock-out to the level's count and lets the HUD count up to it.</summary>
-    public void AddKnockOutScrap(int amount)
-    {
-        if (amount <= 0) return;
-        var before = levelTotalSpinnerScrapCount;
-        levelTotalSpinnerScrapCount += amount;
-        ScrapCounted?.Invoke(before, levelTotalSpinnerScrapCount);
-    }
-
-    /// <summary>Raised with the old and the new scrap count of the level when a knock-out adds scrap.</summary>
-    public event Action<int, int>? ScrapCounted;
 
     /// <summary>Reports the level's scrap when the fight is decided.</summary>
     public void ScrapEvents(bool win)

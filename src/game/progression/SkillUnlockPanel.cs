@@ -90,7 +90,7 @@ public sealed class SkillUnlockPanel : CustomSingleton<SkillUnlockPanel>, IUIPan
         getItButtonPressed = true;
         DisablePanel();
         SkillManager.Instance?.ClaimSkill(new SkillsSaveData { skilltype = currentType, skillLevel = 1, skillLockPercentage = 1f });
-        ScrapModeSeam.ScrapEvents(true);
+        ScrapManager.Instance?.ScrapEvents(true);
         GameManager.Instance?.LateWin(0f);
     }
 

@@ -3,6 +3,7 @@ using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
@@ -198,7 +199,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         Engine.Tweens.Kill(CASH_EARN_ID);
         ShowScrap(startScrapCount);
-        var total = ScrapModeSeam.TotalScrapOfLevel(startScrapCount);
+        var total = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? startScrapCount;
         Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
             .SetDelay(SCRAP_COUNT_DELAY)
             .SetEase(Ease.Linear)

@@ -33,7 +33,8 @@ public sealed class LeavingTheLevelTests
         Assert.NotSame(before, level.Game);
         Assert.Equal(win ? 3 : 2, GameSettings.LevelNoInfinity);
         // Continuing after a win opens the next level in the scrap mode while the purchase level can rise.
-        Assert.Equal(win ? 1 : 0, GameSettings.ScrapUpgradeShouldLoad);
+        Assert.Equal(win, ScrapManager.Instance!.loadedSpinnerUpgradeSceneObject != null);
+        Assert.Equal(0, GameSettings.ScrapUpgradeShouldLoad);
         Assert.Equal(GameSettings.TempCoinsFloat + HIT_COINS, GameSettings.TotalCoinsFloat);
         Assert.Equal(win ? LevelEndScript.GetGemReward(3) : 0, GameSettings.GauntletTotalGems);
     }

@@ -33,14 +33,11 @@ public sealed class ScrapManagerTests : IDisposable
         var boss = new SceneObject("Boss").AddComponent<Boss>();
         boss.scrapReward = 120;
         host.Step();
-        var counted = new List<(int, int)>();
-        scrap.ScrapCounted += (from, to) => counted.Add((from, to));
 
         scrap.EmitPartical(enemy.Transform, enemy);
         scrap.EmitPartical(boss.Transform, boss);
 
         Assert.Equal(150, scrap.levelTotalSpinnerScrapCount);
-        Assert.Equal([(0, 30), (30, 150)], counted);
         // Read after a win at the 7th level has moved the index on to 7.
         GameSettings.LevelNoInfinity = 7;
         Assert.Equal(35 + 150, scrap.GetTotalScrapReward());
