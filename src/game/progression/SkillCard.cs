@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Content;
-using SpinnerArena.Game.Progression.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;

@@ -1,7 +1,10 @@
 using System.Numerics;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Storage;
 using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
@@ -61,6 +64,12 @@ public sealed class ExecutableTests : IDisposable
         var wrapper = WindowSupport.Wrapper();
         Assert.True(wrapper != null, "CI must be able to open a window: install xvfb (see .ci/run).");
         var shot = folder.File("shot.png");
+        // A player past the first-time tutorial: its veil would dim the fight button and its hand cover the buy button.
+        Directory.CreateDirectory(folder.File("data"));
+        using (var store = PreferencesStore.Open(Path.Combine(folder.File("data"), PreferencesStore.FILE_NAME), new EngineLog()))
+        {
+            store.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
+        }
 
         var run = GameProcess.Run(["--screenshot", shot, "--after", "3", "--data-dir", folder.File("data")], wrapper);
 

@@ -24,13 +24,18 @@ internal sealed class LevelHost : IDisposable
     /// <param name="beforeStart">Runs on the fresh store before the scenes load (to seed a save).</param>
     /// <param name="firstTimeGuidance">
     /// False (the default) plays as someone past the first-time tutorial, whose masks would otherwise keep a
-    /// fresh board from being picked up and confine its drags.
+    /// fresh board from being picked up and confine its drags, and whose skill-cast lesson would stop the first
+    /// fight with a skill.
     /// </param>
     public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false)
     {
         Host = new HeadlessHost(folder.Path);
         Host.Engine.Screen.Resize(1080, 1920);
-        if (!firstTimeGuidance) Host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
+        if (!firstTimeGuidance)
+        {
+            Host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
+            Host.Engine.Preferences.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
+        }
         beforeStart?.Invoke(Host);
         LevelScenes.Start(Host.Engine);
         StepUntilLevel();

@@ -28,24 +28,22 @@ public sealed class CastAbilityLessonTests
     }
 
     [Fact]
-    public void Lesson_stops_game_time_fills_the_card_on_real_time_and_ends_with_the_cast()
+    public void A_hit_in_the_fight_starts_the_lesson_which_stops_game_time_fills_the_card_on_real_time_and_ends_with_the_cast()
     {
         using var scene = InFight("freeze");
-        scene.Skills.EnablePanel();
-        scene.Host.Step();
         var card = scene.Skills.skillCards[0];
         Assert.Equal(1f, card.DisplayedFill);
+        for (var i = 0; i < 1200 && !scene.Overlay.IsCastAbilityShowing; i++) scene.Host.Step();
+        Assert.True(scene.Overlay.IsCastAbilityShowing, "no hit started the lesson");
 
-        scene.Tutorial.CheckForCastAbilityTutorial();
         var gameTime = scene.Host.Engine.Clock.Time;
         scene.Host.Step(10);
-        Assert.True(scene.Overlay.IsCastAbilityShowing);
         Assert.True(scene.Overlay.castAbilityTextPopUp!.ActiveSelf);
         Assert.Equal(1, GameSettings.CastAbilityTutorialShowed);
         Assert.Equal(0f, scene.Host.Engine.Clock.TimeScale);
         Assert.Equal(gameTime, scene.Host.Engine.Clock.Time);
         Assert.InRange(card.DisplayedFill, 0.01f, 0.99f);
-        scene.Host.Step(30);
+        scene.Host.Step(60);
         Assert.Equal(0f, card.DisplayedFill);
         Assert.Equal("Veil", scene.TopAt(new System.Numerics.Vector2(540f, 400f)));
 
@@ -61,12 +59,12 @@ public sealed class CastAbilityLessonTests
     public void Lesson_waits_for_the_skill_panel_and_is_shown_once()
     {
         using var scene = InFight("freeze");
+        scene.Skills.DisablePanel();
         scene.Tutorial.CheckForCastAbilityTutorial();
         Assert.False(scene.Overlay.IsCastAbilityShowing);
         Assert.Equal(0, GameSettings.CastAbilityTutorialShowed);
 
         scene.Skills.EnablePanel();
-        scene.Host.Step();
         scene.Tutorial.CheckForCastAbilityTutorial();
         Assert.True(scene.Overlay.IsCastAbilityShowing);
         scene.Tutorial.DisableCastAbilityTutorial();
@@ -79,8 +77,7 @@ public sealed class CastAbilityLessonTests
     public void Lesson_never_starts_with_two_skills_owned()
     {
         using var scene = InFight("freeze", "heal");
-        scene.Skills.EnablePanel();
-        scene.Host.Step();
+        Assert.True(scene.Skills.ParentObject.ActiveInHierarchy);
         scene.Tutorial.CheckForCastAbilityTutorial();
         Assert.False(scene.Overlay.IsCastAbilityShowing);
         Assert.Equal(0, GameSettings.CastAbilityTutorialShowed);
