@@ -20,31 +20,26 @@ internal sealed class PreferencesDatabase : IDisposable
         "INSERT OR IGNORE INTO flush_marks (id, count) VALUES (1, 0);";
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertKind;
-    private readonly SqliteParameter upsertValue;
+    // The writes and the flush run during play, so they go straight through SQLite and allocate nothing.
+    private readonly RawStatement upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteParameter deleteKey;
     private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand syncFull;
-    private readonly SqliteCommand markFlush;
-    private readonly SqliteCommand syncNormal;
+    private readonly RawStatement syncFull;
+    private readonly RawStatement markFlush;
+    private readonly RawStatement syncNormal;
 
     private PreferencesDatabase(SqliteConnection connection)
     {
         this.connection = connection;
-        upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        upsert = new RawStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
         delete = Prepare("DELETE FROM prefs WHERE key = $key");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
         deleteAll = Prepare("DELETE FROM prefs");
-        syncFull = Prepare("PRAGMA synchronous = FULL");
-        markFlush = Prepare("UPDATE flush_marks SET count = count + 1 WHERE id = 1");
-        syncNormal = Prepare("PRAGMA synchronous = NORMAL");
+        syncFull = new RawStatement(connection, "PRAGMA synchronous = FULL");
+        markFlush = new RawStatement(connection, "UPDATE flush_marks SET count = count + 1 WHERE id = 1");
+        syncNormal = new RawStatement(connection, "PRAGMA synchronous = NORMAL");
     }
 
     /// <summary>True when the failure shows the file is not a sound preferences database (as opposed to unreachable).</summary>
@@ -98,22 +93,26 @@ internal sealed class PreferencesDatabase : IDisposable
 
     public void Upsert(string key, StoredPreference value)
     {
-        upsertKey.Value = key;
-        upsertKind.Value = (int)value.Kind;
-        upsertValue.SqliteType = value.Kind switch
+        upsert.BindText(1, key);
+        upsert.BindInt(2, (int)value.Kind);
+        switch (value.Kind)
         {
-            PreferenceKind.Int => SqliteType.Integer,
-            PreferenceKind.Float => SqliteType.Real,
-            _ => SqliteType.Text,
-        };
-        upsertValue.Value = value.Kind switch
-        {
-            PreferenceKind.Int => value.IntValue,
+            case PreferenceKind.Int:
+                upsert.BindInt(3, value.IntValue);
+                break;
             // SQLite has no NaN; it is kept as NULL and read back as NaN.
-            PreferenceKind.Float => float.IsNaN(value.FloatValue) ? DBNull.Value : (double)value.FloatValue,
-            _ => value.Text,
-        };
-        upsert.ExecuteNonQuery();
+            case PreferenceKind.Float when float.IsNaN(value.FloatValue):
+                upsert.BindNull(3);
+                break;
+            case PreferenceKind.Float:
+                upsert.BindDouble(3, value.FloatValue);
+                break;
+            default:
+                upsert.BindText(3, value.Text ?? "");
+                break;
+        }
+
+        upsert.Run();
     }
 
     public void Delete(string key)
@@ -128,14 +127,14 @@ internal sealed class PreferencesDatabase : IDisposable
     public void Flush()
     {
         // One commit under FULL syncs the whole log file, and with it every NORMAL commit before it.
-        syncFull.ExecuteNonQuery();
+        syncFull.Run();
         try
         {
-            markFlush.ExecuteNonQuery();
+            markFlush.Run();
         }
         finally
         {
-            syncNormal.ExecuteNonQuery();
+            syncNormal.Run();
         }
     }
 
