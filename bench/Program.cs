@@ -16,6 +16,8 @@ public static class Program
             AttributionLogBench.Run,
             EffectsBench.Run,
             GameFrameBench.Run,
+            AutoplayBench.Run,
+            StartupBench.Run,
         };
         foreach (var suite in suites)
         {

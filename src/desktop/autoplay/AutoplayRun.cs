@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using SpinnerArena.Game.Autoplay;
 using SpinnerArena.Platform.Core;
@@ -22,6 +23,7 @@ public sealed class AutoplayRun
     private PlayerBot? bot;
     private string? exception;
     private int pictures;
+    private long started;
 
     /// <param name="sink">Where log lines go on; the run only looks at them for exceptions.</param>
     public AutoplayRun(int levels, ulong seed, Action<LogLevel, string> sink)
@@ -45,7 +47,11 @@ public sealed class AutoplayRun
     }
 
     /// <summary>Puts the bot on <paramref name="engine"/>; call once the engine is made, before the first frame.</summary>
-    public void Attach(Engine engine) => bot = new PlayerBot(engine, Levels);
+    public void Attach(Engine engine)
+    {
+        bot = new PlayerBot(engine, Levels);
+        started = Stopwatch.GetTimestamp();
+    }
 
     public void BeforeFrame() => bot?.BeforeFrame();
 
@@ -73,7 +79,12 @@ public sealed class AutoplayRun
         if (bot != null)
         {
             foreach (var block in bot.Tally.Blocks) output.WriteLine(LevelTally.Line(block));
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Played {0} levels in {1:0.0} seconds of game time.", bot.Tally.Played, bot.PlayedSeconds));
+            output.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "Played {0} levels in {1:0.0} seconds of game time and {2:0.00} seconds of real time.",
+                bot.Tally.Played,
+                bot.PlayedSeconds,
+                Stopwatch.GetElapsedTime(started).TotalSeconds));
         }
 
         var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");

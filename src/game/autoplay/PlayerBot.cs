@@ -31,6 +31,8 @@ public sealed class PlayerBot
     /// <summary>Share of end panels on which the bot tries the multiplier before it declines.</summary>
     public const float CLAIM_CHANCE = 0.5f;
 
+    private const float LOOK_SECONDS = 0.1f;
+
     // A claim that has not left the panel by then is given up and the panel declined.
     private const float CLAIM_PATIENCE_SECONDS = 3f;
     private const float SKILL_PAUSE_SECONDS = 0.5f;
@@ -169,6 +171,8 @@ public sealed class PlayerBot
 
     private void Decide()
     {
+        // Between two looks at the screen a person takes a moment; a gesture sets its own pause.
+        pause = LOOK_SECONDS;
         var game = GameManager.Instance;
         if (game == null || !game.firstLoad) return;
         if (ScrapMode()) return;
@@ -211,7 +215,7 @@ public sealed class PlayerBot
 
     private bool ScrapMode()
     {
-        var scrap = engine.Objects.FindObjectOfType<SpinnerScrapUpgradeManager>();
+        var scrap = ScrapManager.Instance?.loadedSpinnerUpgradeSceneObject;
         var now = engine.Clock.UnscaledTime;
         if (scrap is not { IsActiveAndEnabled: true })
         {

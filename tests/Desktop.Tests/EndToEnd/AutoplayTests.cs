@@ -24,7 +24,7 @@ public sealed partial class AutoplayTests : IDisposable
         var summary = AutoplaySummary.Of(run);
         Assert.Equal(1, summary.StartLevel);
         Assert.Equal(20, summary.Wins + summary.Losses);
-        Assert.Contains("Played 20 levels in", run.Output);
+        Assert.Contains("Played 20 levels in ", run.Output);
         var saved = SavedGame.Read(Data);
         saved.AssertConsistent(summary.Wins);
         Assert.Equal(Sorted(saved.Board()), Sorted(LoadedBoard()));
