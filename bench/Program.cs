@@ -11,6 +11,7 @@ public static class Program
             FrameLoopBench.Run,
             TweenBench.Run,
             PhysicsBench.Run,
+            FightBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,

@@ -20,13 +20,20 @@ public static class ArenaLayers
     /// <summary>A knocked-out spinner on its way out: it touches nothing but the fall zone.</summary>
     public const int KNOCKED_OUT = 20;
 
-    /// <summary>Cells touch nothing; knocked-out spinners touch only the fall zone.</summary>
+    /// <summary>
+    /// Cells touch nothing; knocked-out spinners and the fall zone touch only each other. Nothing else can reach
+    /// the zone under the floor, and a trigger that every fighter overlaps on the floor would be tested against
+    /// each of them on every physics step. Fighters are capped far below their size per step, so the world
+    /// need not sweep them against the wall.
+    /// </summary>
     public static void Configure(PhysicsWorld world)
     {
+        world.ContinuousCollision = false;
         for (var layer = 0; layer < 32; layer++)
         {
             world.IgnoreLayerCollision(CELL, layer);
             world.IgnoreLayerCollision(KNOCKED_OUT, layer, layer != FALL);
+            world.IgnoreLayerCollision(FALL, layer, layer != KNOCKED_OUT);
         }
     }
 }

@@ -11,6 +11,9 @@ public static class BossBuilder
 {
     private const float BOSS_MASS = 25f;
 
+    /// <summary>Bosses are drawn and sized at this share of their template's figures, so three fit the far half.</summary>
+    public const float SCALE = 0.72f;
+
     /// <summary>The fall shared by every boss: it topples backward and sinks.</summary>
     private static readonly BossClip dead = new(BossAnimator.DEAD_STATE, false,
         new SwingKey(0f, Vector3.Zero),
@@ -24,9 +27,10 @@ public static class BossBuilder
         // The model stands on the floor line though its root is sunk, so the weapon sweeps at spinner height.
         var model = new SceneObject("Model", root.Transform);
         model.Transform.LocalPosition = new Vector3(0f, -ArenaLayout.BOSS_HEIGHT, 0f);
+        model.Transform.LocalScale = new Vector3(SCALE);
         AddShapes(model, kind.Body);
-        var bar = HealthBarBuilder.Build(root.Transform, kind.BarHeight - ArenaLayout.BOSS_HEIGHT);
-        bar.Transform.LocalScale = new Vector3(1.8f, 1.4f, 1f);
+        var bar = HealthBarBuilder.Build(root.Transform, kind.BarHeight * SCALE - ArenaLayout.BOSS_HEIGHT);
+        bar.Transform.LocalScale = new Vector3(1.5f, 1.3f, 1f);
 
         var pivot = new SceneObject("WeaponPivot", model.Transform);
         pivot.Transform.LocalPosition = new Vector3(0f, kind.WeaponHeight, 0f);
@@ -35,9 +39,9 @@ public static class BossBuilder
         AddShapes(weapon, kind.Weapon);
 
         var body = root.AddComponent(new PhysicsBody { IsKinematic = true, Mass = BOSS_MASS, LinearDamping = 4f });
-        var collider = root.AddComponent(new SphereCollider { Radius = kind.BodyRadius, Restitution = 0.4f });
+        var collider = root.AddComponent(new SphereCollider { Radius = kind.BodyRadius * SCALE, Restitution = 0.4f });
         weapon.AddComponent(new PhysicsBody { IsKinematic = true });
-        weapon.AddComponent(new BoxCollider { Size = kind.WeaponSize });
+        weapon.AddComponent(new BoxCollider { Size = kind.WeaponSize * SCALE });
         var animator = root.AddComponent(new BossAnimator { weaponPivot = pivot.Transform, model = model.Transform, attackClip = kind.Attack, deadClip = dead });
         // Real stats come when the fight starts; until then the bar reads full.
         var boss = root.AddComponent(new Boss { rb = body, bossCollider = collider, animator = animator, healthBar = bar, modelTop = bar.Transform, maxHealth = 1f, health = 1f });

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SpinnerArena.Common;
-using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 

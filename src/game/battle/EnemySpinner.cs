@@ -31,12 +31,8 @@ public sealed class EnemySpinner : SpinnerBase
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 
-    protected override void Awake()
-    {
-        maxHealth = EnemySpawnLogic.GetEnemySpinnerHpFromThePrefab(level - 1);
-        health = maxHealth;
-        damage = EnemySpawnLogic.GetEnemySpinnerATKFromThePrefab(level - 1);
-    }
+    protected override void Awake() =>
+        TakeTemplateStats(EnemySpawnLogic.GetEnemySpinnerHpFromThePrefab(level - 1), EnemySpawnLogic.GetEnemySpinnerATKFromThePrefab(level - 1));
 
     protected override void Start() => InitializeHealthBar(2);
 

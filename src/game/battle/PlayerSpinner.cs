@@ -1,4 +1,3 @@
-using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Platform.Effects;
@@ -51,14 +50,8 @@ public sealed class PlayerSpinner : SpinnerBase
     /// <summary>Seconds a spark shows before it goes back to the pool.</summary>
     public const float SPARK_SECONDS = 0.5f;
 
-    protected override void Awake()
-    {
-        // Without a level controller there is no template to read the figures from.
-        if (GameManager.Instance == null) return;
-        maxHealth = EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1);
-        health = maxHealth;
-        damage = EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1);
-    }
+    protected override void Awake() =>
+        TakeTemplateStats(EnemySpawnLogic.GetPlayerSpinnerHpFromThePrefab(level - 1), EnemySpawnLogic.GetPlayerSpinnerATKFromThePrefab(level - 1));
 
     protected override void Start()
     {

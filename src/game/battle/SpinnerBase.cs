@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
@@ -33,6 +34,16 @@ public abstract class SpinnerBase : CharacterBase
     // The floating text of the reward, made once: it is the same for every hit of this spinner.
     private string? rewardText;
     private float rewardTextValue = float.NaN;
+
+    /// <summary>Health and damage of the spinner's template.</summary>
+    protected void TakeTemplateStats(float templateHealth, float templateDamage)
+    {
+        // Without a level controller there is no template to read: the spinner keeps the figures it was made with.
+        if (GameManager.Instance == null) return;
+        maxHealth = templateHealth;
+        health = templateHealth;
+        damage = templateDamage;
+    }
 
     /// <summary>Runs once; a knock-out that comes again does nothing.</summary>
     public virtual void DestroySpinner()

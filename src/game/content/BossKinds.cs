@@ -34,7 +34,7 @@ public static class BossKinds
         ],
         [
             Shape.Box(new Vector3(0.18f, 0.18f, 2.2f), darkIron).At(0f, 0f, 0f),
-            Shape.Box(new Vector3(0.8f, 0.7f, 0.7f), iron).At(0f, 0f, 1.1f),
+            Shape.Box(new Vector3(0.8f, 0.7f, 0.7f), ember).At(0f, 0f, 1.1f),
         ],
         new Vector3(0.8f, 0.7f, 2.6f),
         1.9f,

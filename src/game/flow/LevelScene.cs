@@ -51,8 +51,8 @@ public static class LevelScene
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();
-        TutorialBuilder.Build();
         BuildScrap(managers, hud, kinds);
+        TutorialBuilder.Build();
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.

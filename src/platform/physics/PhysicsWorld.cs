@@ -55,6 +55,13 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether fast bodies are swept against fixed and kinematic ones so they cannot pass through them (default
+    /// true). A world whose bodies are capped well below their size per step can do without: sweeping is the
+    /// costliest part of a crowded step and makes garbage on every one. Read at each step.
+    /// </summary>
+    public bool ContinuousCollision { get; set; } = true;
+
     /// <summary>Whether ray casts and point queries find triggers; default true.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -168,6 +175,8 @@ public sealed class PhysicsWorld : IDisposable
         if (disposed || !(dt > 0f)) return;
         for (var i = 0; i < colliders.Count; i++) colliders[i].FollowTransform();
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
+        // The plane library keeps this switch for the whole process; each world sets its own before stepping.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
         Aether.Step(dt);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep(dt, gravity);
         contacts.Collect();

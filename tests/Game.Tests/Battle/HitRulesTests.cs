@@ -78,10 +78,14 @@ public sealed class HitRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_second_freeze_restarts_the_freeze_time()
+    public void A_second_freeze_restarts_the_freeze_time_and_the_model_stands_still_meanwhile()
     {
+        var model = target.Transform.Find("Model")!;
         target.FreezeIt(2f);
         Assert.True(target.rb!.IsKinematic);
+        var pose = model.LocalRotation;
+        arena.Host.Step(5);
+        Assert.Equal(pose, model.LocalRotation);
         arena.Host.RunFor(1.5f);
         target.FreezeIt(2f);
         arena.Host.RunFor(1.5f);
@@ -89,6 +93,20 @@ public sealed class HitRulesTests : IDisposable
         arena.Host.RunFor(0.6f);
         Assert.False(target.frozen);
         Assert.False(target.rb.IsKinematic);
+        Assert.NotEqual(pose, model.LocalRotation);
+    }
+
+    [Fact]
+    public void Health_bars_take_their_sides_colour_and_show_the_share_left()
+    {
+        var colours = SpinnerArena.Game.Arena.ParticalManager.Instance!.healthBarColors;
+        Assert.All(hitter.healthBar!.healthSprite!.Shapes, shape => Assert.Equal(colours[0], shape.Colour));
+        Assert.All(target.healthBar!.healthSprite!.Shapes, shape => Assert.Equal(colours[2], shape.Colour));
+        target.health = target.maxHealth * 0.25f;
+        target.HealIt(0f);
+        Assert.Equal(0.25f, target.healthBar.fillParent!.LocalScale.X, 4);
+        target.healthBar.UpdateHealthBar(1.5f);
+        Assert.Equal(Vector3.One, target.healthBar.fillParent.LocalScale);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
@@ -52,13 +53,30 @@ public sealed class KnockOutTests : IDisposable
         var enemy = arena.AddEnemy(1, 6);
         arena.Host.Step();
         arena.StartFight();
-        // Shoved off the floor alive, as a stray push through a gap might.
+        // Off the floor alive, on the one layer that reaches the zone under it.
+        enemy.SceneObject.Layer = ArenaLayers.KNOCKED_OUT;
         enemy.rb!.FreeConstraints(new Vector3(0f, -20f, 0f));
 
         Assert.True(arena.StepUntil(() => arena.Game.enemies.Count == 0, 3f));
         Assert.False(enemy.destroyed);
         Assert.True(enemy.SceneObject.IsDestroyed);
         Assert.Contains(player, arena.Game.players);
+        arena.Host.Step();
+        Assert.True(arena.Game.levelWin);
+    }
+
+    [Fact]
+    public void A_listed_fighter_whose_object_goes_leaves_its_list()
+    {
+        var player = arena.AddPlayer(1, new Vector3(0f, 0f, 2f));
+        arena.AddEnemy(1, 6);
+        arena.Host.Step();
+        arena.StartFight();
+        player.SceneObject.Destroy();
+        arena.Host.Step(2);
+        Assert.Empty(arena.Game.players);
+        Assert.True(arena.Game.fightEndedBool);
+        Assert.False(arena.Game.levelWin);
     }
 
     [Fact]

@@ -1,50 +1,54 @@
-using System.Numerics;
-using SpinnerArena.Game.Arena;
-using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Platform.Cameras;
-using SpinnerArena.Platform.Core;
-using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Tests.Flow;
 
 namespace SpinnerArena.Game.Tests.Battle;
 
 /// <summary>
-/// The level scene, reloaded for every level and retry, played as a person plays it: buy while the coins last,
-/// drag equal spinners onto each other, press the fight button, take the coins the hits earned and go on.
+/// The game's level scene, reloaded for every level and retry, played as a person plays it: buy while the coins
+/// last, drag equal spinners onto each other, press the fight button, decline the video on the end panel and go on.
 /// </summary>
 internal sealed class LevelCampaign : IDisposable
 {
-    public const float SPEED_CAP = 6f;
+    private const float PANEL_WAIT_SECONDS = 6f;
+    private const float BUILD_HOLD_SECONDS = 4f;
 
-    private const int DRAG_FRAMES = 8;
+    private readonly LevelHost level;
 
-    private readonly TempFolder folder = new();
+    public LevelCampaign(ulong seed) => level = new LevelHost(host => host.Engine.Random.Reseed(seed));
 
-    public LevelCampaign(ulong seed)
+    public GameManager Game => level.Game;
+
+    /// <summary>
+    /// When a won level opened the scrap mode: holds the build button while the scrap lasts, takes the new
+    /// purchase level if it was built, and goes back to the board, whose line-up then comes.
+    /// </summary>
+    public bool VisitScrapMode()
     {
-        Host = new HeadlessHost(folder.Path, seed);
-        Engine.Scenes.Register(2, "Level", Build);
-        Engine.Scenes.LoadScene(2);
-        Host.Step(3);
+        var mode = level.Engine.Objects.FindObjectOfType<SpinnerScrapUpgradeManager>();
+        if (mode is not { IsActiveAndEnabled: true }) return false;
+        level.Host.RunFor(1f);
+        mode.ScrapButtonPointerDown();
+        level.Host.RunFor(BUILD_HOLD_SECONDS);
+        mode.ScrapButtonPointerUp();
+        level.Host.RunFor(2f);
+        if (mode.currentState == ScrapUpgradeState.unlockScreen) mode.TapToContinuePressed();
+        else mode.HomeButtonClicked();
+        var frames = (int)(PANEL_WAIT_SECONDS / level.Host.FrameTime);
+        for (var i = 0; i < frames && Game.enemies.Count == 0; i++) level.Host.Step();
+        level.Host.Step(3);
+        return true;
     }
-
-    public HeadlessHost Host { get; }
-
-    public Engine Engine => Host.Engine;
-
-    public GameManager Game => GameManager.Instance!;
 
     /// <summary>Buys as long as the coins and the cells last.</summary>
     public void Buy()
     {
-        while (Game.coinCount >= GameSettings.SpawnCost && SpinnerManager.Instance!.CheckIfGridAvaliable() >= 0)
+        while (Game.coinCount >= GameSettings.SpawnCost && level.Board.CheckIfGridAvaliable() >= 0)
         {
             var before = Game.players.Count;
-            Game.SpawnChar();
-            Host.Step();
+            level.Buy();
             if (Game.players.Count == before) return;
         }
     }
@@ -52,102 +56,64 @@ internal sealed class LevelCampaign : IDisposable
     /// <summary>Drags equal spinners onto each other until no two are equal.</summary>
     public void MergeAll()
     {
-        while (FindPair(out var held, out var target))
+        while (FindPair(out var from, out var to))
         {
             var before = Game.players.Count;
-            Drag(held, target);
-            if (Game.players.Count >= before) throw new InvalidOperationException($"Dragging level {held.level} onto its equal merged nothing.");
+            level.Drag(from, to);
+            if (Game.players.Count >= before) throw new InvalidOperationException($"Dragging cell {from} onto its equal on cell {to} merged nothing.");
         }
     }
 
     /// <summary>Presses the fight button and steps until the fight ends; the game time it took, or null after <paramref name="limit"/> seconds.</summary>
     public float? Fight(float limit)
     {
-        var start = Engine.Clock.Time;
+        var clock = level.Engine.Clock;
+        var start = clock.Time;
         Game.StartFight();
-        var frames = (int)MathF.Ceiling(limit / Host.FrameTime);
-        for (var i = 0; i < frames && !Game.fightEndedBool; i++) Host.Step();
-        return Game.fightEndedBool ? Engine.Clock.Time - start : null;
+        var frames = (int)MathF.Ceiling(limit / level.Host.FrameTime);
+        for (var i = 0; i < frames && !Game.fightEndedBool; i++) level.Host.Step();
+        return Game.fightEndedBool ? clock.Time - start : null;
     }
 
-    /// <summary>Leaves the end panel: the hits' coins are the level's earnings (no bonus, no video), then the next level or the retry.</summary>
+    /// <summary>Waits for the end panel (taking a skill the win unlocked first), declines the video and waits for the next level's scene.</summary>
     public void Leave()
     {
-        Host.RunFor(1.5f);
-        var game = Game;
-        game.currentLvlcoinCount = game.coinCount - GameSettings.TempCoinsFloat;
-        if (game.levelWin) game.NextLevel();
-        else game.Restart();
-        Host.Step(3);
+        CashMultiplier? panel = null;
+        var frames = (int)(PANEL_WAIT_SECONDS / level.Host.FrameTime);
+        for (var i = 0; i < frames && panel == null; i++)
+        {
+            level.Host.Step();
+            if (SkillUnlockPanel.Instance is { ParentObject.ActiveInHierarchy: true, getItButtonPressed: false } unlock) unlock.GetItButtonPressed();
+            panel = level.Engine.Objects.FindObjectOfType<CashMultiplier>();
+            // A player declines once the button is there to press.
+            if (panel is not { IsActiveAndEnabled: true, noThanksButton: { Interactable: true, SceneObject.ActiveInHierarchy: true } }) panel = null;
+        }
+
+        if (panel == null) throw new InvalidOperationException("No end panel showed after the fight.");
+        panel.NoThanksClicked();
+        level.StepUntilLevel();
     }
 
     public IReadOnlyList<int> BoardLevels() => Game.players.Select(p => p.level).OrderBy(l => l).ToList();
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => level.Dispose();
 
-    private static void Build(Engine engine)
+    private bool FindPair(out int from, out int to)
     {
-        if (SaveManager.Instance == null) new SceneObject("Save").AddComponent<SaveManager>();
-        if (TuningManager.Instance == null) new SceneObject("Tuning").AddComponent(new TuningManager { speedCap = SPEED_CAP });
-        if (SpinnerSpawnLogic.Instance == null) new SceneObject("Spinner spawn logic").AddComponent<SpinnerSpawnLogic>();
-        if (EnemySpawnLogic.Instance == null) new SceneObject("Enemy spawn logic").AddComponent<EnemySpawnLogic>();
-        if (LevelProgressTracker.Instance == null) new SceneObject("Progress").AddComponent<LevelProgressTracker>();
-        ArenaBuilder.Environment();
-        ArenaBuilder.Sounds();
-        ArenaBuilder.Cameras();
-        ArenaBuilder.Effects();
-        new SceneObject("Boss manager").AddComponent<BossManager>();
-        new SceneObject("Board").AddComponent<SpinnerManager>();
-        var game = new GameManager { playerSpinnerParent = new SceneObject("Spinners").Transform };
-        game.playersPrefebs.AddRange(SpinnerKinds.Create());
-        game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
-        game.Bosses.AddRange(BossKinds.All);
-        new SceneObject("Game").AddComponent(game);
-        _ = engine;
-    }
-
-    private bool FindPair(out PlayerSpinner held, out PlayerSpinner target)
-    {
-        var players = Game.players;
-        for (var i = 0; i < players.Count; i++)
+        var cells = level.Cells;
+        for (var i = 0; i < cells.Count; i++)
         {
-            for (var j = i + 1; j < players.Count; j++)
+            for (var j = i + 1; j < cells.Count; j++)
             {
-                if (players[i].level != players[j].level || players[i].spawnChar.maxForm) continue;
-                held = players[i];
-                target = players[j];
+                if (cells[i].charOnPoint is not { } a || cells[j].charOnPoint is not { } b) continue;
+                if (a.level != b.level || a.spawnChar.maxForm || a.bonusSpinner || b.bonusSpinner) continue;
+                from = i;
+                to = j;
                 return true;
             }
         }
 
-        held = target = null!;
+        from = to = -1;
         return false;
-    }
-
-    private void Drag(PlayerSpinner held, PlayerSpinner target)
-    {
-        var from = ScreenPoint(held.Transform.Position);
-        var to = ScreenPoint(target.Transform.Position);
-        var input = Host.Input;
-        input.PressPointer(from);
-        Host.Step();
-        for (var i = 1; i <= DRAG_FRAMES; i++)
-        {
-            input.MovePointer(Vector2.Lerp(from, to, i / (float)DRAG_FRAMES));
-            Host.Step();
-        }
-
-        input.ReleasePointer(to);
-        Host.Step(2);
-    }
-
-    private static Vector2 ScreenPoint(Vector3 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, 0.2f, 0f));
-        return new Vector2(screen.X, screen.Y);
     }
 }

@@ -33,6 +33,23 @@ public sealed class LineUpTests : IDisposable
     }
 
     [Theory]
+    // level, losses in a row, as the curve reads, eased after losses
+    [InlineData(0, 0, DiffucultyLevel.superEasy, DiffucultyLevel.easy)]
+    [InlineData(5, 3, DiffucultyLevel.boss, DiffucultyLevel.boss)]
+    [InlineData(21, 0, DiffucultyLevel.hard, DiffucultyLevel.hard)]
+    [InlineData(21, 1, DiffucultyLevel.hard, DiffucultyLevel.medium)]
+    [InlineData(21, 2, DiffucultyLevel.hard, DiffucultyLevel.easy)]
+    [InlineData(21, 9, DiffucultyLevel.hard, DiffucultyLevel.easy)]
+    [InlineData(104, 0, DiffucultyLevel.hard, DiffucultyLevel.hard)] // from level 100 the loop repeats: 104 mod 6 = 2
+    [InlineData(107, 0, DiffucultyLevel.boss, DiffucultyLevel.boss)]
+    public void The_difficulty_curve_eases_after_losses_but_never_a_boss(int level, int losses, DiffucultyLevel plain, DiffucultyLevel eased)
+    {
+        GameSettings.ConsecutiveLose = losses;
+        Assert.Equal(plain, arena.Spawner.GetDifficultyLevel(level, false));
+        Assert.Equal(eased, arena.Spawner.GetDifficultyLevel(level, true));
+    }
+
+    [Theory]
     [InlineData(0, new[] { 6 }, new[] { 1 })]
     [InlineData(1, new[] { 5, 6 }, new[] { 1, 2 })]
     public void The_first_two_levels_have_their_fixed_enemies(int level, int[] cells, int[] levels)
