@@ -21,6 +21,8 @@ public static class GameFrameBench
     private const int ENEMIES = 18;
     private const int SAMPLES = 900;
     private const int SPINNER_LEVEL = 6;
+    private const int CLOSE_IN_FRAMES = 120;
+    private const int WARM_UP_FRAMES = 3600;
 
     // The fighters are made too tough to fall, so the fight stays busy for every sample.
     private const float DURABLE_HEALTH = 1e9f;
@@ -48,9 +50,11 @@ public static class GameFrameBench
             game.StartFight();
             foreach (var fighter in game.players) MakeDurable(fighter);
             foreach (var fighter in game.enemies) MakeDurable(fighter);
-            // The fighters close in and the first hits land before the measure starts.
-            host.Step(120);
+            // The fighters close in and the first hits land before the time is taken.
+            host.Step(CLOSE_IN_FRAMES);
             var fightMs = Measure.MedianMilliseconds(() => host.Step(), SAMPLES);
+            // The effect pools and the contact sets grow to the most the fight needs before the bytes are counted.
+            host.Step(WARM_UP_FRAMES);
             var fightBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
             var busy = $"busy fight, {game.players.Count} spinners against {game.enemies.Count}";
 

@@ -33,6 +33,9 @@ public sealed class PlayerBot
 
     private const float LOOK_SECONDS = 0.1f;
 
+    // A panel still coming in may not take a tap yet; one that stays open after this many is no dialog.
+    private const int MOST_PANEL_TAPS = 10;
+
     // A claim that has not left the panel by then is given up and the panel declined.
     private const float CLAIM_PATIENCE_SECONDS = 3f;
     private const float SKILL_PAUSE_SECONDS = 0.5f;
@@ -309,9 +312,11 @@ public sealed class PlayerBot
             return true;
         }
 
-        if (panelTaps >= MOST_IDLE_GESTURES) return false;
+        if (panelTaps >= MOST_PANEL_TAPS) return false;
         panelTaps++;
-        hand.TapKey(Key.Escape);
+        var button = ReachableButton(panel.ParentObject.Transform);
+        if (button != null) TapOrKey(button, Key.Escape);
+        else hand.TapKey(Key.Escape);
         return true;
     }
 
@@ -325,6 +330,19 @@ public sealed class PlayerBot
             var panel = panels[i];
             if (panel is SkillCaster || !panel.ParentObject.ActiveInHierarchy) continue;
             if (!IsInside(panel.ParentObject, ui.winPanel) && !IsInside(panel.ParentObject, ui.losePanel)) return panel;
+        }
+
+        return null;
+    }
+
+    // The panel's first button a tap would reach (its close or continue control), depth first.
+    private static Button? ReachableButton(Transform root)
+    {
+        if (root.SceneObject.GetComponent<Button>() is { } own && ScreenTargets.TryTapPoint(own, out _)) return own;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            var found = ReachableButton(root.GetChild(i));
+            if (found != null) return found;
         }
 
         return null;

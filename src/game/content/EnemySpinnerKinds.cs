@@ -8,8 +8,8 @@ namespace SpinnerArena.Game.Content;
 /// </summary>
 public static class EnemySpinnerKinds
 {
-    public const float DAMAGE_SHARE = 0.9f;
-    public const float SPEED_SHARE = 0.95f;
+    public const float DAMAGE_SHARE = 0.95f;
+    public const float SPEED_SHARE = 1f;
 
     public static readonly IReadOnlyList<SpinnerKind> All = Build();
 

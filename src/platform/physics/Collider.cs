@@ -141,10 +141,6 @@ public abstract class Collider : Component
         fixedPosition = Transform.Position;
         fixedRotation = Transform.Rotation;
         fixedBody = World.Aether.CreateBody(PlaneMath.ToPlane(fixedPosition), PlaneMath.AngleOf(fixedRotation), BodyType.Static);
-        // The plane's continuous collision against a standing shape builds new shape proxies for every body near
-        // it on every step. A fighter moves about a quarter unit in a step, far less than a wall's thickness plus
-        // its own radius, so the step's own collision keeps it in, and the frame allocates nothing.
-        fixedBody.IgnoreCCD = true;
         CreateFixture(fixedBody, Transform);
     }
 

@@ -108,7 +108,7 @@ internal sealed class ContactTracker
         return trigger ? key | long.MinValue : key;
     }
 
-    internal static bool HeightsOverlap(Collider a, Collider b)
+    private static bool HeightsOverlap(Collider a, Collider b)
     {
         a.GetWorldBounds(out var aMin, out var aMax);
         b.GetWorldBounds(out var bMin, out var bMax);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Platform.Core;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
-using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace SpinnerArena.Platform.Physics;
@@ -34,15 +33,8 @@ public sealed class PhysicsWorld : IDisposable
         _ = engine;
         // The floor carries the bodies: nothing pulls within the plane.
         Aether = new AetherWorld(AVector2.Zero);
-        Aether.ContactManager.ContactFilter = MayTouch;
         contacts = new ContactTracker(this);
     }
-
-    // A trigger that a shape can never reach in height (the fall zone deep under the floor and the spinners on
-    // it) makes no pair in the plane: the plane would test their overlap on every step for nothing, building new
-    // shape proxies each time. Bodies in flight meet triggers by their bounds in 3-D instead.
-    private static bool MayTouch(Fixture a, Fixture b) =>
-        a.Tag is not Collider first || b.Tag is not Collider second || !(first.IsTrigger || second.IsTrigger) || ContactTracker.HeightsOverlap(first, second);
 
     /// <summary>Acceleration of bodies in flight, in units per second squared; default 9.81 down.</summary>
     public Vector3 Gravity

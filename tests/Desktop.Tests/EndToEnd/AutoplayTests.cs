@@ -27,7 +27,7 @@ public sealed partial class AutoplayTests : IDisposable
         Assert.Contains("Played 20 levels in ", run.Output);
         var saved = SavedGame.Read(Data);
         saved.AssertConsistent(summary.Wins);
-        Assert.Equal(Sorted(saved.Board()), Sorted(LoadedBoard()));
+        Assert.Equal(Sorted(saved.Board().Where(s => s.Level >= saved.PurchaseLevel).ToList()), Sorted(LoadedBoard()));
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed partial class SavedGame
 
     public int Scrap => Int("TotalScraps");
 
+    /// <summary>The purchase level, 0-based: the board keeps no spinner below it when it loads.</summary>
+    public int PurchaseLevel => Int("SpawnBlade");
+
     /// <summary>Every preference row, for comparing two readings.</summary>
     public IReadOnlyDictionary<string, object?> Values => values;
 
