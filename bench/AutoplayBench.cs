@@ -5,8 +5,8 @@ namespace SpinnerArena.Bench;
 
 /// <summary>
 /// The built game playing 30 levels headless with its bot, as fast as the machine allows: game time played per
-/// wall-clock second against the same program running the idle level scene, and the most memory it held resident
-/// against that idle run and against the 300 MB budget.
+/// wall-clock second (the whole run from process start, and the play loop alone) against the same program running
+/// the idle level scene, and the most memory it held resident against that idle run and against the 300 MB budget.
 /// </summary>
 public static partial class AutoplayBench
 {
@@ -29,8 +29,10 @@ public static partial class AutoplayBench
             var played = PlayedLine().Match(play.Output);
             if (!played.Success) throw new InvalidOperationException("The autoplay run printed no summary.");
             var gameSeconds = double.Parse(played.Groups[1].Value, CultureInfo.InvariantCulture);
+            var loopSeconds = double.Parse(played.Groups[2].Value, CultureInfo.InvariantCulture);
 
             yield return new BenchLine($"autoplay: {LEVELS} levels headless, game seconds per wall second (times real time)", gameSeconds / play.Seconds, IDLE_GAME_SECONDS / idle.Seconds, "x", "idle level scene, same program");
+            yield return new BenchLine($"autoplay: {LEVELS} levels headless, game seconds per wall second of the play loop alone", gameSeconds / loopSeconds, IDLE_GAME_SECONDS / idle.Seconds, "x", "idle level scene, same program, whole run");
             yield return new BenchLine($"autoplay: {LEVELS} levels headless, peak resident memory", play.PeakMegabytes, idle.PeakMegabytes, "MB", "idle level scene, same program");
             yield return new BenchLine($"autoplay: {LEVELS} levels headless, peak resident memory, share of the budget", play.PeakMegabytes, MEMORY_BUDGET_MB, "MB", "300 MB budget");
         }
