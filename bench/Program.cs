@@ -3,7 +3,8 @@ namespace SpinnerArena.Bench;
 /// <summary>Runs every benchmark and prints one line per figure with its ratio to a baseline of the same run.</summary>
 public static class Program
 {
-    public static int Main()
+    /// <param name="args">Names (or parts of names) of the suites to run, such as GameFrame; none runs them all.</param>
+    public static int Main(string[] args)
     {
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
@@ -15,9 +16,14 @@ public static class Program
             PreferencesBench.Run,
             AttributionLogBench.Run,
             EffectsBench.Run,
+            GameFrameBench.Run,
+            AutoplayBench.Run,
+            StartupBench.Run,
         };
         foreach (var suite in suites)
         {
+            var name = suite.Method.DeclaringType?.Name ?? "";
+            if (args.Length > 0 && !args.Any(a => name.Contains(a, StringComparison.OrdinalIgnoreCase))) continue;
             foreach (var line in suite()) Console.WriteLine(line);
         }
 

@@ -52,13 +52,22 @@ public abstract class CustomSingleton<T> : Component where T : CustomSingleton<T
     {
     }
 
+    // The host whose registration was used last: the game asks for its managers many times a frame, and the
+    // common case, the same host and a live manager, then needs neither the lock nor the host's table. Managers
+    // are registered and cleared on the main thread, and a reference is read whole.
+    private static Registration? last;
+
     private static T? Find(Engine engine)
     {
+        var known = last;
+        if (known != null && ReferenceEquals(known.engine, engine) && known.instance is { } live && SceneObject.IsAlive(live)) return live;
         lock (gate)
         {
             var registration = engine.Local<Registration>();
+            registration.engine = engine;
             // A registered manager queued for destruction no longer counts; a live one may take its place.
             if (!SceneObject.IsAlive(registration.instance)) registration.instance = engine.Objects.FindObjectOfType<T>();
+            last = registration;
             return registration.instance;
         }
     }
@@ -66,6 +75,7 @@ public abstract class CustomSingleton<T> : Component where T : CustomSingleton<T
     // Per host and per type: a new host starts with no registration at all.
     private sealed class Registration
     {
+        public Engine? engine;
         public T? instance;
     }
 }

@@ -1,6 +1,7 @@
-using SpinnerArena.Game.Flow;
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Game.Flow;
 
 namespace SpinnerArena.Desktop;
 
@@ -28,11 +29,12 @@ public static class Program
 
         var folder = DataFolder.Resolve(options.DataDir);
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write) : null;
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, LevelScenes.Start)
-                : DesktopHost.Run(options, folder, seed, LevelScenes.Start);
+                ? HeadlessRun.Run(options, folder, seed, LevelScenes.Start, autoplay)
+                : DesktopHost.Run(options, folder, seed, LevelScenes.Start, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

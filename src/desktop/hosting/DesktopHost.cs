@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SpinnerArena.Desktop.Audio;
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
@@ -32,22 +33,27 @@ public sealed class DesktopHost
     private readonly Engine engine;
     private readonly ClickCounter clicks;
     private readonly CursorVisibility cursor = new();
+    private readonly AutoplayRun? autoplay;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
-    private DesktopHost(LaunchOptions options, Engine engine)
+    private DesktopHost(LaunchOptions options, Engine engine, AutoplayRun? autoplay)
     {
         this.options = options;
         this.engine = engine;
+        this.autoplay = autoplay;
         clicks = ClickCounter.ForWindow(engine.Log);
     }
 
-    /// <summary>Opens the window, builds the scene and runs until the window is closed; returns the process exit code.</summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
+    /// <summary>
+    /// Opens the window, builds the scene and runs until the window is closed, or with <paramref name="autoplay"/>
+    /// until the bot is done; returns the process exit code.
+    /// </summary>
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
     {
         var device = DescribeDevice(dataFolder);
         var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
-        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = ConsoleLog.Write, AudioOutput = audio, Device = device });
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : ConsoleLog.Write, AudioOutput = audio, Device = device });
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
@@ -65,7 +71,7 @@ public sealed class DesktopHost
 
         try
         {
-            var host = new DesktopHost(options, engine);
+            var host = new DesktopHost(options, engine, autoplay);
             return host.Loop(size, buildScene);
         }
         finally
@@ -97,26 +103,30 @@ public sealed class DesktopHost
         using (clicks)
         {
             buildScene(engine);
+            autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;
             var started = Stopwatch.GetTimestamp();
             var last = started;
-            while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit))
+            while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
                 FollowMinimised();
-                clicks.Collect(out var presses, out var releases);
-                RaylibInput.Report(engine.Input, presses, releases);
-                if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                ReportInput();
                 FollowSize();
 
                 var now = Stopwatch.GetTimestamp();
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
-                if (!minimised) engine.Tick(delta);
+                if (!minimised && !Tick(delta)) break;
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
                 DrawFrame(scene, ui);
+                if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
+                {
+                    if (!SaveScreenshot(Path.Combine(shots, picture))) exitCode = 1;
+                }
+
                 if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
                 {
                     exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
@@ -134,8 +144,46 @@ public sealed class DesktopHost
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
             // A pointer the game hid must not stay hidden over the desktop as the window goes.
             FollowCursor(true);
+            if (autoplay != null) exitCode = Math.Max(exitCode, autoplay.Finish(Console.Out, Console.Error));
             return exitCode;
         }
+    }
+
+    // The bot's hand stands in for the mouse and keyboard while it plays.
+    private void ReportInput()
+    {
+        if (autoplay != null)
+        {
+            autoplay.BeforeFrame();
+            return;
+        }
+
+        clicks.Collect(out var presses, out var releases);
+        RaylibInput.Report(engine.Input, presses, releases);
+        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+    }
+
+    // False when the bot's run ended in an exception.
+    private bool Tick(float delta)
+    {
+        if (autoplay == null)
+        {
+            engine.Tick(delta);
+            return true;
+        }
+
+        try
+        {
+            engine.Tick(delta);
+        }
+        catch (Exception e)
+        {
+            autoplay.Fail(e);
+            return false;
+        }
+
+        autoplay.AfterFrame();
+        return true;
     }
 
     private void FollowMinimised()

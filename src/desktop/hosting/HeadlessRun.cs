@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Platform.Core;
@@ -11,16 +12,18 @@ public static class HeadlessRun
 {
     /// <summary>
     /// Builds the scene and runs <see cref="LaunchOptions.Frames"/> frames as fast as it can, or, without a
-    /// frame count, frames at the pace of real time until Ctrl+C. Returns the process exit code.
+    /// frame count, frames at the pace of real time until Ctrl+C. With <paramref name="autoplay"/> the bot plays
+    /// its levels as fast as the machine allows. Returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
     {
         using var stop = new StopRequest();
-        using var host = new HeadlessHost(dataFolder, seed, logSink: ConsoleLog.Write);
+        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write);
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
         EngineSetup.Apply(host.Engine, options);
         using var clients = DesktopClients.Attach(host.Engine, TimeProvider.System);
         buildScene(host.Engine);
+        if (autoplay != null) return Autoplay(host, autoplay, stop);
         if (options.Frames is { } frames)
         {
             for (var i = 0; i < frames && !stop.Requested; i++) host.Step();
@@ -40,5 +43,29 @@ public static class HeadlessRun
 
         host.Engine.RaiseApplicationPause(true);
         return 0;
+    }
+
+    // The fixed frame time stands for real time, so the bot plays without ever waiting for the clock.
+    private static int Autoplay(HeadlessHost host, AutoplayRun autoplay, StopRequest stop)
+    {
+        autoplay.Attach(host.Engine);
+        while (!autoplay.IsOver && !stop.Requested)
+        {
+            autoplay.BeforeFrame();
+            try
+            {
+                host.Step();
+            }
+            catch (Exception e)
+            {
+                autoplay.Fail(e);
+                break;
+            }
+
+            autoplay.AfterFrame();
+        }
+
+        host.Engine.RaiseApplicationPause(true);
+        return autoplay.Finish(Console.Out, Console.Error);
     }
 }

@@ -23,7 +23,8 @@ public static class CommandLine
         ("--after", "SECONDS", "with --screenshot: draw this long first (default 1)"),
         ("--offline", "", "never use the network"),
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
-        ("--levels", "N", "stop after N levels (1 or more)"),
+        ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
+        ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
     ];
 
     /// <summary>The help text: usage, then one line per flag.</summary>
@@ -123,12 +124,18 @@ public static class CommandLine
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");
                     options = options with { Levels = levels };
                     break;
+                case "--screenshot-each-level":
+                    if (value.Trim().Length == 0) return CommandLineResult.Fail("--screenshot-each-level needs a folder");
+                    options = options with { ScreenshotEachLevel = value };
+                    break;
             }
         }
 
         if (afterGiven && options.Screenshot == null) return CommandLineResult.Fail("--after goes with --screenshot FILE");
         if (options.Screenshot != null && options.Headless) return CommandLineResult.Fail("--screenshot needs a window; it cannot go with --headless");
         if (options.Screenshot != null && options.Frames != null) return CommandLineResult.Fail("--screenshot and --frames both end the run; give one of them");
+        if (options.ScreenshotEachLevel != null && (!options.Autoplay || options.Headless))
+            return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
         return CommandLineResult.Run(options);
     }
 

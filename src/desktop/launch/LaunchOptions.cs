@@ -29,4 +29,7 @@ public sealed record LaunchOptions
 
     /// <summary>Stop after this many levels.</summary>
     public int? Levels { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/> in the window: the folder for a picture of each level's end panel.</summary>
+    public string? ScreenshotEachLevel { get; init; }
 }

@@ -1,15 +1,15 @@
 namespace SpinnerArena.Game.Content;
 
 /// <summary>
-/// The 50 enemy spinner templates, index = enemy level - 1. An enemy has the health of the player's top of its
-/// level, so a line-up sized from the player's health meets the board on even terms, but hits a little softer and
-/// steers a little slower, which leaves an even fight to the player. Enemies pay nothing: only the player's hits
-/// earn coins.
+/// The 50 enemy spinner templates, index = enemy level - 1. An enemy has the health and the speed of the player's
+/// top of its level, so a line-up sized from the player's health meets the board on even terms, but hits harder:
+/// a player who buys and merges well and casts the skills still wins most levels, not nearly all. Enemies pay
+/// nothing: only the player's hits earn coins.
 /// </summary>
 public static class EnemySpinnerKinds
 {
-    public const float DAMAGE_SHARE = 0.9f;
-    public const float SPEED_SHARE = 0.95f;
+    public const float DAMAGE_SHARE = 1.3f;
+    public const float SPEED_SHARE = 1f;
 
     public static readonly IReadOnlyList<SpinnerKind> All = Build();
 

@@ -19,7 +19,7 @@ public static class SpinnerKinds
     private const float HEALTH_GROWTH = 1.32f;
     private const float BASE_DAMAGE = 10f;
     private const float DAMAGE_GROWTH = 1.3f;
-    private const float BASE_HIT_REWARD = 1f;
+    private const float BASE_HIT_REWARD = 5f;
     private const float HIT_REWARD_GROWTH = 1.22f;
     private const float BASE_MOVE_SPEED = 6f;
     private const float MOVE_SPEED_STEP = 0.06f;

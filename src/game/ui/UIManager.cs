@@ -42,6 +42,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private const float GO_SHAKE_DISTANCE = 28f;
 
     private int shownScrap = int.MinValue;
+    private float coinsToShow;
+    private float shownCoins = float.NaN;
 
     public Label? coinsTxt;
     public Label? gemsTxt;
@@ -125,7 +127,19 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>Shows a coin balance in the coin format.</summary>
     public void SetCoinText(float coinCount)
     {
-        if (coinsTxt != null) coinsTxt.Text = Extension.FormatFloatWithPrefix(coinCount, true, true);
+        coinsToShow = coinCount;
+        ShowCoinsWhenSeen();
+    }
+
+    // The HUD steps aside during the fight while every hit pays: the counter's text is made when it is seen
+    // again, not on each hit for nobody.
+    protected override void LateUpdate() => ShowCoinsWhenSeen();
+
+    private void ShowCoinsWhenSeen()
+    {
+        if (coinsTxt is not { SceneObject.ActiveInHierarchy: true } || coinsToShow.Equals(shownCoins)) return;
+        shownCoins = coinsToShow;
+        coinsTxt.Text = Extension.FormatFloatWithPrefix(coinsToShow, true, true);
     }
 
     /// <summary>Shows the purchase price in the coin format.</summary>

@@ -41,7 +41,10 @@ public sealed class Coroutine
         while (stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The routine may stop itself as it runs (its owner disabled or destroyed on the way).
+            if (IsDone) return null;
+            if (!more)
             {
                 stack.Pop();
                 continue;

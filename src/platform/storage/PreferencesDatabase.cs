@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Platform.Storage;
@@ -21,10 +20,11 @@ internal sealed class PreferencesDatabase : IDisposable
         "INSERT OR IGNORE INTO flush_marks (id, count) VALUES (1, 0);";
 
     private readonly SqliteConnection connection;
+    // The writes and the flush run during play, so they go straight through SQLite and allocate nothing.
     private readonly RawStatement upsert;
-    private readonly Dictionary<string, byte[]> utf8Keys = new(StringComparer.Ordinal);
-    private readonly RawStatement delete;
-    private readonly RawStatement deleteAll;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+    private readonly SqliteCommand deleteAll;
     private readonly RawStatement syncFull;
     private readonly RawStatement markFlush;
     private readonly RawStatement syncNormal;
@@ -34,8 +34,9 @@ internal sealed class PreferencesDatabase : IDisposable
         this.connection = connection;
         upsert = new RawStatement(connection, "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
             "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        delete = new RawStatement(connection, "DELETE FROM prefs WHERE key = ?1");
-        deleteAll = new RawStatement(connection, "DELETE FROM prefs");
+        delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = Prepare("DELETE FROM prefs");
         syncFull = new RawStatement(connection, "PRAGMA synchronous = FULL");
         markFlush = new RawStatement(connection, "UPDATE flush_marks SET count = count + 1 WHERE id = 1");
         syncNormal = new RawStatement(connection, "PRAGMA synchronous = NORMAL");
@@ -90,29 +91,24 @@ internal sealed class PreferencesDatabase : IDisposable
         }
     }
 
-    /// <summary>
-    /// Stores one value. Ints and floats are written without allocating, so a coin earned in a fight costs no
-    /// garbage: the statement is bound through SQLite's own calls, with each key's UTF-8 bytes made once.
-    /// </summary>
     public void Upsert(string key, StoredPreference value)
     {
-        var statement = upsert.Statement;
-        Check(raw.sqlite3_bind_text(statement, 1, Utf8(key)));
-        Check(raw.sqlite3_bind_int(statement, 2, (int)value.Kind));
+        upsert.BindText(1, key);
+        upsert.BindInt(2, (int)value.Kind);
         switch (value.Kind)
         {
             case PreferenceKind.Int:
-                Check(raw.sqlite3_bind_int(statement, 3, value.IntValue));
+                upsert.BindInt(3, value.IntValue);
                 break;
             // SQLite has no NaN; it is kept as NULL and read back as NaN.
             case PreferenceKind.Float when float.IsNaN(value.FloatValue):
-                Check(raw.sqlite3_bind_null(statement, 3));
+                upsert.BindNull(3);
                 break;
             case PreferenceKind.Float:
-                Check(raw.sqlite3_bind_double(statement, 3, value.FloatValue));
+                upsert.BindDouble(3, value.FloatValue);
                 break;
             default:
-                Check(raw.sqlite3_bind_text(statement, 3, value.Text!));
+                upsert.BindText(3, value.Text ?? "");
                 break;
         }
 
@@ -121,11 +117,11 @@ internal sealed class PreferencesDatabase : IDisposable
 
     public void Delete(string key)
     {
-        Check(raw.sqlite3_bind_text(delete.Statement, 1, Utf8(key)));
-        delete.Run();
+        deleteKey.Value = key;
+        delete.ExecuteNonQuery();
     }
 
-    public void DeleteAll() => deleteAll.Run();
+    public void DeleteAll() => deleteAll.ExecuteNonQuery();
 
     /// <summary>Forces every commit so far to disk with a single sync of the log.</summary>
     public void Flush()
@@ -153,20 +149,12 @@ internal sealed class PreferencesDatabase : IDisposable
         connection.Dispose();
     }
 
-    private byte[] Utf8(string key)
+    private SqliteCommand Prepare(string sql)
     {
-        if (!utf8Keys.TryGetValue(key, out var bytes))
-        {
-            bytes = System.Text.Encoding.UTF8.GetBytes(key);
-            utf8Keys[key] = bytes;
-        }
-
-        return bytes;
-    }
-
-    private void Check(int result)
-    {
-        if (result != raw.SQLITE_OK) throw RawStatement.Failure(connection, result);
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
     }
 
     private static object? Scalar(SqliteConnection connection, string sql)

@@ -34,7 +34,7 @@ internal sealed class BattleArena : IDisposable
         Game.playersPrefebs.AddRange(SpinnerKinds.Create());
         Game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
         Host.Step();
-        // The controller's level start builds a line-up; the fights here bring their own.
+        // The level's first frame put the first level's line-up in place; each test sets up its own.
         foreach (var enemy in Game.enemies) enemy.SceneObject.Destroy();
         Game.enemies.Clear();
         Environment.ResetEnvironment();

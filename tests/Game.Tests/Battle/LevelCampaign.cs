@@ -3,6 +3,7 @@ using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Tests.Flow;
+using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Tests.Battle;
 
@@ -14,6 +15,8 @@ internal sealed class LevelCampaign : IDisposable
 {
     private const float PANEL_WAIT_SECONDS = 6f;
     private const float BUILD_HOLD_SECONDS = 4f;
+    private const int UNLOCK_PANEL_FRAMES = 300;
+    private const int ANNOUNCEMENT_FRAMES = 600;
 
     private readonly LevelHost level;
 
@@ -56,11 +59,28 @@ internal sealed class LevelCampaign : IDisposable
     /// <summary>Drags equal spinners onto each other until no two are equal.</summary>
     public void MergeAll()
     {
+        // A boss or hard level opens with its announcement over the board; a player skips it.
+        for (var i = 0; i < ANNOUNCEMENT_FRAMES && IsAnnouncing(); i++) level.Host.Tap(Platform.Input.Key.Escape);
+
+        // On the second level the hand at the missions button holds the board until the button is pressed.
+        if (TutorialManager.Instance is { IsMissionTutHandShowing: true } && level.Ui.MissionBtn is { } missions)
+        {
+            var rect = missions.RectTransform;
+            level.Host.Click(rect.LocalToScreen(rect.Size * 0.5f));
+            level.Host.Step();
+        }
+
         while (FindPair(out var from, out var to))
         {
             var before = Game.players.Count;
             level.Drag(from, to);
             if (Game.players.Count >= before) throw new InvalidOperationException($"Dragging cell {from} onto its equal on cell {to} merged nothing.");
+            // A merge into a new level shows the unlock panel, which holds the board until it is closed.
+            for (var i = 0; i < UNLOCK_PANEL_FRAMES && UnlockBladeScript.Instance is { IsShowing: true } unlock; i++)
+            {
+                unlock.CloseButtonPressed();
+                level.Host.Step();
+            }
         }
     }
 
@@ -93,6 +113,10 @@ internal sealed class LevelCampaign : IDisposable
         panel.NoThanksClicked();
         level.StepUntilLevel();
     }
+
+    private bool IsAnnouncing() =>
+        level.Ui.bossLevelAnnouncement?.ParentObject.ActiveInHierarchy == true
+        || level.Ui.hardLevelAnnouncement?.ParentObject.ActiveInHierarchy == true;
 
     public IReadOnlyList<int> BoardLevels() => Game.players.Select(p => p.level).OrderBy(l => l).ToList();
 

@@ -112,6 +112,29 @@ public sealed class SchedulerTests : IDisposable
         Assert.DoesNotContain("never", steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_itself_as_it_runs_ends_quietly(bool yieldsAfter)
+    {
+        var steps = new List<string>();
+        IEnumerator HidesItsObject()
+        {
+            yield return null;
+            steps.Add("hide");
+            probe.SceneObject.SetActive(false);
+            if (yieldsAfter) yield return null;
+            steps.Add("after");
+        }
+
+        var co = probe.StartCoroutine(HidesItsObject());
+        host.Step(3);
+
+        Assert.True(co.IsDone);
+        Assert.Equal(yieldsAfter ? ["hide"] : ["hide", "after"], steps);
+        Assert.False(host.Engine.Log.Contains("failed"));
+    }
+
     [Fact]
     public void A_failing_delayed_call_is_logged_and_the_frame_goes_on()
     {

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+using SpinnerArena.Game.Autoplay;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Desktop.Autoplay;
+
+/// <summary>
+/// The bot wired into a host's frame loop, the window's or the headless one: its hand goes into the engine's
+/// input before each frame, and its outcome becomes the summary and the exit code. An exception, thrown out of
+/// a frame or caught and logged by the engine, ends the run as a failure naming the level and the seed.
+/// </summary>
+public sealed class AutoplayRun
+{
+    /// <summary>Exit code of a run that failed.</summary>
+    public const int FAILED = 1;
+
+    /// <summary>Fights played when the command line names no number of levels.</summary>
+    public const int DEFAULT_LEVELS = 10;
+
+    private readonly Action<LogLevel, string> sink;
+    private readonly ulong seed;
+    private PlayerBot? bot;
+    private string? exception;
+    private int pictures;
+    private long started;
+
+    /// <param name="sink">Where log lines go on; the run only looks at them for exceptions.</param>
+    public AutoplayRun(int levels, ulong seed, Action<LogLevel, string> sink)
+    {
+        Levels = levels;
+        this.seed = seed;
+        this.sink = sink;
+    }
+
+    public int Levels { get; }
+
+    /// <summary>True once the bot is done or the run has failed: the host stops its loop.</summary>
+    public bool IsOver => exception != null || bot is { IsFinished: true } || bot?.Failure != null;
+
+    /// <summary>The log sink to give the engine.</summary>
+    public void Log(LogLevel level, string line)
+    {
+        // The engine logs a failed delayed call or coroutine with its exception and goes on; the bot does not.
+        if (level == LogLevel.Error && exception == null && line.Contains("Exception", StringComparison.Ordinal)) exception = FirstLine(line);
+        sink(level, line);
+    }
+
+    /// <summary>Puts the bot on <paramref name="engine"/>; call once the engine is made, before the first frame.</summary>
+    public void Attach(Engine engine)
+    {
+        bot = new PlayerBot(engine, Levels);
+        started = Stopwatch.GetTimestamp();
+    }
+
+    public void BeforeFrame() => bot?.BeforeFrame();
+
+    public void AfterFrame() => bot?.AfterFrame();
+
+    /// <summary>
+    /// True once for each end panel the bot has come to, in the frame it sees it and before it acts on it, so the
+    /// frame drawn now shows how the level ended; <paramref name="fileName"/> names the picture by its count.
+    /// </summary>
+    public bool TryTakePicture(out string fileName)
+    {
+        fileName = "";
+        if (bot == null || bot.EndPanelsSeen <= pictures) return false;
+        pictures++;
+        fileName = string.Format(CultureInfo.InvariantCulture, "level-{0:000}.png", pictures);
+        return true;
+    }
+
+    /// <summary>An exception thrown out of a frame.</summary>
+    public void Fail(Exception e) => exception ??= FirstLine(e.ToString());
+
+    /// <summary>Prints one line per block of ten levels to <paramref name="output"/>, and a failure to <paramref name="errors"/>; returns the exit code.</summary>
+    public int Finish(TextWriter output, TextWriter errors)
+    {
+        if (bot != null)
+        {
+            foreach (var block in bot.Tally.Blocks) output.WriteLine(LevelTally.Line(block));
+            output.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "Played {0} levels in {1:0.0} seconds of game time and {2:0.00} seconds of real time.",
+                bot.Tally.Played,
+                bot.PlayedSeconds,
+                Stopwatch.GetElapsedTime(started).TotalSeconds));
+        }
+
+        var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");
+        if (reason == null) return 0;
+        errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: autoplay failed on level {0} with seed {1}: {2}", bot?.Level ?? 0, seed, reason));
+        return FAILED;
+    }
+
+    private static string FirstLine(string text)
+    {
+        var end = text.IndexOf('\n', StringComparison.Ordinal);
+        return end < 0 ? text : text[..end].TrimEnd('\r');
+    }
+}
