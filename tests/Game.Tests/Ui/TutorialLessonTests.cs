@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Input;
@@ -44,6 +45,34 @@ public sealed class TutorialLessonTests
         Assert.False(scene.Overlay.IsCircleMaskShowing);
         Assert.False(scene.Overlay.IsRectangleMaskShowing);
         Assert.True(scene.Tutorial.PlayerShouldInterractWithTheGrid());
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void Following_only_the_hands_wins_the_first_level(ulong seed)
+    {
+        using var scene = new TutorialScene();
+        // The first level's line-up is fixed; the seed varies the fight itself.
+        scene.Host.Engine.Random.Reseed(seed);
+
+        scene.Host.Click(TutorialScene.Centre(scene.Ui.Spawn));
+        scene.Host.Step();
+        scene.Host.Click(TutorialScene.Centre(scene.Ui.Spawn));
+        scene.Host.Step();
+        scene.Drag(TutorialScene.Screen(scene.Game.players[1]), TutorialScene.Screen(scene.Game.players[0]));
+        for (var i = 0; i < 300 && UnlockBladeScript.Instance is { IsShowing: true } unlock; i++)
+        {
+            unlock.CloseButtonPressed();
+            scene.Host.Step();
+        }
+
+        scene.Host.Click(TutorialScene.Centre(scene.Ui.fightButton));
+        for (var i = 0; i < 90 * 60 && !scene.Game.fightEndedBool; i++) scene.Host.Step();
+
+        Assert.True(scene.Game.fightEndedBool, "the first fight was still going after 90 s");
+        Assert.True(scene.Game.levelWin, "the first fight was lost");
     }
 
     [Fact]
