@@ -18,7 +18,9 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
     {
         using var stop = new StopRequest();
-        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write);
+        var wallClock = Stopwatch.StartNew();
+        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write,
+            storageClock: () => wallClock.Elapsed.TotalSeconds);
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
         EngineSetup.Apply(host.Engine, options);
         using var clients = DesktopClients.Attach(host.Engine, TimeProvider.System);

@@ -17,6 +17,7 @@ namespace SpinnerArena.Platform.Core;
 public sealed class Engine : IDisposable
 {
     private static Engine? current;
+    private readonly Func<double>? storageClock;
     private readonly Dictionary<Type, object> locals = new();
 
     public Engine(EngineOptions options)
@@ -26,6 +27,7 @@ public sealed class Engine : IDisposable
         Log = new EngineLog { Sink = options.LogSink };
         Clock = new Clock();
         Random = new SeededRandom(options.Seed);
+        storageClock = options.StorageClock;
         Input = new InputState();
         Screen = new Screen();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
@@ -127,7 +129,7 @@ public sealed class Engine : IDisposable
         Ui.Layout();
         Objects.FlushDestroyed();
         Scenes.ApplyPendingLoad();
-        Preferences.AdvanceTo(Clock.UnscaledTime);
+        Preferences.AdvanceTo(storageClock?.Invoke() ?? Clock.UnscaledTime);
     }
 
     /// <summary>Tells every component the application went to the background (true) or came back (false).</summary>

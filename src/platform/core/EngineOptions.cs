@@ -22,6 +22,13 @@ public sealed class EngineOptions
     /// <summary>The machine the game runs on.</summary>
     public DeviceInfo Device { get; init; } = DeviceInfo.Headless;
 
+    /// <summary>
+    /// Seconds on the wall clock, which paces the preferences' disk syncs; null paces them by the engine's own
+    /// unscaled time. A headless run that plays faster than real time passes the wall clock, or it would sync
+    /// to disk once per simulated second.
+    /// </summary>
+    public Func<double>? StorageClock { get; init; }
+
     /// <summary>Where log lines go besides the kept history.</summary>
     public Action<LogLevel, string>? LogSink { get; init; }
 }

@@ -13,10 +13,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Default frame length: 60 frames a second.</summary>
     public const float DEFAULT_FRAME_TIME = 1f / 60f;
 
-    public HeadlessHost(string dataFolder, ulong seed = 1, float frameTime = DEFAULT_FRAME_TIME, Action<LogLevel, string>? logSink = null)
+    public HeadlessHost(string dataFolder, ulong seed = 1, float frameTime = DEFAULT_FRAME_TIME, Action<LogLevel, string>? logSink = null,
+        Func<double>? storageClock = null)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = logSink });
+        Engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = logSink, StorageClock = storageClock });
     }
 
     public Engine Engine { get; }
