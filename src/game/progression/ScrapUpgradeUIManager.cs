@@ -123,7 +123,7 @@ public sealed class ScrapUpgradeUIManager : Component
     public void HideTapToContinue() => tapToContinue?.SetActive(false);
 
     /// <summary>The unlock screen with its text; the build controls go away.</summary>
-    public void ShowUnlocked(string text, SpinnerStats stats)
+    public void ShowUnlocked(string text)
     {
         lockedUI?.SetActive(false);
         unLockedUI?.SetActive(true);

@@ -78,8 +78,8 @@ public sealed class SpinnerScrapUpgradeManager : Component
     /// <summary>What the mode asks of the level around it: analytics, the board's return and the haptic pop.</summary>
     public IScrapModeHost host = ScrapModeHost.None;
 
-    /// <summary>The model's fraction to build, 0 to 1, that the player sees now.</summary>
-    public int RemainingScraps => currentMaskSpinner == null ? 0 : (int)((1f - showedPercentage) * currentMaskSpinner.scrapCost);
+    /// <summary>Scrap the model still needs, as the player sees it now.</summary>
+    public int RemainingScraps => ScrapStillNeeded(showedPercentage);
 
     protected override void Start()
     {
@@ -104,7 +104,7 @@ public sealed class SpinnerScrapUpgradeManager : Component
     public void EnableLockedUI()
     {
         if (currentMaskSpinner == null) return;
-        var remaining = (int)((1f - currentPercentage) * currentMaskSpinner.scrapCost);
+        var remaining = ScrapStillNeeded(currentPercentage);
         if (remainingScrapsBeforeUpgrade < 0) remainingScrapsBeforeUpgrade = remaining;
         var stats = StatsOf(spinnerLevel);
         ui?.ShowLocked(remaining, totalScraps, stats, hasScrap: totalScraps > 0);
@@ -261,7 +261,7 @@ public sealed class SpinnerScrapUpgradeManager : Component
         yield return Wait.ForSeconds(0.15f);
         environment?.Celebrate();
         yield return Wait.ForSeconds(0.35f);
-        ui?.ShowUnlocked(UnlockedText(GameSettings.SpawnBlade), StatsOf(GameSettings.SpawnBlade + 1));
+        ui?.ShowUnlocked(UnlockedText(GameSettings.SpawnBlade));
         yield return Wait.ForSeconds(0.5f);
         currentState = ScrapUpgradeState.unlockScreen;
         ui?.ShowTapToContinue();
@@ -339,6 +339,9 @@ public sealed class SpinnerScrapUpgradeManager : Component
         maskMaterial.SetFloat(ShapeMaterial.RADIUS, currentMaskSpinner.RadiusFor(showedPercentage));
         maskMaterial.SetVector(ShapeMaterial.ORIGIN, currentMaskSpinner.FillOrigin);
     }
+
+    private int ScrapStillNeeded(float builtFraction) =>
+        currentMaskSpinner == null ? 0 : (int)((1f - builtFraction) * currentMaskSpinner.scrapCost);
 
     private SpinnerStats StatsOf(int level) =>
         level >= 1 && level <= playerPrefabs.Count ? playerPrefabs[level - 1] : default;
