@@ -27,15 +27,10 @@ public sealed class ScrapUpgradeSound : Component
     protected override void Awake()
     {
         audioSource = Engine.Audio.CreateSource("Scrap upgrade");
-        var synth = new SoundSynth(seed: Engine.Random.Seed);
-        scrapUpgradePopAudioClip = synth.Clip("Scrap pop",
-            synth.Sweep(520f, 880f, 0.07f, Waveform.Sine, new Envelope(0.002f, 0.03f, 0.3f, 0.035f), 0.5f));
-        scrapUpgradeFinishAudioClip = synth.Clip("Scrap build finished",
-            SoundSynth.Sequence(
-                synth.Chord([523.25f, 659.25f, 783.99f], 0.14f, Waveform.Triangle, new Envelope(0.005f, 0.05f, 0.7f, 0.05f), 0.5f),
-                synth.Chord([659.25f, 783.99f, 1046.5f], 0.42f, Waveform.Triangle, new Envelope(0.005f, 0.1f, 0.6f, 0.3f), 0.55f)));
-        Engine.Audio.Register(scrapUpgradePopAudioClip);
-        Engine.Audio.Register(scrapUpgradeFinishAudioClip);
+        var clips = Engine.Local<Clips>();
+        clips.MakeOnce(Engine);
+        scrapUpgradePopAudioClip = clips.pop;
+        scrapUpgradeFinishAudioClip = clips.finish;
     }
 
     /// <summary>One pop at the current pitch, then the pitch climbs; at the top it wobbles at random.</summary>
@@ -58,5 +53,25 @@ public sealed class ScrapUpgradeSound : Component
     public void ResetPitch()
     {
         if (audioSource != null) audioSource.Pitch = 1f;
+    }
+
+    // Every visit of the mode gets the same two clips: made and handed to the sound output once per run.
+    private sealed class Clips
+    {
+        public AudioClip? pop;
+        public AudioClip? finish;
+
+        public void MakeOnce(Engine engine)
+        {
+            if (pop != null) return;
+            var synth = new SoundSynth(seed: engine.Random.Seed);
+            pop = synth.Clip("Scrap pop", synth.Sweep(520f, 880f, 0.07f, Waveform.Sine, new Envelope(0.002f, 0.03f, 0.3f, 0.035f), 0.5f));
+            finish = synth.Clip("Scrap build finished",
+                SoundSynth.Sequence(
+                    synth.Chord([523.25f, 659.25f, 783.99f], 0.14f, Waveform.Triangle, new Envelope(0.005f, 0.05f, 0.7f, 0.05f), 0.5f),
+                    synth.Chord([659.25f, 783.99f, 1046.5f], 0.42f, Waveform.Triangle, new Envelope(0.005f, 0.1f, 0.6f, 0.3f), 0.55f)));
+            engine.Audio.Register(pop);
+            engine.Audio.Register(finish);
+        }
     }
 }
