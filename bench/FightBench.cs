@@ -28,6 +28,8 @@ public static class FightBench
         try
         {
             using var host = new HeadlessHost(folder, seed: 3);
+            // The headless host paints nothing.
+            host.Engine.Ui.BuildsDrawList = false;
             var game = Build(host);
             void Frame() => host.Step();
             for (var i = 0; i < WARMUP_FRAMES; i++) Frame();

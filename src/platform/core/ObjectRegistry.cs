@@ -20,8 +20,12 @@ public sealed class ObjectRegistry
     private readonly List<Component> componentsToDestroy = new();
     private readonly List<SceneObject> destroyBatch = new();
     private readonly List<Component> componentBatch = new();
+    private readonly Dictionary<Type, TypeIndex> byType = new();
     private bool anyRemoved;
     private bool rootsDirty;
+
+    // Counts the changes to which components exist; an index of one type is good while the count stands.
+    private int membership;
 
     internal ObjectRegistry(Engine engine) => this.engine = engine;
 
@@ -41,14 +45,11 @@ public sealed class ObjectRegistry
     /// <summary>The first active and enabled component of type <typeparamref name="T"/>, or null.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in all)
+        var members = MembersOf<T>();
+        for (var i = 0; i < members.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled) return t;
-        }
-
-        foreach (var c in added)
-        {
-            if (c is T t && c.IsActiveAndEnabled) return t;
+            var c = members[i];
+            if (c.IsActiveAndEnabled) return (T)(object)c;
         }
 
         return null;
@@ -57,14 +58,11 @@ public sealed class ObjectRegistry
     /// <summary>Adds every active and enabled component of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
     public void FindObjectsOfType<T>(List<T> results) where T : class
     {
-        foreach (var c in all)
+        var members = MembersOf<T>();
+        for (var i = 0; i < members.Count; i++)
         {
-            if (c is T t && c.IsActiveAndEnabled) results.Add(t);
-        }
-
-        foreach (var c in added)
-        {
-            if (c is T t && c.IsActiveAndEnabled) results.Add(t);
+            var c = members[i];
+            if (c.IsActiveAndEnabled) results.Add((T)(object)c);
         }
     }
 
@@ -104,7 +102,11 @@ public sealed class ObjectRegistry
 
     internal void MarkRootsDirty() => rootsDirty = true;
 
-    internal void AddComponent(Component component) => added.Add(component);
+    internal void AddComponent(Component component)
+    {
+        added.Add(component);
+        membership++;
+    }
 
     internal void QueueStart(Component component) => startQueue.Add(component);
 
@@ -249,6 +251,7 @@ public sealed class ObjectRegistry
     private void Compact()
     {
         anyRemoved = false;
+        membership++;
         RemoveDead(all);
         RemoveDead(updates);
         RemoveDead(lateUpdates);
@@ -277,6 +280,32 @@ public sealed class ObjectRegistry
         if (write < list.Count) list.RemoveRange(write, list.Count - write);
     }
 
+    // The components of one type in the order they were added. The game looks its managers and panels up many
+    // times a frame, often for one that is not there, so the scan runs only after components came or went.
+    private List<Component> MembersOf<T>() where T : class
+    {
+        if (!byType.TryGetValue(typeof(T), out var index))
+        {
+            index = new TypeIndex();
+            byType.Add(typeof(T), index);
+        }
+
+        if (index.membership == membership) return index.members;
+        index.members.Clear();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is T) index.members.Add(all[i]);
+        }
+
+        for (var i = 0; i < added.Count; i++)
+        {
+            if (added[i] is T) index.members.Add(added[i]);
+        }
+
+        index.membership = membership;
+        return index.members;
+    }
+
     private void RebuildRoots()
     {
         rootsDirty = false;
@@ -286,5 +315,11 @@ public sealed class ObjectRegistry
             var o = objects[i];
             if (!o.IsDestroyed && o.Transform.Parent == null) roots.Add(o);
         }
+    }
+
+    private sealed class TypeIndex
+    {
+        public readonly List<Component> members = new();
+        public int membership = -1;
     }
 }

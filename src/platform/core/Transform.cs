@@ -4,13 +4,25 @@ namespace SpinnerArena.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent. World values are derived from the
-/// parent chain on every read, so they are always current; setting a world value converts it into the parent.
+/// parent chain and kept until this transform or one above it changes, so reading them is cheap and always
+/// current; setting a world value converts it into the parent.
 /// Engine axes: x to the right, y up (height above the arena floor), z away from the board camera.
 /// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // World values, worked out again on the first read after this transform or one above it changed. A stale
+    // transform has only stale transforms below it, which lets a change stop at a part already stale.
+    private bool worldStale = true;
+    private bool matrixStale = true;
+    private Vector3 worldPosition;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
+    private Matrix4x4 localToWorld;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -27,32 +39,67 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Invalidate();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Invalidate();
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Invalidate();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent == null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            if (worldStale) RefreshWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            if (worldStale) RefreshWorld();
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>Scale in world space, as the product of the local scales up the chain (no shear).</summary>
-    public Vector3 LossyScale => Parent == null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (worldStale) RefreshWorld();
+            return lossyScale;
+        }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees (x pitch, y yaw, z roll), applied z, x, y.</summary>
     public Vector3 LocalEulerAngles
@@ -82,16 +129,19 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-                        Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            if (!matrixStale) return localToWorld;
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
+                        Matrix4x4.CreateTranslation(localPosition);
+            localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+            matrixStale = false;
+            return localToWorld;
         }
     }
 
     /// <summary>Converts a point from this object's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var inParent = Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
+        var inParent = Vector3.Transform(local * localScale, localRotation) + localPosition;
         return Parent == null ? inParent : Parent.TransformPoint(inParent);
     }
 
@@ -99,11 +149,11 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent == null ? world : Parent.InverseTransformPoint(world);
-        var unrotated = Vector3.Transform(inParent - LocalPosition, Quaternion.Inverse(LocalRotation));
+        var unrotated = Vector3.Transform(inParent - localPosition, Quaternion.Inverse(localRotation));
         return new Vector3(
-            LocalScale.X == 0f ? 0f : unrotated.X / LocalScale.X,
-            LocalScale.Y == 0f ? 0f : unrotated.Y / LocalScale.Y,
-            LocalScale.Z == 0f ? 0f : unrotated.Z / LocalScale.Z);
+            localScale.X == 0f ? 0f : unrotated.X / localScale.X,
+            localScale.Y == 0f ? 0f : unrotated.Y / localScale.Y,
+            localScale.Z == 0f ? 0f : unrotated.Z / localScale.Z);
     }
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="worldTarget"/>.</summary>
@@ -135,6 +185,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
+        Invalidate();
         if (keepWorld)
         {
             Position = worldPos;
@@ -177,6 +228,36 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Invalidate();
+    }
+
+    // The same sums a read up the chain would make, done once per change: results do not depend on caching.
+    private void RefreshWorld()
+    {
+        if (Parent == null)
+        {
+            worldPosition = localPosition;
+            worldRotation = localRotation;
+            lossyScale = localScale;
+        }
+        else
+        {
+            var parent = Parent;
+            if (parent.worldStale) parent.RefreshWorld();
+            worldPosition = parent.TransformPoint(localPosition);
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            lossyScale = parent.lossyScale * localScale;
+        }
+
+        worldStale = false;
+    }
+
+    private void Invalidate()
+    {
+        if (worldStale && matrixStale) return;
+        worldStale = true;
+        matrixStale = true;
+        for (var i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;

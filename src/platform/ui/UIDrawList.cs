@@ -14,6 +14,9 @@ public sealed class UIDrawList
 
     public int Count => count;
 
+    /// <summary>False while the host paints nothing: layouts then add no commands (placing and hit testing go on).</summary>
+    internal bool Recording { get; set; } = true;
+
     /// <summary>The commands of the last layout, valid until the next one.</summary>
     public ReadOnlySpan<UIDrawCommand> Commands => new(commands, 0, count);
 
@@ -35,6 +38,7 @@ public sealed class UIDrawList
 
     internal void AddRect(in UIGeometry geometry, Vector2 position, Vector2 size, Rgba colour, float cornerRadius = 0f)
     {
+        if (!Recording) return;
         if (!TryPlace(geometry, position, size, out var box)) return;
         Add(new UIDrawCommand
         {
@@ -45,6 +49,7 @@ public sealed class UIDrawList
 
     internal void AddPicture(in UIGeometry geometry, Image image, Rgba colour)
     {
+        if (!Recording) return;
         if (!TryPlace(geometry, Vector2.Zero, geometry.Size, out var box)) return;
         Add(new UIDrawCommand
         {
@@ -58,6 +63,7 @@ public sealed class UIDrawList
 
     internal void AddText(in UIGeometry geometry, Vector2 position, float width, float fontSize, string text, int start, int length, Rgba colour)
     {
+        if (!Recording) return;
         if (!TryPlace(geometry, position, new Vector2(width, fontSize), out var box)) return;
         Add(new UIDrawCommand
         {
@@ -68,6 +74,7 @@ public sealed class UIDrawList
 
     internal void AddSprite(in UIGeometry geometry, Vector2 position, float size, string? sheet, int index, Rgba colour)
     {
+        if (!Recording) return;
         if (!TryPlace(geometry, position, new Vector2(size, size), out var box)) return;
         Add(new UIDrawCommand
         {

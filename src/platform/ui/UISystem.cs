@@ -25,6 +25,16 @@ public sealed class UISystem
     /// <summary>What the last layout drew, in order.</summary>
     public UIDrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// Whether layouts fill <see cref="DrawList"/> (default true). A run that never paints turns it off; controls
+    /// are still placed, texts still laid out and the pointer still finds what it is over.
+    /// </summary>
+    public bool BuildsDrawList
+    {
+        get => DrawList.Recording;
+        set => DrawList.Recording = value;
+    }
+
     /// <summary>Measures text for every label; the desktop host sets its font's measurer. Setting it lays labels out anew.</summary>
     public ITextMeasurer TextMeasurer
     {

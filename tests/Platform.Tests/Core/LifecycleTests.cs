@@ -135,4 +135,25 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Same(live, host.Engine.Objects.FindObjectOfType<Recorder>());
     }
+
+    [Fact]
+    public void Lookups_see_components_that_came_or_went_since_the_last_one()
+    {
+        var objects = host.Engine.Objects;
+        Assert.Null(objects.FindObjectOfType<Recorder>());
+
+        var first = new SceneObject("first").AddComponent<Recorder>();
+        Assert.Same(first, objects.FindObjectOfType<Recorder>());
+        host.Step();
+        var second = new SceneObject("second").AddComponent<Recorder>();
+        var found = new List<Recorder>();
+        objects.FindObjectsOfType(found);
+        Assert.Equal([first, second], found);
+
+        first.SceneObject.Destroy();
+        host.Step();
+        Assert.Same(second, objects.FindObjectOfType<Recorder>());
+        second.SceneObject.SetActive(false);
+        Assert.Null(objects.FindObjectOfType<Recorder>());
+    }
 }
