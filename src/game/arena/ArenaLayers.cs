@@ -29,6 +29,8 @@ public static class ArenaLayers
     public static void Configure(PhysicsWorld world)
     {
         world.ContinuousCollision = false;
+        world.VelocityIterations = 4;
+        world.PositionIterations = 2;
         for (var layer = 0; layer < 32; layer++)
         {
             world.IgnoreLayerCollision(CELL, layer);

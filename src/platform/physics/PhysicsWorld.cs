@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Platform.Core;
+using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -25,6 +26,14 @@ public sealed class PhysicsWorld : IDisposable
     private readonly ContactTracker contacts;
     private readonly FootprintQuery footprint = new();
     private Vector3 gravity = new(0f, -9.81f, 0f);
+    private SolverIterations iterations = new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
+        TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
     private int nextColliderId;
     private bool disposed;
 
@@ -53,6 +62,23 @@ public sealed class PhysicsWorld : IDisposable
     /// costliest part of a crowded step and makes garbage on every one. Read at each step.
     /// </summary>
     public bool ContinuousCollision { get; set; } = true;
+
+    /// <summary>
+    /// Solver passes over the touches per step for velocities (default 8) and for overlaps (default 3). Fewer
+    /// passes cost less and settle piles less firmly; a ring of tops that clash and fly apart needs few.
+    /// </summary>
+    public int VelocityIterations
+    {
+        get => iterations.VelocityIterations;
+        set => iterations.VelocityIterations = RequirePasses(value, nameof(VelocityIterations));
+    }
+
+    /// <inheritdoc cref="VelocityIterations"/>
+    public int PositionIterations
+    {
+        get => iterations.PositionIterations;
+        set => iterations.PositionIterations = RequirePasses(value, nameof(PositionIterations));
+    }
 
     /// <summary>Whether ray casts and point queries find triggers; default true.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -149,6 +175,9 @@ public sealed class PhysicsWorld : IDisposable
         Aether.Clear();
     }
 
+    private static int RequirePasses(int value, string name) =>
+        value >= 1 ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be at least 1.");
+
     internal int AddCollider(Collider collider)
     {
         colliders.Add(collider);
@@ -169,7 +198,7 @@ public sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
         // The plane library keeps this switch for the whole process; each world sets its own before stepping.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
-        Aether.Step(dt);
+        Aether.Step(dt, ref iterations);
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep(dt, gravity);
         contacts.Collect();
         contacts.Dispatch();
