@@ -95,18 +95,28 @@ public sealed class RectTransform : Component
         var span = (anchorMax - anchorMin) * parent.Size;
         var local = Transform.LocalPosition;
         var pivotInParent = anchorMin * parent.Size + span * Pivot + AnchoredPosition + new Vector2(local.X, local.Y);
-        var scale = Transform.LocalScale;
-        var toParent = Matrix3x2.CreateTranslation(-Pivot * size) *
-                       Matrix3x2.CreateScale(MathF.Abs(scale.X), MathF.Abs(scale.Y)) *
-                       Matrix3x2.CreateRotation(-Roll(Transform.LocalRotation)) *
-                       Matrix3x2.CreateTranslation(pivotInParent);
+        var scale = new Vector2(MathF.Abs(Transform.LocalScale.X), MathF.Abs(Transform.LocalScale.Y));
+        var rotation = Transform.LocalRotation;
+        Matrix3x2 toParent;
+        if (rotation.IsIdentity)
+        {
+            // Nearly all of the UI is unturned: scale about the pivot, then move, without the general product.
+            toParent = Matrix3x2.CreateScale(scale);
+            toParent.Translation = pivotInParent - Pivot * size * scale;
+        }
+        else
+        {
+            toParent = Matrix3x2.CreateTranslation(-Pivot * size) * Matrix3x2.CreateScale(scale) *
+                       Matrix3x2.CreateRotation(-Roll(rotation)) * Matrix3x2.CreateTranslation(pivotInParent);
+        }
+
         geometry = new UIGeometry(toParent * parent.ToScreen, size);
         laidOutFrame = layoutCount;
         return geometry;
     }
 
     // The turn about the axis facing the viewer; other turns of a UI object are ignored.
-    private static float Roll(Quaternion q) => q.IsIdentity ? 0f : 2f * MathF.Atan2(q.Z, q.W);
+    private static float Roll(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W);
 
     private static Vector2 ParentSize(SceneObject obj)
     {
