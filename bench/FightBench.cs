@@ -11,8 +11,10 @@ namespace SpinnerArena.Bench;
 
 /// <summary>
 /// A full board of 12 player spinners against a line-up of 18 on the headless host, in steady fighting (nobody
-/// is knocked out): game time per wall time against real time, and bytes allocated per frame (sparks, floating
-/// coins and icons come from pools, so a steady fight allocates nothing).
+/// is knocked out): the median frame, game time per wall time over a stretch of frames, and bytes allocated per
+/// frame (sparks, floating coins and icons come from pools, so a steady fight allocates nothing). Beside it, what
+/// the physics library alone manages with 30 bodies of the fight's size steered into each other in a walled ring
+/// at the game's 50 steps a second: the most any fight of this size could reach here.
 /// </summary>
 public static class FightBench
 {
@@ -36,9 +38,11 @@ public static class FightBench
             var frameMs = Measure.MedianMilliseconds(Frame, SAMPLES, warmup: 0);
             var bytes = Measure.BytesPerCall(Frame, SAMPLES, warmup: 0);
             var realFrameMs = host.FrameTime * 1000.0;
+            var wallMs = Measure.TotalMilliseconds(Frame, SAMPLES);
             var fighting = game.fightStartedBool && game.players.Count == PLAYERS && game.enemies.Count == ENEMIES ? "" : " (the fight did not stay steady)";
             yield return new BenchLine($"fight frame, {PLAYERS} spinners against {ENEMIES}{fighting}", frameMs, realFrameMs, "ms", "one frame of real time");
-            yield return new BenchLine("fight speed", realFrameMs / frameMs, 600, "x real time", "required");
+            yield return new BenchLine("fight speed, game time per wall time", realFrameMs * SAMPLES / wallMs, 600, "x real time", "required");
+            yield return new BenchLine("fight physics alone: 30 bodies steered into each other, 50 steps a second", BarePhysics.Speed(), 600, "x real time", "required");
             yield return new BenchLine("fight allocation per frame", bytes, 0, "bytes", "none");
         }
         finally

@@ -21,6 +21,14 @@ public static class Measure
         return times[samples / 2];
     }
 
+    /// <summary>Wall time of <paramref name="calls"/> calls in a row, in milliseconds.</summary>
+    public static double TotalMilliseconds(Action body, int calls)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < calls; i++) body();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
     /// <summary>Bytes allocated on this thread per call, averaged over <paramref name="calls"/> calls after a warm-up.</summary>
     public static double BytesPerCall(Action body, int calls, int warmup = 50)
     {
