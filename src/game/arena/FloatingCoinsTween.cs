@@ -22,6 +22,8 @@ public sealed class FloatingCoinsTween : Component
 
     private Vector3 origin;
     private float elapsed;
+    private Canvas? canvas;
+    private RectTransform? rect;
     private Rgba colour = Rgba.White;
 
     public bool IsFloating { get; private set; }
@@ -33,6 +35,9 @@ public sealed class FloatingCoinsTween : Component
         elapsed = 0f;
         IsFloating = true;
         SceneObject.SetActive(true);
+        // Found once a float: the figure stays on its canvas while it floats.
+        canvas = GetComponentInParent<Canvas>();
+        rect = RectTransform.Of(SceneObject);
         if (rewardText != null)
         {
             rewardText.Text = text;
@@ -60,11 +65,9 @@ public sealed class FloatingCoinsTween : Component
     private void Follow(float t)
     {
         var cam = Camera.Main;
-        var canvas = GetComponentInParent<Canvas>();
-        if (cam == null || canvas == null) return;
+        if (cam == null || canvas == null || rect == null) return;
         var world = origin + Vector3.UnitY * (RISE * Easing.Evaluate(Ease.OutQuad, t));
         var screen = cam.WorldToScreenPoint(world);
-        var rect = RectTransform.Of(SceneObject);
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         rect.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
         if (rewardText != null) rewardText.Colour = colour.WithAlpha(t < 0.5f ? 1f : 2f - 2f * t);

@@ -90,10 +90,18 @@ public sealed class Engine : IDisposable
     /// </summary>
     public T Local<T>() where T : class, new()
     {
-        if (locals.TryGetValue(typeof(T), out var value)) return (T)value;
-        var made = new T();
-        locals.Add(typeof(T), made);
-        return made;
+        // The facades ask many times a frame; the last answer per type is kept with the engine it belongs to,
+        // as one reference, so a reader on any thread sees a matching pair.
+        var last = LastLocal<T>.slot;
+        if (last != null && ReferenceEquals(last.engine, this)) return last.value;
+        if (!locals.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            locals.Add(typeof(T), value);
+        }
+
+        LastLocal<T>.slot = new LocalSlot<T>(this, (T)value);
+        return (T)value;
     }
 
     /// <summary>
@@ -150,5 +158,18 @@ public sealed class Engine : IDisposable
         Preferences.Dispose();
         Audio.Dispose();
         if (current == this) current = null;
+    }
+
+    private static class LastLocal<T>
+        where T : class
+    {
+        public static LocalSlot<T>? slot;
+    }
+
+    private sealed class LocalSlot<T>(Engine engine, T value)
+        where T : class
+    {
+        public readonly Engine engine = engine;
+        public readonly T value = value;
     }
 }
