@@ -8,7 +8,7 @@ namespace SpinnerArena.Game.Content;
 /// </summary>
 public static class EnemySpinnerKinds
 {
-    public const float DAMAGE_SHARE = 1.3f;
+    public const float DAMAGE_SHARE = 1.4f;
     public const float SPEED_SHARE = 1f;
 
     public static readonly IReadOnlyList<SpinnerKind> All = Build();
