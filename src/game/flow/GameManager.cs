@@ -368,7 +368,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     private void OnSpawnVideoFailed(AdError error)
     {
-        Analytics?.SpawnSpinnerRVFailed(error.Message);
+        Analytics?.SpawnSpinnerRVFailed(error.ErrorMessage);
         var text = UIManager.Instance?.spawnRVNoInternetText;
         if (text == null) return;
         // Hidden and shown again so its appearance starts over.

@@ -174,7 +174,7 @@ public sealed class CashMultiplier : Component
     /// <summary>The video did not play: the controls come back so the player can try again or decline.</summary>
     public void RewardedVideoFailed(AdError failure)
     {
-        Analytics?.CoinMultiplierRVFailed(failure.Message);
+        Analytics?.CoinMultiplierRVFailed(failure.ErrorMessage);
         Engine.Log.Info("coin multiplier fail first step");
         SetButtons(true);
         if (startRotBtnImg != null) startRotBtnImg.RaycastTarget = true;

@@ -3,10 +3,19 @@ namespace SpinnerArena.Platform.Clients;
 /// <summary>
 /// The outside-service clients of the running host, set by the host at start and reached with
 /// <c>engine.Local&lt;OutsideClients&gt;()</c>. A client left null is absent: its callers drop what they would
-/// have sent. A new host starts with none.
+/// have sent, and a request to it is answered as a failure. A new host starts with none.
 /// </summary>
 public sealed class OutsideClients
 {
     /// <summary>The attribution and event-tracking client, or null when none is registered.</summary>
     public IAttributionClient? Attribution { get; set; }
+
+    /// <summary>The social network's app-events client, or null.</summary>
+    public ISocialClient? Social { get; set; }
+
+    /// <summary>The privacy-consent form, or null.</summary>
+    public IConsentClient? Consent { get; set; }
+
+    /// <summary>The secondary ad network's revenue client, or null.</summary>
+    public ISecondaryRevenueClient? SecondaryRevenue { get; set; }
 }

@@ -2,6 +2,7 @@ using SpinnerArena.Platform.Audio;
 using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Physics;
+using SpinnerArena.Platform.Resources;
 using SpinnerArena.Platform.Scheduling;
 using SpinnerArena.Platform.Storage;
 using SpinnerArena.Platform.Tweens;
@@ -33,6 +34,7 @@ public sealed class Engine : IDisposable
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Objects = new ObjectRegistry(this);
         Scheduler = new Scheduler(Clock, Log);
+        MainThread = new MainThreadQueue(Log);
         Scenes = new SceneManager(this);
         Tweens = new TweenRunner(Clock, Log);
         Physics = new PhysicsWorld(this);
@@ -66,6 +68,12 @@ public sealed class Engine : IDisposable
     public ObjectRegistry Objects { get; }
 
     public Scheduler Scheduler { get; }
+
+    /// <summary>Where outside clients post their answers for the main thread.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    /// <summary>Things loaded by path; empty until the host or a service registers them.</summary>
+    public ResourceCatalog Resources { get; } = new();
 
     public SceneManager Scenes { get; }
 
@@ -111,7 +119,7 @@ public sealed class Engine : IDisposable
     /// 3. every physics step due: FixedUpdate, the physics step, then its contact and trigger callbacks;
     /// 4. the UI takes the pointer (hit testing in draw order, clicks);
     /// 5. Update;
-    /// 6. delayed calls and coroutines;
+    /// 6. answers posted to the main thread during the previous frame, then delayed calls and coroutines;
     /// 7. tweens;
     /// 8. LateUpdate;
     /// 9. UI layout;
@@ -122,6 +130,7 @@ public sealed class Engine : IDisposable
     public void Tick(float unscaledDelta)
     {
         Clock.Advance(unscaledDelta);
+        MainThread.BeginFrame();
         Objects.FlushAdded();
         for (var i = 0; i < Clock.FixedStepsDue; i++)
         {
@@ -131,6 +140,7 @@ public sealed class Engine : IDisposable
 
         Ui.ProcessPointer(Input);
         Objects.RunUpdate();
+        MainThread.RunDue();
         Scheduler.Tick();
         Tweens.Tick();
         Objects.RunLateUpdate();

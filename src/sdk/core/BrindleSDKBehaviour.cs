@@ -1,0 +1,155 @@
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Resources;
+using SpinnerArena.Sdk.Ads;
+using SpinnerArena.Sdk.RemoteConfig;
+using SpinnerArena.Sdk.Services;
+using SpinnerArena.Sdk.Tracking;
+
+namespace SpinnerArena.Sdk.Core;
+
+/// <summary>
+/// The service layer's one long-lived object. It starts the services in a fixed order, learns the player's
+/// test group, and routes between the services: remote configuration, install attribution, segments, pending
+/// segment configs and paid impressions.
+/// </summary>
+public sealed partial class BrindleSDKBehaviour : Component
+{
+    public const int REVENUE_TO_ECPM_MULTIPLIER = 1000;
+#pragma warning disable IDE1006 // the name its callers use
+    public const string BrindleRemoteExperimentsKeyPrefix = "BrindleExperiment_";
+#pragma warning restore IDE1006
+    private const string PROVIDER = "BrindleSDK";
+
+    public AdManager adManager = null!;
+    public string activeRewardedVideoPlacementName = string.Empty;
+    public string attributionUserId = string.Empty;
+    public UserSegmentationManager? userSegmentationManager;
+    public List<UserSegmentationInfo>? pendingSegments;
+    public ConfigProcessor? configProcessor;
+    public bool isPendingConfigForDynamicCooldown;
+    public UserSegmentationType userSegmentationTypeForDynamicCooldown;
+
+    private BrindleTestGroupSettings? activeTestGroupSettings;
+
+    public int ActiveTestGroupID { get; private set; } = 1;
+
+    /// <summary>True once the test group is known; until then the facade offers no ads.</summary>
+    public bool IsTestGroupFound { get; private set; }
+
+    /// <summary>The active group's record; before the group is known, the record of the group used meanwhile.</summary>
+    public BrindleTestGroupSettings ActiveTestGroupSettings => activeTestGroupSettings ??= Settings.Instance.GetTestGroupSettings(ActiveTestGroupID);
+
+    protected override void Awake()
+    {
+        var statics = Statics;
+        if (SceneObject.IsAlive(statics.instance) && !ReferenceEquals(statics.instance, this))
+        {
+            Engine.Log.Warning("BrindleSDK: Multiple instances detected, destroying self.");
+            SceneObject.Destroy();
+            return;
+        }
+
+        statics.instance = this;
+        SceneObject.KeepAcrossLoads();
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Statics.instance, this)) Statics.instance = null;
+    }
+
+    // A player counts as new until the application first goes to the background.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PreferencesManager.IsNewUser = false;
+    }
+
+    public void LoadInterstitialAd() => adManager.LoadAd(AdType.Interstitial);
+
+    public void LoadRewardedVideoAd() => adManager.LoadAd(AdType.RewardedVideo);
+
+    /// <summary>Applies the interstitial cool-down of a level; pacing by level arrives with the ads.</summary>
+    public void ApplyDynamicCooldownForLevel(int levelID) => _ = levelID;
+
+    // ---- Start-up ----------------------------------------------------------------------------------------------
+
+    private void Initialize()
+    {
+        var settings = Settings.Instance;
+        ActiveTestGroupID = settings.editorTestGroupID;
+        BrindleLogger.SetLoggingEnabled(settings.isDebuggingEnabled);
+
+        var device = Engine.Device.Info;
+        var provider = new LocalSessionIdProvider(device.Region, device.DeviceId, DateTimeOffset.UtcNow);
+        Statics.sessionIdProvider = provider;
+        Log("Session id generated: " + provider.GetSessionId());
+
+        InitCloudServices(settings);
+        Engine.Resources.Load<Prefab>("BannerWhiteSpace")?.Instantiate(Engine);
+        adManager = SceneObject.AddComponent<AdManager>();
+        if (BrindleSocialManager.Instance == null) SceneObject.AddComponent<BrindleSocialManager>();
+        var attribution = BrindleAttributionManager.Instance ?? SceneObject.AddComponent<BrindleAttributionManager>();
+        attribution.Initialize(provider.GetSessionId());
+        Engine.Local<OutsideClients>().Attribution?.RequestUserId(id => attributionUserId = id ?? string.Empty);
+
+        if (!settings.useEditorTestGroupSettingsOnBuild)
+        {
+            BrindleLogger.Log("Attribution", "Fetching the test group id from the attribution backend.", AdLogType.Debug);
+            attribution.FetchTestGroupID(OnTestGroupIdFetched);
+        }
+        else
+        {
+            BrindleLogger.Log("Attribution", "Setting test group id manually to: " + ActiveTestGroupID, AdLogType.Debug);
+            OnTestGroupIdFetched(settings.editorTestGroupID);
+        }
+    }
+
+    private void InitCloudServices(Settings settings)
+    {
+        var cloud = BrindleCloudManager.Instance ?? SceneObject.AddComponent<BrindleCloudManager>();
+        cloud.OnInitialized = status => Statics.cloudServicesInitialized.Raise(status);
+        cloud.OnInstallationTokenReceived = token => Statics.installationTokenReceived.Raise(token);
+        cloud.OnRemoteConfigFetched = OnRemoteConfigFetchedFromCloud;
+        cloud.InitializeCloudServices(settings.isRemoteConfigEnabled);
+    }
+
+    private void OnTestGroupIdFetched(int testGroupId)
+    {
+        ActiveTestGroupID = testGroupId;
+        activeTestGroupSettings = Settings.Instance.PickTestGroupSettings(testGroupId);
+        IsTestGroupFound = true;
+        Statics.testGroupFound.Raise(testGroupId);
+        BrindleLogger.Log("Attribution", "Got the test group ID: " + testGroupId, AdLogType.Debug);
+        Engine.Resources.Load<Prefab>(BrindleSDKUIManager.RESOURCE_PATH)?.Instantiate(Engine);
+        if (!Settings.Instance.isRemoteConfigEnabled) InitializeAdProviders();
+        CheckInternetAtStart();
+    }
+
+    private void InitializeAdProviders()
+    {
+        if (Settings.Instance.mediationSettings is not { } mediation || !mediation.ShouldInitialize()) return;
+        var provider = GetComponent<MediationAdProvider>() ?? SceneObject.AddComponent<MediationAdProvider>();
+        var record = ActiveTestGroupSettings;
+        if (record.isBannerEnabled) adManager.AddAdProvider(AdType.Banner, provider, null);
+        if (record.isMRECEnabled) adManager.AddAdProvider(AdType.MREC, provider, null);
+        if (record.isInterstitialEnabled) adManager.AddAdProvider(AdType.Interstitial, provider, null);
+        if (record.isRewardedVideoEnabled) adManager.AddAdProvider(AdType.RewardedVideo, provider, null);
+        if (record.isAppOpenEnabled) adManager.AddAdProvider(AdType.AppOpen, provider, null);
+        adManager.OnPaid = RoutePaidImpression;
+        adManager.OnLoad = Statics.adAvailable.Snapshot;
+        adManager.OnAppOpenFinished = Statics.appOpenAdFinished.Snapshot;
+        adManager.OnFirstAdImpression = OnFirstAdImpression;
+        adManager.Initialize(record.isAdQualitySDKEnabled);
+    }
+
+    private void CheckInternetAtStart()
+    {
+        if (!ActiveTestGroupSettings.isInternetConnectionCheckEnabled) return;
+        if (InternetConnectionController.Instance is { } controller) controller.CheckInternetOnInitialization();
+        else Engine.Log.Error("InternetConnectionController is Null.");
+    }
+
+    private static void Log(string message, AdLogType type = AdLogType.Debug) => BrindleLogger.Log(PROVIDER, message, type);
+}

@@ -1,0 +1,127 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
+
+namespace SpinnerArena.Sdk.Core;
+
+/// <summary>
+/// Makes the settings the game ships with, then lays a data folder's "sdk-settings.json" over them field by
+/// field (objects inside merge the same way). A broken override is reported in one warning naming the file and
+/// where it broke, never its text (it may hold tokens); a field that is unknown or of the wrong kind is named
+/// and skipped, and the shipped value stays.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string FILE_NAME = "sdk-settings.json";
+
+    private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>The shipped settings with the override of <paramref name="dataFolder"/>, if any, laid over them.</summary>
+    public static Settings Load(string dataFolder, EngineLog log)
+    {
+        var merged = Shipped();
+        var path = Path.Combine(dataFolder, FILE_NAME);
+        if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, path, log);
+        if (Json.TryDeserialize<Settings>(merged.ToJsonString(), out var settings, out _)) return settings!;
+        log.Warning($"The service settings could not be made from {path}; the shipped settings are used.");
+        return Json.TryDeserialize<Settings>(Shipped().ToJsonString(), out var shipped, out _) ? shipped! : new Settings();
+    }
+
+    private static JsonObject Shipped()
+    {
+        using var stream = typeof(SettingsLoader).Assembly.GetManifestResourceStream(FILE_NAME)
+            ?? throw new InvalidOperationException($"The build lost its embedded {FILE_NAME}.");
+        return JsonNode.Parse(stream, documentOptions: documentOptions)!.AsObject();
+    }
+
+    private static JsonObject? ReadOverride(string path, EngineLog log)
+    {
+        try
+        {
+            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: documentOptions);
+            if (node is JsonObject overrides) return overrides;
+            log.Warning($"{path} does not hold a JSON object; the shipped service settings are used.");
+        }
+        catch (JsonException e)
+        {
+            log.Warning($"{path} is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}); the shipped service settings are used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path} cannot be read ({e.GetType().Name}); the shipped service settings are used.");
+        }
+
+        return null;
+    }
+
+    private static void Apply(JsonObject merged, JsonObject overrides, string path, EngineLog log)
+    {
+        foreach (var (name, value) in overrides)
+        {
+            var field = typeof(Settings).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+            if (field == null || field.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
+            {
+                log.Warning($"{path}: '{name}' is not a service setting; it is skipped.");
+                continue;
+            }
+
+            var candidate = Merge(Find(merged, field.Name), value);
+            if (!FitsField(candidate, field.FieldType))
+            {
+                log.Warning($"{path}: '{field.Name}' does not hold a value of its kind; the shipped value stays.");
+                continue;
+            }
+
+            Remove(merged, field.Name);
+            merged[field.Name] = candidate;
+        }
+    }
+
+    private static bool FitsField(JsonNode? value, Type type)
+    {
+        try
+        {
+            var read = JsonSerializer.Deserialize(value?.ToJsonString() ?? "null", type, new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true });
+            return read != null || !type.IsValueType;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    // Objects merge key by key, ignoring the letter case of keys; anything else replaces what was there.
+    private static JsonNode? Merge(JsonNode? shipped, JsonNode? overriding)
+    {
+        if (shipped is not JsonObject under || overriding is not JsonObject over) return overriding?.DeepClone();
+        var result = under.DeepClone().AsObject();
+        foreach (var (name, value) in over)
+        {
+            var existing = FindKey(result, name);
+            var mergedValue = Merge(existing == null ? null : result[existing], value);
+            if (existing != null) result.Remove(existing);
+            result[existing ?? name] = mergedValue;
+        }
+
+        return result;
+    }
+
+    private static JsonNode? Find(JsonObject obj, string name) => FindKey(obj, name) is { } key ? obj[key] : null;
+
+    private static void Remove(JsonObject obj, string name)
+    {
+        if (FindKey(obj, name) is { } key) obj.Remove(key);
+    }
+
+    private static string? FindKey(JsonObject obj, string name)
+    {
+        foreach (var (key, _) in obj)
+        {
+            if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase)) return key;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,29 @@
+namespace SpinnerArena.Sdk.Tracking;
+
+/// <summary>
+/// The switches of one test group: which ad types run, their pacing and the connectivity gate. The active
+/// record is shared: pacing and dynamic ad settings change it for the rest of the run, never on disk.
+/// </summary>
+public sealed class BrindleTestGroupSettings
+{
+    public bool isAdQualitySDKEnabled;
+    public bool isBannerEnabled = true;
+    public bool isMRECEnabled;
+    public bool isGracePeriodEnabled;
+
+    /// <summary>Seconds.</summary>
+    public float gracePeriodCooldown;
+
+    public bool isInterstitialEnabled = true;
+
+    /// <summary>Seconds.</summary>
+    public float interstitialCooldown = 30f;
+
+    public bool isRewardedVideoEnabled = true;
+    public bool isAppOpenEnabled;
+    public bool isTwoAdsPlacementEnabled;
+    public bool isInternetConnectionCheckEnabled;
+    public bool shouldCheckInternetOnInitialization;
+    public bool shouldCheckInternetOnLevelEvents;
+    public bool shouldIgnoreInterstitialOnLevelFailure;
+}
