@@ -1,7 +1,7 @@
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
-using SpinnerArena.Game.Flow;
+using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
 
@@ -33,8 +33,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, LevelScenes.Start, autoplay)
-                : DesktopHost.Run(options, folder, seed, LevelScenes.Start, autoplay);
+                ? HeadlessRun.Run(options, folder, seed, StartGame, autoplay)
+                : DesktopHost.Run(options, folder, seed, StartGame, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -42,4 +42,6 @@ public static class Program
             return 1;
         }
     }
+
+    private static IDisposable StartGame(Engine engine) => GameStart.Start(engine, TimeProvider.System);
 }

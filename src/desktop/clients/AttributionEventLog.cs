@@ -4,10 +4,10 @@ using SpinnerArena.Platform.Core;
 namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
-/// The desktop's attribution and event-tracking client: every published event becomes one JSON line in
+/// The local attribution service's event log: every published event becomes one JSON line in
 /// "events/attribution.jsonl" in the data folder, stamped with the clock's UTC time when it was published.
 /// </summary>
-public sealed class AttributionEventLog : IAttributionClient, IDisposable
+public sealed class AttributionEventLog : IDisposable
 {
     /// <summary>Where the events go, inside the data folder.</summary>
     public static readonly string RelativePath = Path.Combine("events", "attribution.jsonl");

@@ -10,19 +10,33 @@ namespace SpinnerArena.Desktop.Clients;
 public sealed class DesktopClients : IDisposable
 {
     private readonly Engine engine;
-    private readonly AttributionEventLog attribution;
 
     private DesktopClients(Engine engine, TimeProvider clock)
     {
         this.engine = engine;
-        attribution = new AttributionEventLog(engine.DataFolder, engine.Log, clock);
+        Attribution = new LocalAttributionService(engine, clock);
+        Social = new SocialEventLog(engine, clock);
+        SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
+        Consent = new ConsentDialog(engine, clock);
     }
+
+    public LocalAttributionService Attribution { get; }
+
+    public SocialEventLog Social { get; }
+
+    public SecondaryRevenueLog SecondaryRevenue { get; }
+
+    public ConsentDialog Consent { get; }
 
     /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
     public static DesktopClients Attach(Engine engine, TimeProvider clock)
     {
         var clients = new DesktopClients(engine, clock);
-        engine.Local<OutsideClients>().Attribution = clients.attribution;
+        var registered = engine.Local<OutsideClients>();
+        registered.Attribution = clients.Attribution;
+        registered.Social = clients.Social;
+        registered.SecondaryRevenue = clients.SecondaryRevenue;
+        registered.Consent = clients.Consent;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -30,13 +44,24 @@ public sealed class DesktopClients : IDisposable
     }
 
     /// <summary>Waits until everything sent so far is on disk.</summary>
-    public void Flush() => attribution.Flush();
+    public void Flush()
+    {
+        Attribution.Events.Flush();
+        Social.Flush();
+        SecondaryRevenue.Flush();
+    }
 
     public void Dispose()
     {
+        Consent.Dispose();
         var registered = engine.Local<OutsideClients>();
-        if (ReferenceEquals(registered.Attribution, attribution)) registered.Attribution = null;
-        attribution.Dispose();
+        if (ReferenceEquals(registered.Attribution, Attribution)) registered.Attribution = null;
+        if (ReferenceEquals(registered.Social, Social)) registered.Social = null;
+        if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
+        if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
+        Attribution.Dispose();
+        Social.Dispose();
+        SecondaryRevenue.Dispose();
     }
 
     // A player who minimises and never comes back must not lose the session's events.

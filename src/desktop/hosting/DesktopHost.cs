@@ -49,7 +49,7 @@ public sealed class DesktopHost
     /// Opens the window, builds the scene and runs until the window is closed, or with <paramref name="autoplay"/>
     /// until the bot is done; returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
     {
         var device = DescribeDevice(dataFolder);
         var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
@@ -57,7 +57,6 @@ public sealed class DesktopHost
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
         engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
-        using var clients = DesktopClients.Attach(engine, TimeProvider.System);
         var size = WindowSizeMemory.Load(engine.Preferences);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
@@ -72,7 +71,7 @@ public sealed class DesktopHost
         try
         {
             var host = new DesktopHost(options, engine, autoplay);
-            return host.Loop(size, buildScene);
+            return host.Loop(size, start);
         }
         finally
         {
@@ -88,7 +87,7 @@ public sealed class DesktopHost
         return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
-    private int Loop((int Width, int Height) size, Action<Engine> buildScene)
+    private int Loop((int Width, int Height) size, Func<Engine, IDisposable> start)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -102,7 +101,7 @@ public sealed class DesktopHost
         engine.Ui.TextMeasurer = text;
         using (clicks)
         {
-            buildScene(engine);
+            using var clients = start(engine);
             autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SpinnerArena.Desktop.Autoplay;
-using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
@@ -15,7 +14,7 @@ public static class HeadlessRun
     /// frame count, frames at the pace of real time until Ctrl+C. With <paramref name="autoplay"/> the bot plays
     /// its levels as fast as the machine allows. Returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
     {
         using var stop = new StopRequest();
         var wallClock = Stopwatch.StartNew();
@@ -25,8 +24,7 @@ public static class HeadlessRun
         // Nothing is painted here, so the UI places and hit-tests without collecting paint commands.
         host.Engine.Ui.BuildsDrawList = false;
         EngineSetup.Apply(host.Engine, options);
-        using var clients = DesktopClients.Attach(host.Engine, TimeProvider.System);
-        buildScene(host.Engine);
+        using var clients = start(host.Engine);
         if (autoplay != null) return Autoplay(host, autoplay, stop);
         if (options.Frames is { } frames)
         {

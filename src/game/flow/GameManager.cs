@@ -12,6 +12,7 @@ using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Ads;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Game.Flow;
 
@@ -116,7 +117,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         }
 
         UIManager.Instance?.InitializeUI();
-        TrackingSeam.TrackLevelStart(L + 1);
+        BrindleSDK.Tracking.TrackLevelStart(L + 1, "", "");
         TutorialManager.Instance?.TutorialCheck();
         Analytics?.LevelStartWalletSize();
         Analytics?.SessionStartDiamondWalletSize();
@@ -158,7 +159,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         ScrapManager.Instance?.ScrapEvents(true);
         if (SkillManager.Instance?.CheckForSkillUnlockPanel() != true) LateWin(END_PANEL_DELAY);
         StopFight(true);
-        TrackingSeam.TrackLevelComplete(level + 1);
+        BrindleSDK.Tracking.TrackLevelComplete(level + 1, "", "");
         GameSettings.LevelNoInfinity = level + 1;
         var effects = ParticalManager.Instance;
         effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);
@@ -172,7 +173,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
         StopFight(false);
         ScrapManager.Instance?.ScrapEvents(false);
         LateLose(END_PANEL_DELAY);
-        TrackingSeam.TrackLevelFail(level + 1);
+        // The one report of a lost level: the lose panel that follows reports nothing of its own.
+        BrindleSDK.Tracking.TrackLevelFail(level + 1, "", "");
     }
 
     // ---- Fight -------------------------------------------------------------------------------------------------

@@ -69,7 +69,6 @@ internal static class LevelEndPanelBuilder
         Controls(root, multiplier);
         var keys = holder.AddComponent<LevelEndKeys>();
         keys.cashMultiplier = multiplier;
-        if (!win) holder.AddComponent<LevelFailScript>();
         return panel;
     }
 

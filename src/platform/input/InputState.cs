@@ -30,11 +30,20 @@ public sealed class InputState
     /// <summary>Text typed during the last frame (for input fields).</summary>
     public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
 
-    public bool GetKeyDown(Key key) => down[(int)key];
+    /// <summary>
+    /// While set, the keyboard belongs to this owner (a dialog above everything): everyone else reads every key
+    /// as up, and the owner reads keys through the overloads that name it.
+    /// </summary>
+    public object? KeyboardOwner { get; set; }
 
-    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => KeyboardOwner == null && down[(int)key];
 
-    public bool GetKeyUp(Key key) => up[(int)key];
+    public bool GetKey(Key key) => KeyboardOwner == null && held[(int)key];
+
+    public bool GetKeyUp(Key key) => KeyboardOwner == null && up[(int)key];
+
+    /// <summary>The key went down this frame, read by <paramref name="owner"/> (who sees keys while it, or nobody, owns the keyboard).</summary>
+    public bool GetKeyDown(Key key, object owner) => (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key];
 
     /// <summary>Clears this frame's edges; the host calls it before reporting the next frame's events.</summary>
     public void BeginFrame()

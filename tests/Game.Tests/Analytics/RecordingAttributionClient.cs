@@ -22,5 +22,22 @@ public sealed class RecordingAttributionClient : IAttributionClient
         return text.ToString();
     }
 
+    public void Start()
+    {
+    }
+
+    // The game's own analytics only publish; requests are the service layer's and stay unanswered here.
+    public void RequestTestGroupId(Action<int?> onSuccess, Action<string> onFailure)
+    {
+    }
+
+    public void RequestAttribution(Action<AttributionResponse> onSuccess, Action<string> onFailure)
+    {
+    }
+
+    public void RequestUserId(Action<string> onSuccess)
+    {
+    }
+
     public void Publish(AttributionEvent attributionEvent) => Lines.Add(Describe(attributionEvent));
 }
