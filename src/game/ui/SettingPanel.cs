@@ -2,12 +2,14 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Game.Ui;
 
 /// <summary>
 /// The settings panel: a haptic switch and a sound switch, each showing its "on" or "off" object from the
-/// stored setting, and the list of keyboard shortcuts.
+/// stored setting, the list of keyboard shortcuts, the player's privacy choices and, when the publisher has
+/// them, links to its privacy policy and terms.
 /// </summary>
 public sealed class SettingPanel : UIPanel
 {
@@ -35,6 +37,13 @@ public sealed class SettingPanel : UIPanel
         UIManager.Instance?.ToogleSound();
         RefreshSound();
     }
+
+    /// <summary>Opens the privacy-consent form again, so a returning player can change their choice.</summary>
+    public void PrivacyChoicesClicked() => BrindleSDK.Monetization.RequestCMP(null);
+
+    public void PrivacyPolicyClicked() => BrindleSDK.Compliance.OpenPrivacyPolicyURL();
+
+    public void TermsClicked() => BrindleSDK.Compliance.OpenTermsOfServiceURL();
 
     private void RefreshHaptic() => ShowSwitch(hapticOn, hapticOff, GameSettings.Vibration);
 

@@ -4,6 +4,7 @@ using SpinnerArena.Game.Progression;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Core;
 using static SpinnerArena.Game.Ui.Hud.UiKit;
 
 namespace SpinnerArena.Game.Ui.Hud;
@@ -69,7 +70,7 @@ internal static class HudPanelsBuilder
         panel.IsDimmed = true;
         panel.DimmedImage = dimmer;
 
-        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 900f), new Vector2(860f, 980f));
+        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 940f), new Vector2(860f, 1220f));
         // The card takes the pointer so a click on it never reaches the board beneath.
         card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
@@ -87,11 +88,36 @@ internal static class HudPanelsBuilder
         var keys = Text(card.Transform, "Keyboard keys", SHORTCUTS, 44f, TopCentre, new Vector2(0f, 800f), new Vector2(660f, 400f), TextAlignment.TopLeft, shadow: false);
         keys.Colour = HudPalette.DarkText;
 
+        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1030f), new Vector2(620f, 110f), HudPalette.Menu, HudPalette.MenuBase, 55f);
+        Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        privacy.Clicked += panel.PrivacyChoicesClicked;
+        if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
+
         var close = RoundButton(card.Transform, "Close button", TopRight, new Vector2(-30f, 30f), 110f, HudPalette.Close, HudPalette.CloseBase, "cross",
             new ClickSound { Close = true });
         close.Clicked += panel.DisablePanel;
         panel.DisablePanel();
         return panel;
+    }
+
+    // Shown only when the publisher names a host for its legal pages.
+    private static void LegalLinks(Transform card, SettingPanel panel)
+    {
+        var policy = Link(card, "Privacy policy", new Vector2(-190f, 1150f));
+        policy.Clicked += panel.PrivacyPolicyClicked;
+        var terms = Link(card, "Terms", new Vector2(190f, 1150f));
+        terms.Clicked += panel.TermsClicked;
+    }
+
+    private static Button Link(Transform card, string caption, Vector2 position)
+    {
+        var rect = Place(card, caption + " link", TopCentre, position, new Vector2(340f, 70f));
+        rect.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
+        var button = rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent(new ClickSound { Click = true });
+        var label = Text(rect.Transform, caption + " text", caption, 40f, Centre, Vector2.Zero, new Vector2(340f, 60f), shadow: false);
+        label.Colour = HudPalette.DarkText;
+        return button;
     }
 
     private static Button SwitchRow(Transform card, string caption, float y, out SceneObject on, out SceneObject off)
