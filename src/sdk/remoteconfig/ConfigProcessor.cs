@@ -1,13 +1,61 @@
+using SpinnerArena.Sdk.Core;
+
 namespace SpinnerArena.Sdk.RemoteConfig;
 
-/// <summary>Applies the settings groups a segment lists, each through the handler of its kind.</summary>
+/// <summary>Applies the settings groups a segment lists, each through a new handler of its kind.</summary>
 public sealed class ConfigProcessor
 {
-    /// <summary>Applies every group of <paramref name="segment"/> that has a handler; this build has none yet, so nothing is applied.</summary>
-    public void ApplyConfigsForSegment(UserSegmentationInfo segment, Action<ConfigAppliedEventArgs>? onConfigApplied, bool isPended)
+    private const string PROVIDER = "ConfigProcessor";
+
+    /// <summary>The handler of each kind of settings group; a kind without an entry is not applied.</summary>
+    private static readonly Dictionary<ConfigType, ConfigHandlerSource> sources = new();
+
+    public void ApplyConfigsForSegment(UserSegmentationInfo? segment, Action<ConfigAppliedEventArgs>? onConfigApplied, bool isPended)
     {
-        _ = segment;
-        _ = onConfigApplied;
-        _ = isPended;
+        var handlers = GetConfigHandlers(segment);
+        if (segment == null) return;
+        foreach (var handler in handlers.Values)
+        {
+            if (onConfigApplied != null) handler.OnConfigApplied += onConfigApplied;
+            handler.ApplyConfig(segment, isPended);
+        }
     }
+
+    /// <summary>A new handler per settings group the segment lists; a group listed twice throws <see cref="ArgumentException"/>.</summary>
+    private static Dictionary<ConfigType, IConfigHandler> GetConfigHandlers(UserSegmentationInfo? segment)
+    {
+        var handlers = new Dictionary<ConfigType, IConfigHandler>();
+        if (segment?.Configs is not { Count: > 0 } configs)
+        {
+            Log("No config types found in segmentation data");
+            return handlers;
+        }
+
+        Log("Processing config types for segment:  " + segment.SegmentationId);
+        foreach (var name in configs)
+        {
+            if (!ConfigTypeHelper.TryGetConfigType(name, out var type))
+            {
+                Log("Invalid config type:  " + name);
+                continue;
+            }
+
+            Log(string.Format("{0} {1} {2}", "Found config type in segmentation data: ", type, name));
+            var handler = sources.TryGetValue(type, out var source) ? source.MakeHandler(ReadParameter(source.ParameterType)) : null;
+            if (handler == null)
+            {
+                Log("Failed to fetch config from remote");
+                continue;
+            }
+
+            handlers.Add(type, handler);
+            Log(string.Format("{0} {1}", "Added config type handler: ", type));
+        }
+
+        return handlers;
+    }
+
+    private static object? ReadParameter(Type parameterType) => BrindleCloudManager.Instance?.GetRemoteConfigValue(parameterType);
+
+    private static void Log(string message) => BrindleLogger.Log(PROVIDER, message, AdLogType.Debug);
 }
