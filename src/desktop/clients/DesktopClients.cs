@@ -18,6 +18,7 @@ public sealed class DesktopClients : IDisposable
         Social = new SocialEventLog(engine, clock);
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
         Consent = new ConsentDialog(engine, clock);
+        Cloud = new LocalCloudService(engine, clock);
     }
 
     public LocalAttributionService Attribution { get; }
@@ -28,6 +29,8 @@ public sealed class DesktopClients : IDisposable
 
     public ConsentDialog Consent { get; }
 
+    public LocalCloudService Cloud { get; }
+
     /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
     public static DesktopClients Attach(Engine engine, TimeProvider clock)
     {
@@ -37,6 +40,7 @@ public sealed class DesktopClients : IDisposable
         registered.Social = clients.Social;
         registered.SecondaryRevenue = clients.SecondaryRevenue;
         registered.Consent = clients.Consent;
+        registered.Cloud = clients.Cloud;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -49,6 +53,7 @@ public sealed class DesktopClients : IDisposable
         Attribution.Events.Flush();
         Social.Flush();
         SecondaryRevenue.Flush();
+        Cloud.Flush();
     }
 
     public void Dispose()
@@ -59,9 +64,11 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.Social, Social)) registered.Social = null;
         if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
         if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
+        if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
         Attribution.Dispose();
         Social.Dispose();
         SecondaryRevenue.Dispose();
+        Cloud.Dispose();
     }
 
     // A player who minimises and never comes back must not lose the session's events.

@@ -16,6 +16,9 @@ public sealed class OutsideClients
     /// <summary>The privacy-consent form, or null.</summary>
     public IConsentClient? Consent { get; set; }
 
+    /// <summary>The cloud services client, or null (its dependency check then fails).</summary>
+    public ICloudClient? Cloud { get; set; }
+
     /// <summary>The secondary ad network's revenue client, or null.</summary>
     public ISecondaryRevenueClient? SecondaryRevenue { get; set; }
 }

@@ -91,7 +91,7 @@ public sealed partial class BrindleSDKBehaviour
             else
             {
                 configProcessor = new ConfigProcessor();
-                foreach (var segment in distinct) configProcessor.ApplyConfigsForSegment(segment, DidApplyConfigs, false);
+                foreach (var segment in distinct) ApplySegment(segment);
             }
 
             if (pending is { Count: > 0 })
@@ -108,6 +108,19 @@ public sealed partial class BrindleSDKBehaviour
         }
 
         InitializeAdProviders();
+    }
+
+    // One segment's broken configs never keep the others, or the pending ones, from being applied.
+    private void ApplySegment(UserSegmentationInfo segment)
+    {
+        try
+        {
+            configProcessor!.ApplyConfigsForSegment(segment, DidApplyConfigs, false);
+        }
+        catch (Exception e)
+        {
+            Log("Error while processing segmentation config: " + e.Message, AdLogType.Error);
+        }
     }
 
     internal void DidApplyConfigs(ConfigAppliedEventArgs args)

@@ -44,6 +44,9 @@ public sealed class Settings
 
     public InternetConnectionSettings? internetConnectionSettings;
 
+    /// <summary>Address the remote configuration is fetched from when the data folder has no remote-config.json: https, or http to this machine; empty for none.</summary>
+    public string remoteConfigUrl = "";
+
     /// <summary>Host of the privacy-policy and terms pages, for example "legal.example.com"; empty hides the links.</summary>
     public string legalPagesHost = "";
 

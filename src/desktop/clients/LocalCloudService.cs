@@ -1,0 +1,228 @@
+using System.Net;
+using System.Text.Json;
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
+
+namespace SpinnerArena.Desktop.Clients;
+
+/// <summary>
+/// The desktop's cloud services. Analytics go to "events/analytics.jsonl", one line per call (also offline).
+/// Remote configuration comes, at each fetch, from "remote-config.json" in the data folder when it exists
+/// (never written), else from the settings' remote-config address (its last good answer is kept in
+/// "remote-config.cache.json", served for 15 minutes and active from the next start), else from nowhere: the
+/// fetch succeeds empty and the defaults stand. The installation token is made once and kept.
+/// </summary>
+public sealed class LocalCloudService : ICloudClient, IDisposable
+{
+    public const string REMOTE_FILE = "remote-config.json";
+    public const string CACHE_FILE = "remote-config.cache.json";
+    public const string TOKEN_KEY = "Cloud.InstallationToken";
+    public static readonly string RelativePath = Path.Combine("events", "analytics.jsonl");
+    private static readonly TimeSpan requestTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly Engine engine;
+    private readonly TimeProvider clock;
+    private readonly BackgroundLineWriter writer;
+    private readonly ClientStateFile<RemoteConfigCache> cache;
+    private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
+    private Dictionary<string, string> active = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? fetched;
+
+    public LocalCloudService(Engine engine, TimeProvider clock)
+    {
+        this.engine = engine;
+        this.clock = clock;
+        writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
+        cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log);
+        if (cache.Read() is { } last) active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
+    }
+
+    public event Action<string?>? MessagingTokenReceived
+    {
+        add { }
+        remove { }
+    }
+
+    public event Action<IReadOnlyDictionary<string, string>?>? MessagingMessageReceived
+    {
+        add { }
+        remove { }
+    }
+
+    public RemoteFetchInfo? LastFetchInfo { get; private set; }
+
+    public IReadOnlyCollection<string> RemoteKeys
+    {
+        get
+        {
+            var keys = new HashSet<string>(defaults.Keys, StringComparer.Ordinal);
+            keys.UnionWith(active.Keys);
+            return keys;
+        }
+    }
+
+    public void CheckDependencies(Action<bool, string> onResult) => engine.MainThread.Post(() => onResult(true, "Available"));
+
+    public void SetAnalyticsCollectionEnabled(bool enabled) => _ = enabled;
+
+    public void SetUserProperty(string name, string value) => Append("user_property", name, [new CloudParameter("value", value)]);
+
+    public void SetSessionTimeout(TimeSpan timeout) => _ = timeout;
+
+    public void LogEvent(string name, IReadOnlyList<CloudParameter>? parameters) => Append("event", name, parameters);
+
+    public void SetCrashReportingUserId(string userId) => Append("crash_user_id", userId, null);
+
+    public void GetInstallationToken(bool forceRefresh, Action<string> onSuccess, Action<string> onFailure)
+    {
+        var preferences = engine.Preferences;
+        var token = preferences.GetString(TOKEN_KEY);
+        if (token.Length == 0)
+        {
+            token = Guid.NewGuid().ToString("N");
+            preferences.SetString(TOKEN_KEY, token);
+        }
+
+        engine.MainThread.Post(() => onSuccess(token));
+    }
+
+    public void SetRemoteDefaults(IReadOnlyDictionary<string, object?> values, Action<string?> onDone)
+    {
+        defaults.Clear();
+        foreach (var (key, value) in values) defaults[key] = value switch { null => string.Empty, string text => text, _ => JsonSerializer.Serialize(value) };
+        engine.MainThread.Post(() => onDone(null));
+    }
+
+    public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
+    {
+        var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
+        if (File.Exists(file))
+        {
+            engine.Log.Info($"Remote configuration from {file}.");
+            Answer(ReadFile(file, out var error), error, onDone);
+            return;
+        }
+
+        var address = Settings.Instance.remoteConfigUrl;
+        if (string.IsNullOrWhiteSpace(address))
+        {
+            engine.Log.Info("Remote configuration: no file and no address, the defaults stand.");
+            Answer(new Dictionary<string, string>(), string.Empty, onDone);
+            return;
+        }
+
+        engine.Log.Info($"Remote configuration from {address}.");
+        if (!IsAllowedAddress(address, out var uri))
+        {
+            Answer(null, $"the remote-config address {address} is neither https nor http to this machine", onDone);
+            return;
+        }
+
+        if (cache.Read() is { } last && clock.GetUtcNow().UtcDateTime - last.fetchedAt < cacheExpiration)
+        {
+            Answer(new Dictionary<string, string>(last.values, StringComparer.Ordinal), string.Empty, onDone);
+            return;
+        }
+
+        if (!engine.Device.IsInternetReachable)
+        {
+            Answer(null, LocalAttributionService.NO_INTERNET, onDone);
+            return;
+        }
+
+        _ = Task.Run(async () =>
+        {
+            var (values, error) = await Request(uri!).ConfigureAwait(false);
+            engine.MainThread.Post(() =>
+            {
+                if (values != null) cache.Write(new RemoteConfigCache { fetchedAt = clock.GetUtcNow().UtcDateTime, values = values });
+                Settle(values, error, onDone);
+            });
+        });
+    }
+
+    public void ActivateRemote(Action<string?> onDone)
+    {
+        if (fetched != null) active = fetched;
+        fetched = null;
+        engine.MainThread.Post(() => onDone(null));
+    }
+
+    public string GetRemoteValue(string key) => active.TryGetValue(key, out var value) ? value : defaults.GetValueOrDefault(key, string.Empty);
+
+    public bool Flush() => writer.Flush();
+
+    public void Dispose() => writer.Dispose();
+
+    /// <summary>https anywhere, or http only to this machine.</summary>
+    public static bool IsAllowedAddress(string address, out Uri? uri) =>
+        Uri.TryCreate(address.Trim(), UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
+
+    private Dictionary<string, string>? ReadFile(string path, out string error)
+    {
+        try
+        {
+            var values = RemoteConfigText.Parse(File.ReadAllBytes(path), out error);
+            if (values == null) error = $"{path} is not usable: {error}";
+            return values;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{path} cannot be read ({e.Message})";
+            return null;
+        }
+    }
+
+    private static async Task<(Dictionary<string, string>? Values, string Error)> Request(Uri uri)
+    {
+        try
+        {
+            using var http = new HttpClient { Timeout = requestTimeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
+            using var response = await http.GetAsync(uri).ConfigureAwait(false);
+            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {(int)response.StatusCode}");
+            var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            var values = RemoteConfigText.Parse(bytes, out var error);
+            return values == null ? (null, $"{uri} answered a body that is not usable: {error}") : (values, string.Empty);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        {
+            return (null, $"{uri} could not be fetched ({(e is TaskCanceledException ? "timed out" : e.Message)})");
+        }
+    }
+
+    // A file is read now and answered on the next frame, like a request.
+    private void Answer(Dictionary<string, string>? values, string error, Action<string?> onDone) => engine.MainThread.Post(() => Settle(values, error, onDone));
+
+    private void Settle(Dictionary<string, string>? values, string error, Action<string?> onDone)
+    {
+        if (values == null)
+        {
+            // Printed whatever the service log's switch: a tester must see why the file did nothing.
+            engine.Log.Warning("Remote configuration not used: " + error + ".");
+            LastFetchInfo = new RemoteFetchInfo(RemoteFetchStatus.Failure, error);
+            onDone(error);
+            return;
+        }
+
+        fetched = values;
+        LastFetchInfo = new RemoteFetchInfo(RemoteFetchStatus.Success, string.Empty);
+        onDone(null);
+    }
+
+    private void Append(string type, string name, IReadOnlyList<CloudParameter>? parameters) =>
+        writer.Append(JsonLine.Format(json =>
+        {
+            json.WriteString("type", type);
+            json.WriteString("name", name);
+            if (parameters == null) return;
+            json.WriteStartObject("parameters");
+            foreach (var parameter in parameters)
+            {
+                if (parameter.Number is { } number) JsonLine.WriteNumber(json, parameter.Name, number);
+                else json.WriteString(parameter.Name, parameter.Text);
+            }
+
+            json.WriteEndObject();
+        }, clock.GetUtcNow()));
+}

@@ -1,0 +1,82 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using SpinnerArena.Sdk.Core;
+
+namespace SpinnerArena.Sdk.RemoteConfig;
+
+/// <summary>The remote parameter "UserSegmentationConfig": the list of segments, carried as {"segments": [...]}.</summary>
+public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
+{
+    private const string PROVIDER = "UserSegmentationConfig";
+
+    private static readonly JsonSerializerOptions options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+
+#pragma warning disable IDE1006 // a development switch named as the other settings groups name theirs
+    /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off, and set by nothing.</summary>
+    public static bool isFakeModeEnabled;
+#pragma warning restore IDE1006
+
+    public List<UserSegmentationInfo>? Segments { get; set; } = new();
+
+    public override object? GetDefaultValue() => new List<UserSegmentationInfo>();
+
+    /// <summary>Reads the remote text afresh and parses it.</summary>
+    public override object? GetValue()
+    {
+        var text = isFakeModeEnabled ? FakeConfigProvider.GetFakeSegmentationConfig(UserSegmentationType.Default) : BrindleRemoteConfigManager.GetRemoteText(Key);
+        BrindleLogger.Log(PROVIDER, "Fetched data from remote:  " + text, AdLogType.Debug);
+        Segments = Parse(text, "Failed to deserialize data from remote:  ");
+        return Segments;
+    }
+
+    public override void SetValue(object? value)
+    {
+        if (value == null) return;
+        Segments = Parse(value.ToString(), "Failed to set parameter values from remote: ");
+    }
+
+    /// <summary>True when the list exists and every segment in it is valid.</summary>
+    public bool IsValid()
+    {
+        if (Segments == null) return false;
+        foreach (var segment in Segments)
+        {
+            if (segment == null || !segment.IsValid()) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The "segments" of a text; an empty list for an empty or unreadable text, or when the key is missing.</summary>
+    public static List<UserSegmentationInfo> DeserializeSegmentsConfig(string? json) => Parse(json, "Failed to deserialize data from remote:  ");
+
+    private static List<UserSegmentationInfo> Parse(string? json, string failure)
+    {
+        if (string.IsNullOrEmpty(json))
+        {
+            BrindleLogger.Log(PROVIDER, failure + "JSON data is null or empty.", AdLogType.Error);
+            return new List<UserSegmentationInfo>();
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();
+        }
+        catch (JsonException e)
+        {
+            BrindleLogger.Log(PROVIDER, failure + e.Message, AdLogType.Error);
+            return new List<UserSegmentationInfo>();
+        }
+    }
+
+    private sealed class Envelope
+    {
+        [JsonPropertyName("segments")]
+        public List<UserSegmentationInfo>? Segments { get; set; }
+    }
+}
