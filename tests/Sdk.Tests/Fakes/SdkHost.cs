@@ -1,0 +1,72 @@
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Sdk.Core;
+
+namespace SpinnerArena.Sdk.Tests.Fakes;
+
+/// <summary>
+/// The service layer on a headless host with fake outside clients and the shipped settings (debugging on, so
+/// its log lines can be read), adjusted by the test before the start.
+/// </summary>
+public sealed class SdkHost : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    /// <param name="adjust">Changes the settings before the service layer reads them.</param>
+    /// <param name="start">False leaves the start to the test (to subscribe or place objects first).</param>
+    public SdkHost(Action<Settings>? adjust = null, bool start = true)
+    {
+        Host = new HeadlessHost(folder.Path, logSink: (level, line) => Timeline.Add(level + ": " + line));
+        Settings = SettingsLoader.Load(folder.Path, Engine.Log);
+        Settings.isDebuggingEnabled = true;
+        adjust?.Invoke(Settings);
+        Engine.Resources.Register(Settings.RESOURCE_PATH, () => Settings);
+        Attribution = new FakeAttributionClient(Engine, Timeline);
+        Social = new FakeSocialClient(Engine, Timeline);
+        SecondaryRevenue = new FakeSecondaryRevenueClient(Timeline);
+        Consent = new FakeConsentClient(Engine);
+        var clients = Engine.Local<OutsideClients>();
+        clients.Attribution = Attribution;
+        clients.Social = Social;
+        clients.SecondaryRevenue = SecondaryRevenue;
+        clients.Consent = Consent;
+        if (start) Start();
+    }
+
+    public Timeline Timeline { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public string DataFolder => folder.Path;
+
+    public Settings Settings { get; }
+
+    public FakeAttributionClient Attribution { get; }
+
+    public FakeSocialClient Social { get; }
+
+    public FakeSecondaryRevenueClient SecondaryRevenue { get; }
+
+    public FakeConsentClient Consent { get; }
+
+    public BrindleSDKBehaviour Sdk => BrindleSDKBehaviour.Instance ?? throw new InvalidOperationException("The service layer is not running.");
+
+    /// <summary>Starts the service layer and steps until the clients' answers have come back.</summary>
+    public void Start()
+    {
+        BrindleSDKInitializer.Initialize(Engine);
+        Settle();
+    }
+
+    /// <summary>A few frames: enough for every answer posted for the next frame, and the answers those bring.</summary>
+    public void Settle() => Host.Step(5);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        folder.Dispose();
+    }
+}
