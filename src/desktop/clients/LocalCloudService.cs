@@ -19,7 +19,6 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public const string CACHE_FILE = "remote-config.cache.json";
     public const string TOKEN_KEY = "Cloud.InstallationToken";
     public static readonly string RelativePath = Path.Combine("events", "analytics.jsonl");
-    private static readonly TimeSpan requestTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Engine engine;
     private readonly TimeProvider clock;
@@ -51,6 +50,9 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     }
 
     public RemoteFetchInfo? LastFetchInfo { get; private set; }
+
+    /// <summary>How long a request to the remote-config address may take.</summary>
+    public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     public IReadOnlyCollection<string> RemoteKeys
     {
@@ -133,7 +135,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
 
         _ = Task.Run(async () =>
         {
-            var (values, error) = await Request(uri!).ConfigureAwait(false);
+            var (values, error) = await Request(uri!, RequestTimeout).ConfigureAwait(false);
             engine.MainThread.Post(() =>
             {
                 if (values != null) cache.Write(new RemoteConfigCache { fetchedAt = clock.GetUtcNow().UtcDateTime, values = values });
@@ -174,11 +176,11 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         }
     }
 
-    private static async Task<(Dictionary<string, string>? Values, string Error)> Request(Uri uri)
+    private static async Task<(Dictionary<string, string>? Values, string Error)> Request(Uri uri, TimeSpan timeout)
     {
         try
         {
-            using var http = new HttpClient { Timeout = requestTimeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
+            using var http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
             using var response = await http.GetAsync(uri).ConfigureAwait(false);
             if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {(int)response.StatusCode}");
             var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
