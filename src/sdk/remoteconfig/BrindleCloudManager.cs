@@ -199,10 +199,11 @@ public sealed class BrindleCloudManager : SdkManager<BrindleCloudManager>
         }
     }
 
-    // Looks at 0, 200, ..., 15000 ms of real time, so a stopped game clock never stalls the fetch.
+    // Looks every 200 ms of real time for at most 15 seconds, so a stopped game clock never stalls the fetch.
     private IEnumerator WaitForAttributionTestGroupID()
     {
-        for (var elapsed = 0; ; elapsed += WaitingCheckIntervalsInMilliseconds)
+        var start = Engine.Clock.UnscaledTime;
+        while (true)
         {
             if (isAttributionTestGroupIDAssigned)
             {
@@ -211,7 +212,7 @@ public sealed class BrindleCloudManager : SdkManager<BrindleCloudManager>
                 yield break;
             }
 
-            if (elapsed >= WaitingTimeoutInMilliseconds) break;
+            if ((Engine.Clock.UnscaledTime - start) * 1000f >= WaitingTimeoutInMilliseconds) break;
             yield return Wait.ForRealSeconds(WaitingCheckIntervalsInMilliseconds / 1000f);
         }
 

@@ -32,6 +32,7 @@ public sealed class ConfigProcessor
         }
 
         Log("Processing config types for segment:  " + segment.SegmentationId);
+        var listed = new HashSet<ConfigType>();
         foreach (var name in configs)
         {
             if (!ConfigTypeHelper.TryGetConfigType(name, out var type))
@@ -40,6 +41,7 @@ public sealed class ConfigProcessor
                 continue;
             }
 
+            if (!listed.Add(type)) throw new ArgumentException($"The segment {segment.SegmentationId} lists {name} twice.");
             Log(string.Format("{0} {1} {2}", "Found config type in segmentation data: ", type, name));
             var handler = sources.TryGetValue(type, out var source) ? source.MakeHandler(ReadParameter(source.ParameterType)) : null;
             if (handler == null)

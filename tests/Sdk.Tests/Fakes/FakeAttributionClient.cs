@@ -32,6 +32,18 @@ public sealed class FakeAttributionClient(Engine engine, Timeline timeline) : IA
 
     public int TestGroupRequests { get; private set; }
 
+    /// <summary>When set, the test group is answered only once <see cref="ReleaseTestGroup"/> is called.</summary>
+    public bool HoldTestGroup { get; set; }
+
+    private Action? heldTestGroup;
+
+    public void ReleaseTestGroup()
+    {
+        var answer = heldTestGroup;
+        heldTestGroup = null;
+        if (answer != null) engine.MainThread.Post(answer);
+    }
+
     /// <summary>"name k=v ... = value Unit", or "progression action p1 p2 p3 k=v ... = value Unit".</summary>
     public static string Describe(AttributionEvent attributionEvent)
     {
@@ -75,11 +87,14 @@ public sealed class FakeAttributionClient(Engine engine, Timeline timeline) : IA
         timeline.Add("attribution: RequestTestGroupId");
         var failure = TestGroupFailure;
         var group = TestGroup;
-        engine.MainThread.Post(() =>
+        void Answer()
         {
             if (failure != null) onFailure(failure);
             else onSuccess(group);
-        });
+        }
+
+        if (HoldTestGroup) heldTestGroup = Answer;
+        else engine.MainThread.Post(Answer);
     }
 
     public void RequestAttribution(Action<AttributionResponse> onSuccess, Action<string> onFailure)

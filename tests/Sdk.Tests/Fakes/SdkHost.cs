@@ -26,11 +26,13 @@ public sealed class SdkHost : IDisposable
         Social = new FakeSocialClient(Engine, Timeline);
         SecondaryRevenue = new FakeSecondaryRevenueClient(Timeline);
         Consent = new FakeConsentClient(Engine);
+        Cloud = new FakeCloudClient(Engine, Timeline);
         var clients = Engine.Local<OutsideClients>();
         clients.Attribution = Attribution;
         clients.Social = Social;
         clients.SecondaryRevenue = SecondaryRevenue;
         clients.Consent = Consent;
+        clients.Cloud = Cloud;
         if (start) Start();
     }
 
@@ -51,6 +53,8 @@ public sealed class SdkHost : IDisposable
     public FakeSecondaryRevenueClient SecondaryRevenue { get; }
 
     public FakeConsentClient Consent { get; }
+
+    public FakeCloudClient Cloud { get; }
 
     public BrindleSDKBehaviour Sdk => BrindleSDKBehaviour.Instance ?? throw new InvalidOperationException("The service layer is not running.");
 
