@@ -139,6 +139,22 @@ public sealed class ConsentDialogTests : IDisposable
     }
 
     [Fact]
+    public void The_esc_that_closes_the_form_never_reaches_the_game_in_the_same_frame()
+    {
+        Open();
+        // A game component that joins after the dialog, so it runs after it within a frame.
+        var probe = new SceneObject(host.Engine, "Game keys").AddComponent<EscProbe>();
+        host.Step();
+
+        host.Tap(Key.Escape);
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(0, probe.Seen);
+
+        host.Tap(Key.Escape);
+        Assert.Equal(2, probe.Seen);
+    }
+
+    [Fact]
     public void Closing_the_window_with_the_form_open_answers_closed_at_once_and_keeps_no_choice()
     {
         Open();
@@ -164,5 +180,21 @@ public sealed class ConsentDialogTests : IDisposable
         Click(ConsentDialog.ALLOW);
         host.Step();
         Assert.Equal([null], answers);
+    }
+
+    // Counts the Esc presses the game sees, in its frame update and after it.
+    private sealed class EscProbe : Component
+    {
+        public int Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Engine.Input.GetKeyDown(Key.Escape)) Seen++;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (Engine.Input.GetKeyDown(Key.Escape)) Seen++;
+        }
     }
 }
