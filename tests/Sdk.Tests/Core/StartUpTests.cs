@@ -182,7 +182,6 @@ public sealed class StartUpTests
 
         second.Start();
         Assert.Equal(1, heardByFirst);
-        Assert.NotSame(second.Settings, null);
         Assert.Same(second.Settings, Settings.Instance);
     }
 
