@@ -21,7 +21,11 @@ public sealed class ServiceLayerOnDesktopClientsTests : IDisposable
     private readonly HeadlessHost host;
     private DesktopClients? clients;
 
-    public ServiceLayerOnDesktopClientsTests() => host = new HeadlessHost(folder.Path, logSink: (_, line) => logLines.Add(line));
+    // The event logs' writer threads log too.
+    public ServiceLayerOnDesktopClientsTests() => host = new HeadlessHost(folder.Path, logSink: (_, line) =>
+    {
+        lock (logLines) logLines.Add(line);
+    });
 
     public void Dispose()
     {
