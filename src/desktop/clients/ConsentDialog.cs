@@ -71,12 +71,20 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         if (open == null) return;
         var done = pending;
         pending = null;
-        if (SceneObject.IsAlive(open)) open.Destroy();
+        var closing = open;
         open = null;
-        if (ReferenceEquals(engine.Input.KeyboardOwner, this)) engine.Input.KeyboardOwner = null;
+        // The keyboard is handed back when the dialog's object goes at the end of the frame, so the key that
+        // closed it never reaches the game later in the same frame.
+        if (SceneObject.IsAlive(closing)) closing.Destroy();
+        else ReleaseKeyboard();
         if (done == null) return;
         if (immediately) done(error);
         else engine.MainThread.Post(() => done(error));
+    }
+
+    private void ReleaseKeyboard()
+    {
+        if (open == null && ReferenceEquals(engine.Input.KeyboardOwner, this)) engine.Input.KeyboardOwner = null;
     }
 
     private SceneObject Build()
@@ -147,5 +155,7 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         {
             if (Engine.Input.GetKeyDown(Key.Escape, dialog)) dialog.Close(CLOSED, immediately: false);
         }
+
+        protected override void OnDestroy() => dialog.ReleaseKeyboard();
     }
 }

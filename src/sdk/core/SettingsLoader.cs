@@ -8,7 +8,7 @@ namespace SpinnerArena.Sdk.Core;
 
 /// <summary>
 /// Makes the settings the game ships with, then lays a data folder's "sdk-settings.json" over them field by
-/// field (objects inside merge the same way). A broken override is reported in one warning naming the file and
+/// field (records inside go field by field too). A broken override is reported in one warning naming the file and
 /// where it broke, never its text (it may hold tokens); a field that is unknown or of the wrong kind is named
 /// and skipped, and the shipped value stays.
 /// </summary>
@@ -23,7 +23,7 @@ public static class SettingsLoader
     {
         var merged = Shipped();
         var path = Path.Combine(dataFolder, FILE_NAME);
-        if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, path, log);
+        if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
         if (Json.TryDeserialize<Settings>(merged.ToJsonString(), out var settings, out _)) return settings!;
         log.Warning($"The service settings could not be made from {path}; the shipped settings are used.");
         return Json.TryDeserialize<Settings>(Shipped().ToJsonString(), out var shipped, out _) ? shipped! : new Settings();
@@ -56,21 +56,29 @@ public static class SettingsLoader
         return null;
     }
 
-    private static void Apply(JsonObject merged, JsonObject overrides, string path, EngineLog log)
+    // Field by field; an object laid over a shipped object goes the same way one level down, so one bad field
+    // inside a record never throws away the rest of the record.
+    private static void Apply(JsonObject merged, JsonObject overrides, Type type, string owner, string path, EngineLog log)
     {
         foreach (var (name, value) in overrides)
         {
-            var field = typeof(Settings).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+            var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
             if (field == null || field.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
             {
-                log.Warning($"{path}: '{name}' is not a service setting; it is skipped.");
+                log.Warning($"{path}: '{owner}{name}' is not a service setting; it is skipped.");
                 continue;
             }
 
-            var candidate = Merge(Find(merged, field.Name), value);
+            if (value is JsonObject inner && Find(merged, field.Name) is JsonObject shipped)
+            {
+                Apply(shipped, inner, field.FieldType, owner + field.Name + ".", path, log);
+                continue;
+            }
+
+            var candidate = value?.DeepClone();
             if (!FitsField(candidate, field.FieldType))
             {
-                log.Warning($"{path}: '{field.Name}' does not hold a value of its kind; the shipped value stays.");
+                log.Warning($"{path}: '{owner}{field.Name}' does not hold a value of its kind; the shipped value stays.");
                 continue;
             }
 
@@ -90,22 +98,6 @@ public static class SettingsLoader
         {
             return false;
         }
-    }
-
-    // Objects merge key by key, ignoring the letter case of keys; anything else replaces what was there.
-    private static JsonNode? Merge(JsonNode? shipped, JsonNode? overriding)
-    {
-        if (shipped is not JsonObject under || overriding is not JsonObject over) return overriding?.DeepClone();
-        var result = under.DeepClone().AsObject();
-        foreach (var (name, value) in over)
-        {
-            var existing = FindKey(result, name);
-            var mergedValue = Merge(existing == null ? null : result[existing], value);
-            if (existing != null) result.Remove(existing);
-            result[existing ?? name] = mergedValue;
-        }
-
-        return result;
     }
 
     private static JsonNode? Find(JsonObject obj, string name) => FindKey(obj, name) is { } key ? obj[key] : null;

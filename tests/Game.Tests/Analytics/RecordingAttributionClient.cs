@@ -9,6 +9,9 @@ public sealed class RecordingAttributionClient : IAttributionClient
 {
     public List<string> Lines { get; } = new();
 
+    /// <summary>The actions of the service layer's progression events, kept apart from the game's own events.</summary>
+    public List<string> Progressions { get; } = new();
+
     /// <summary>"name key=value ... [= value unit]", dimensions in the order the event carries them.</summary>
     public static string Describe(AttributionEvent attributionEvent)
     {
@@ -39,5 +42,9 @@ public sealed class RecordingAttributionClient : IAttributionClient
     {
     }
 
-    public void Publish(AttributionEvent attributionEvent) => Lines.Add(Describe(attributionEvent));
+    public void Publish(AttributionEvent attributionEvent)
+    {
+        if (attributionEvent is AttributionProgressionEvent progression) Progressions.Add(progression.Action);
+        else Lines.Add(Describe(attributionEvent));
+    }
 }

@@ -87,13 +87,31 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal(
             [
                 $"{OverridePath}: 'editorTestGroupID' does not hold a value of its kind; the shipped value stays.",
-                $"{OverridePath}: 'testGroup1Settings' does not hold a value of its kind; the shipped value stays.",
+                $"{OverridePath}: 'testGroup1Settings.isBannerEnabled' does not hold a value of its kind; the shipped value stays.",
                 $"{OverridePath}: 'colour' is not a service setting; it is skipped.",
             ],
             log.Lines);
         Assert.Equal(1, settings.editorTestGroupID);
         Assert.True(settings.testGroup1Settings!.isBannerEnabled);
         Assert.True(settings.isDebuggingEnabled);
+    }
+
+    [Fact]
+    public void A_bad_field_inside_a_record_is_named_and_skipped_while_the_records_other_fields_apply()
+    {
+        var settings = LoadWith("""{ "testGroup2Settings": { "interstitialCooldown": 10, "isBannerEnabled": "yes", "colour": 1 }, "mediationSettings": { "appidandroid": 5 } }""");
+
+        Assert.Equal(
+            [
+                $"{OverridePath}: 'testGroup2Settings.isBannerEnabled' does not hold a value of its kind; the shipped value stays.",
+                $"{OverridePath}: 'testGroup2Settings.colour' is not a service setting; it is skipped.",
+                $"{OverridePath}: 'mediationSettings.AppIdAndroid' does not hold a value of its kind; the shipped value stays.",
+            ],
+            log.Lines);
+        Assert.Equal(10f, settings.testGroup2Settings!.interstitialCooldown);
+        Assert.True(settings.testGroup2Settings.isBannerEnabled);
+        Assert.Equal(120f, settings.testGroup2Settings.gracePeriodCooldown);
+        Assert.Equal("local-ad-network", settings.mediationSettings!.AppIdAndroid);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public sealed class StartUpTests
         }, start: false);
         var fetched = new List<IReadOnlyList<BrindleRemoteConfigParameter>?>();
         var providersAtTestGroup = -1;
+        var cloudStarted = new List<bool>();
+        BrindleSDK.Monetization.OnCloudServicesInitialized += cloudStarted.Add;
         BrindleSDK.Monetization.OnRemoteConfigFetched += fetched.Add;
         BrindleSDK.Monetization.OnTestGroupFound += _ => providersAtTestGroup = BrindleSDKBehaviour.Instance!.adManager.mainAdProviders.Count;
 
@@ -75,6 +77,7 @@ public sealed class StartUpTests
         Assert.Single(fetched);
         Assert.Null(fetched[0]);
         Assert.Same(sdk.Sdk.GetComponent<MediationAdProvider>(), sdk.Sdk.adManager.mainAdProviders[AdType.Banner]);
+        Assert.Equal([true], cloudStarted);
     }
 
     [Fact]
@@ -182,7 +185,6 @@ public sealed class StartUpTests
 
         second.Start();
         Assert.Equal(1, heardByFirst);
-        Assert.NotSame(second.Settings, null);
         Assert.Same(second.Settings, Settings.Instance);
     }
 

@@ -84,4 +84,24 @@ public sealed class RemoteConfigDeliveryTests
         Assert.True(BrindleSDKBehaviour.IsBrindleExperimentKey("BrindleExperiment_"));
         Assert.False(BrindleSDKBehaviour.IsBrindleExperimentKey("brindleexperiment_a"));
     }
+
+    [Theory]
+    [InlineData(ConfigType.DynamicCooldown, true, true)]
+    [InlineData(ConfigType.DynamicCooldown, false, true)]
+    [InlineData(ConfigType.DynamicAdSettings, true, false)]
+    [InlineData(ConfigType.GracePeriod, true, false)]
+    public void Only_an_applied_cooldown_config_sets_the_cooldown_state_and_completes_the_processing(ConfigType type, bool pended, bool completes)
+    {
+        using var sdk = new SdkHost();
+        var completed = new List<bool>();
+        BrindleSDKBehaviour.OnCooldownProcessingCompleted += completed.Add;
+        var segment = new UserSegmentationInfo { SegmentationId = "seg-9", SegmentationType = UserSegmentationType.NetworkWithEcpm };
+
+        sdk.Sdk.DidApplyConfigs(new ConfigAppliedEventArgs(segment, type, pended));
+
+        Assert.Equal(1, sdk.Timeline.Count("Applied config for:  seg-9 " + type));
+        Assert.Equal(completes ? [true] : [], completed);
+        Assert.Equal(completes && pended, sdk.Sdk.isPendingConfigForDynamicCooldown);
+        Assert.Equal(completes ? UserSegmentationType.NetworkWithEcpm : UserSegmentationType.Default, sdk.Sdk.userSegmentationTypeForDynamicCooldown);
+    }
 }

@@ -23,6 +23,14 @@ public sealed class LevelDurationTests : IDisposable
 
     public void Dispose() => sdk.Dispose();
 
+    // The window is minimised for a while, then restored.
+    private void Background(TimeSpan away)
+    {
+        sdk.Engine.RaiseApplicationPause(true);
+        clock.Advance(away);
+        sdk.Engine.RaiseApplicationPause(false);
+    }
+
     private double? CompleteDuration()
     {
         BrindleSDK.Tracking.TrackLevelComplete(1, "", "");
@@ -36,9 +44,7 @@ public sealed class LevelDurationTests : IDisposable
     {
         BrindleSDK.Tracking.TrackLevelStart(1, "", "");
         clock.Advance(TimeSpan.FromSeconds(30));
-        sdk.Engine.RaiseApplicationPause(true);
-        clock.Advance(TimeSpan.FromMinutes(10));
-        sdk.Engine.RaiseApplicationPause(false);
+        Background(TimeSpan.FromMinutes(10));
         clock.Advance(TimeSpan.FromSeconds(20.5));
 
         Assert.Equal(50_500, CompleteDuration());
@@ -52,9 +58,7 @@ public sealed class LevelDurationTests : IDisposable
         clock.Advance(TimeSpan.FromSeconds(40));
         BrindleSDK.Tracking.TrackLevelFail(1, "", "");
         clock.Advance(TimeSpan.FromSeconds(5));
-        sdk.Engine.RaiseApplicationPause(true);
-        clock.Advance(TimeSpan.FromMinutes(3));
-        sdk.Engine.RaiseApplicationPause(false);
+        Background(TimeSpan.FromMinutes(3));
         clock.Advance(TimeSpan.FromSeconds(15));
 
         Assert.Null(sdk.Attribution.Published[^1].Value);
@@ -76,11 +80,9 @@ public sealed class LevelDurationTests : IDisposable
     {
         BrindleSDK.Tracking.TrackLevelStart(1, "", "");
         clock.Advance(TimeSpan.FromSeconds(10));
-        sdk.Engine.RaiseApplicationPause(true);
-        sdk.Engine.RaiseApplicationPause(false);
+        Background(TimeSpan.Zero);
         clock.Advance(TimeSpan.FromMinutes(-5));
-        sdk.Engine.RaiseApplicationPause(true);
-        sdk.Engine.RaiseApplicationPause(false);
+        Background(TimeSpan.Zero);
 
         Assert.Equal(10_000, CompleteDuration());
 

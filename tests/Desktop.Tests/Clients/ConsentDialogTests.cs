@@ -1,0 +1,200 @@
+using System.Numerics;
+using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Ui;
+
+namespace SpinnerArena.Desktop.Tests.Clients;
+
+/// <summary>The local consent dialog in the UI model: its texts, its choices, Esc, and the board it blocks.</summary>
+[Collection(HostCollection.NAME)]
+public sealed class ConsentDialogTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly HeadlessHost host;
+    private readonly FixedClock clock = new(new DateTimeOffset(2026, 7, 8, 9, 10, 11, TimeSpan.Zero));
+    private readonly ConsentDialog dialog;
+    private readonly List<string?> answers = new();
+    private int boardClicks;
+
+    public ConsentDialogTests()
+    {
+        host = new HeadlessHost(folder.Path);
+        dialog = new ConsentDialog(host.Engine, clock);
+        BuildBoardButton();
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        dialog.Dispose();
+        host.Dispose();
+        folder.Dispose();
+    }
+
+    // A full-screen control of the game below the dialog.
+    private void BuildBoardButton()
+    {
+        var canvas = new SceneObject(host.Engine, "Game canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var board = new SceneObject("Board", canvas.Transform).AddComponent<RectTransform>();
+        board.FillParent();
+        board.SizeDelta = Vector2.Zero;
+        board.SceneObject.AddComponent<Image>();
+        board.SceneObject.AddComponent<Button>().Clicked += () => boardClicks++;
+    }
+
+    private void Open()
+    {
+        dialog.ShowFormForExistingUser(answers.Add);
+        host.Step();
+    }
+
+    private List<T> Live<T>() where T : class
+    {
+        var found = new List<T>();
+        host.Engine.Objects.FindObjectsOfType(found);
+        return found;
+    }
+
+    private void Click(string caption)
+    {
+        var button = Live<Button>().Single(b => b.SceneObject.Name == caption + " button");
+        var centre = button.RectTransform.LocalToScreen(button.RectTransform.Size * 0.5f);
+        Assert.Same(button.SceneObject, host.Engine.Ui.RaycastAt(centre)?.SceneObject);
+        host.Click(centre);
+    }
+
+    [Fact]
+    public void The_dialog_shows_its_title_sentence_and_two_choices()
+    {
+        Open();
+
+        Assert.True(dialog.IsOpen);
+        var texts = Live<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(ConsentDialog.TITLE, texts);
+        Assert.Contains(ConsentDialog.SENTENCE, texts);
+        Assert.Contains("Allow personalised ads", texts);
+        Assert.Contains("Don't allow", texts);
+        Assert.Equal("Privacy choices", ConsentDialog.TITLE);
+    }
+
+    [Theory]
+    [InlineData(ConsentDialog.ALLOW, true)]
+    [InlineData(ConsentDialog.DENY, false)]
+    public void A_choice_is_kept_and_the_form_closes_without_error_on_the_next_frame(string caption, bool personalised)
+    {
+        Open();
+
+        Click(caption);
+        Assert.False(dialog.IsOpen);
+        Assert.Empty(answers);
+        host.Step();
+
+        Assert.Equal([null], answers);
+        Assert.Equal(personalised, dialog.Choice!.personalisedAds);
+        Assert.Equal(clock.Now.UtcDateTime, dialog.Choice.decidedAt);
+        Assert.Equal(personalised, new ConsentDialog(host.Engine, clock).Choice!.personalisedAds);
+        Assert.Equal(0, boardClicks);
+    }
+
+    [Fact]
+    public void Esc_closes_the_form_leaving_the_choice_as_it_was()
+    {
+        Open();
+        Click(ConsentDialog.DENY);
+        host.Step();
+        answers.Clear();
+        var kept = File.ReadAllText(folder.File(ConsentDialog.STATE_FILE));
+
+        Open();
+        host.Tap(Key.Escape);
+        host.Step();
+
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(["Consent form closed"], answers);
+        Assert.Equal(kept, File.ReadAllText(folder.File(ConsentDialog.STATE_FILE)));
+    }
+
+    [Fact]
+    public void While_open_the_board_below_gets_neither_clicks_nor_keys_and_once_closed_it_answers_again()
+    {
+        Open();
+
+        host.Click(new Vector2(20f, 20f));
+        host.Engine.Input.PressKey(Key.Escape);
+        var gameSawEsc = host.Engine.Input.GetKeyDown(Key.Escape);
+        host.Engine.Input.ReleaseKey(Key.Escape);
+        host.Step();
+
+        Assert.Equal(0, boardClicks);
+        Assert.False(gameSawEsc);
+        Assert.False(dialog.IsOpen);
+
+        host.Step();
+        host.Click(new Vector2(20f, 20f));
+        Assert.Equal(1, boardClicks);
+    }
+
+    [Fact]
+    public void The_esc_that_closes_the_form_never_reaches_the_game_in_the_same_frame()
+    {
+        Open();
+        // A game component that joins after the dialog, so it runs after it within a frame.
+        var probe = new SceneObject(host.Engine, "Game keys").AddComponent<EscProbe>();
+        host.Step();
+
+        host.Tap(Key.Escape);
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(0, probe.Seen);
+
+        host.Tap(Key.Escape);
+        Assert.Equal(2, probe.Seen);
+    }
+
+    [Fact]
+    public void Closing_the_window_with_the_form_open_answers_closed_at_once_and_keeps_no_choice()
+    {
+        Open();
+
+        dialog.Dispose();
+
+        Assert.Equal(["Consent form closed"], answers);
+        Assert.Null(dialog.Choice);
+        Assert.False(File.Exists(folder.File(ConsentDialog.STATE_FILE)));
+    }
+
+    [Fact]
+    public void Asking_again_while_open_fails_the_second_request_and_keeps_the_first()
+    {
+        Open();
+        var second = new List<string?>();
+
+        dialog.ShowFormForExistingUser(second.Add);
+        host.Step();
+
+        Assert.Equal(["The consent form is already open"], second);
+        Assert.True(dialog.IsOpen);
+        Click(ConsentDialog.ALLOW);
+        host.Step();
+        Assert.Equal([null], answers);
+    }
+
+    // Counts the Esc presses the game sees, in its frame update and after it.
+    private sealed class EscProbe : Component
+    {
+        public int Seen { get; private set; }
+
+        protected override void Update()
+        {
+            if (Engine.Input.GetKeyDown(Key.Escape)) Seen++;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (Engine.Input.GetKeyDown(Key.Escape)) Seen++;
+        }
+    }
+}
