@@ -89,7 +89,7 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
 
     private DateTime FirstSeen()
     {
-        if (state.Read() is { } known) return known.createdAt;
+        if (state.Read() is { } known && known.createdAt != default) return known.createdAt;
         var created = clock.GetUtcNow().UtcDateTime;
         state.Write(new AttributionState { createdAt = created });
         return created;

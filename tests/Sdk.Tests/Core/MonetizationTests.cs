@@ -57,7 +57,7 @@ public sealed class MonetizationTests
         Assert.False(BrindleSDK.Monetization.IsInterstitialAvailable);
         Assert.False(BrindleSDK.Monetization.IsRewardedVideoAvailable);
         Assert.False(BrindleSDK.Monetization.IsAppOpenAvailable);
-        Assert.Null(BrindleSDK.Monetization.GetInstallationToken());
+        Assert.Equal("installation-token", BrindleSDK.Monetization.GetInstallationToken());
     }
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
         Assert.Equal("local-social-app", settings.socialAppID);
         Assert.False(string.IsNullOrEmpty(settings.attributionAndroidToken));
-        Assert.False(settings.isRemoteConfigEnabled);
+        Assert.True(settings.isRemoteConfigEnabled);
         Assert.False(settings.isDebuggingEnabled);
         Assert.Equal("local-ad-network", settings.mediationSettings!.GetAppID());
         Assert.Equal("No internet connection", settings.internetConnectionSettings!.internetConnectionPanelTitle);

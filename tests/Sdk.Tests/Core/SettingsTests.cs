@@ -34,7 +34,6 @@ public sealed class SettingsTests
         var settings = sdk.Settings;
 
         Assert.Equal([30f, 45f, 60f], new[] { settings.testGroup1Settings!.interstitialCooldown, settings.testGroup2Settings!.interstitialCooldown, settings.testGroup3Settings!.interstitialCooldown });
-        Assert.False(settings.isRemoteConfigEnabled);
         Assert.Empty(settings.legalPagesHost);
     }
 

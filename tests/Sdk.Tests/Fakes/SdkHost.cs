@@ -7,7 +7,7 @@ namespace SpinnerArena.Sdk.Tests.Fakes;
 
 /// <summary>
 /// The service layer on a headless host with fake outside clients and the shipped settings (debugging on, so
-/// its log lines can be read), adjusted by the test before the start.
+/// its log lines can be read; remote configuration off), adjusted by the test before the start.
 /// </summary>
 public sealed class SdkHost : IDisposable
 {
@@ -20,6 +20,8 @@ public sealed class SdkHost : IDisposable
         Host = new HeadlessHost(folder.Path, logSink: (level, line) => Timeline.Add(level + ": " + line));
         Settings = SettingsLoader.Load(folder.Path, Engine.Log);
         Settings.isDebuggingEnabled = true;
+        // Remote configuration stays off unless a test turns it on, so most tests see the start without a fetch.
+        Settings.isRemoteConfigEnabled = false;
         adjust?.Invoke(Settings);
         Engine.Resources.Register(Settings.RESOURCE_PATH, () => Settings);
         Attribution = new FakeAttributionClient(Engine, Timeline);
@@ -65,8 +67,8 @@ public sealed class SdkHost : IDisposable
         Settle();
     }
 
-    /// <summary>A few frames: enough for every answer posted for the next frame, and the answers those bring.</summary>
-    public void Settle() => Host.Step(5);
+    /// <summary>Half a second: enough for every answer posted for the next frame, the answers those bring, and the remote configuration's 200 ms look for the test group.</summary>
+    public void Settle() => Host.RunFor(0.5f);
 
     public void Dispose()
     {

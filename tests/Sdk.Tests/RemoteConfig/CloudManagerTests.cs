@@ -53,9 +53,10 @@ public sealed class CloudManagerTests
         var deliveries = Deliveries();
         sdk.Start();
 
-        sdk.Host.RunFor(14.8f);
+        // The start took half a second; the looks come every 200 ms, each on the first frame past it.
+        sdk.Host.RunFor(14.3f);
         Assert.Empty(deliveries);
-        sdk.Host.RunFor(0.4f);
+        sdk.Host.RunFor(0.7f);
         Assert.Equal([null], deliveries);
         Assert.Equal(1, sdk.Timeline.Count(CloudLogMessages.TIMED_OUT));
 

@@ -23,11 +23,11 @@ public sealed class RemoteConfigDeliveryTests
         BrindleSDKBehaviour.OnCooldownProcessingCompleted += done => timeline.Add($"game: cooldown processing {done}: providers {BrindleSDKBehaviour.Instance!.adManager.mainAdProviders.Count}");
 
         sdk.Start();
-        sdk.Host.Step(10);
+        sdk.Host.RunFor(1f);
 
         TimelineAssert.InOrder(timeline,
             "Got the test group ID",
-            "remote config none: providers 0",
+            "remote config list: providers 0",
             "attribution: RequestAttribution",
             "Failed to fetch the install attribution: " + (throwsInsideTheRequest ? "attribution exploded" : "No internet connection"),
             "cooldown processing False: providers 0");

@@ -26,12 +26,9 @@ public sealed class LevelProgressionTests
             sdk.Attribution.Described());
         Assert.Equal([$"Level_{level}_Start", $"Level_{level}_Fail", $"Level_{level}_Complete"], sdk.Social.Events.Select(e => e.Name));
         Assert.All(sdk.Social.Events, e => Assert.Null(e.Parameters));
-        TimelineAssert.InOrder(sdk.Timeline,
-            $"Logged analytics event: level_start with params: level_name: {cloudLevel}, success: .",
-            $"Logged analytics event: level_end with params: level_name: {cloudLevel}, success: false.",
-            $"Logged analytics event: level_end with params: level_name: {cloudLevel}, success: true.",
-            $"Logged analytics event: Level_{level}_Complete with no parameters.");
-        Assert.Equal(1, sdk.Timeline.Count($"Level_{level}_Complete with no parameters"));
+        Assert.Equal(
+            [$"level_start level_name={cloudLevel}, success=", $"level_end level_name={cloudLevel}, success=false", $"level_end level_name={cloudLevel}, success=true", $"Level_{level}_Complete"],
+            sdk.Cloud.Events);
         Assert.Equal(level, BrindleSDK.LastLevelStartIndexReceived);
     }
 
