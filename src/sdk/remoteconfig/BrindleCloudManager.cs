@@ -103,7 +103,7 @@ public sealed class BrindleCloudManager : SdkManager<BrindleCloudManager>
             return;
         }
 
-        Log(Messages.LOGGING_EVENT + eventName, AdLogType.Debug);
+        Log(Messages.LOGGING_EVENT + eventName + Describe(parameters), AdLogType.Debug);
         client.LogEvent(eventName, parameters is { Count: > 0 } ? parameters : null);
     }
 
@@ -260,6 +260,19 @@ public sealed class BrindleCloudManager : SdkManager<BrindleCloudManager>
         new("currency", AdImpressionCurrencyValue),
         CloudParameter.Of("value", data.Revenue),
     ];
+
+    private static string Describe(IReadOnlyList<CloudParameter>? parameters)
+    {
+        if (parameters == null || parameters.Count == 0) return " with no parameters.";
+        var pairs = new string[parameters.Count];
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            var parameter = parameters[i];
+            pairs[i] = parameter.Name + ": " + (parameter.Number?.ToString(CultureInfo.InvariantCulture) ?? parameter.Text);
+        }
+
+        return " with params: " + string.Join(", ", pairs) + ".";
+    }
 
     private static string OrUnknown(string? text) => string.IsNullOrEmpty(text) ? UnknownValue : text;
 

@@ -17,7 +17,7 @@ public static class CloudLogMessages
     public const string INSTALLATION_TOKEN_FAILED = "Failed to get installation Token: ";
     public const string INSTALLATION_TOKEN_NOT_READY = "The installation token is not ready yet: try later, or listen to the installation token event";
     public const string NOT_INITIALIZED = "Cloud services are not initialized; event not sent: ";
-    public const string LOGGING_EVENT = "Logging analytics event: ";
+    public const string LOGGING_EVENT = "Logged analytics event: ";
     public const string ONGOING_FETCH = "There is an ongoing fetch request, no need to re-fetch";
     public const string PREPARING_DEFAULTS = "Preparing default local values before setting them on remote";
     public const string SETTING_DEFAULTS = "Setting local default values on remote";

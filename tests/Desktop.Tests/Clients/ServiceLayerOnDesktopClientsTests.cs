@@ -40,7 +40,8 @@ public sealed class ServiceLayerOnDesktopClientsTests : IDisposable
         clients = GameStart.Start(host.Engine, new FixedClock(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero)));
         for (var i = 0; i < 600 && !(host.Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true }); i++) host.Step();
         Assert.Equal(LevelScenes.LEVEL, host.Engine.Scenes.ActiveScene?.BuildIndex);
-        host.Step(3);
+        // The remote configuration waits for the test group in 200 ms looks, and the ads come after it.
+        host.RunFor(1f);
     }
 
     private string[] Lines(string relativePath) => File.ReadAllLines(folder.File(relativePath));

@@ -21,6 +21,7 @@ public sealed class LevelReportingTests
             var clients = host.Engine.Local<OutsideClients>();
             clients.Attribution = attribution;
             clients.Social = social;
+            clients.Cloud = new RecordingCloudClient(host.Engine);
             BrindleSDKInitializer.Initialize(host.Engine);
             host.Step(2);
         });
