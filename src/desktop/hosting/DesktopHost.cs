@@ -101,15 +101,18 @@ public sealed class DesktopHost
         engine.Ui.TextMeasurer = text;
         using (clicks)
         {
+            var started = Stopwatch.GetTimestamp();
+            // --offline pins the internet as unreachable; otherwise the machine's interfaces say, read before the services start.
+            using var reachability = options.Offline ? null : NetworkReachability.Watch(engine.Device, engine.Log, 0.0);
             using var clients = start(engine);
             autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;
-            var started = Stopwatch.GetTimestamp();
             var last = started;
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
                 FollowMinimised();
+                reachability?.Follow(Stopwatch.GetElapsedTime(started).TotalSeconds);
                 ReportInput();
                 FollowSize();
 
