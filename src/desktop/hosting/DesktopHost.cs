@@ -162,7 +162,9 @@ public sealed class DesktopHost
 
         clicks.Collect(out var presses, out var releases);
         RaylibInput.Report(engine.Input, presses, releases);
-        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        // The window's own key works whoever holds the keyboard, a blocking dialog included.
+        var input = engine.Input;
+        if (input.GetKeyDown(Key.F11, input.KeyboardOwner ?? input)) Raylib.ToggleBorderlessWindowed();
     }
 
     // False when the bot's run ended in an exception.
