@@ -32,13 +32,17 @@ public static class BrindleSDKUIManagerPrefab
     {
         var panel = OverlayKit.Root(canvas, "ForceUpdateUIPanel");
         OverlayKit.Veil(panel.Transform);
+        // The content hangs from the card's top, so the card can lose its bottom row when there is no close button.
         var card = OverlayKit.Card(panel.Transform, new Vector2(900f, 860f));
+        var top = OverlayKit.TopCentre;
         var details = card.SceneObject.AddComponent(new ForceUpdateDetailsPanel
         {
-            titleText = OverlayKit.Text(card.Transform, "Title", "", 76f, new Vector2(0f, -300f), new Vector2(820f, 110f)),
-            descriptionText = OverlayKit.Text(card.Transform, "Description", "", 46f, new Vector2(0f, -110f), new Vector2(780f, 230f), wrap: true),
-            updateButton = OverlayKit.Button(card.Transform, "Update", new Vector2(0f, 130f), buttonSize, updateFace),
-            closeButton = OverlayKit.Button(card.Transform, "Not now", new Vector2(0f, 290f), buttonSize, laterFace),
+            titleText = OverlayKit.Text(card.Transform, "Title", "", 76f, new Vector2(0f, 130f), new Vector2(820f, 110f), anchor: top),
+            descriptionText = OverlayKit.Text(card.Transform, "Description", "", 46f, new Vector2(0f, 320f), new Vector2(780f, 230f), wrap: true, anchor: top),
+            updateButton = OverlayKit.Button(card.Transform, "Update", new Vector2(0f, 560f), buttonSize, updateFace, top),
+            closeButton = OverlayKit.Button(card.Transform, "Not now", new Vector2(0f, 720f), buttonSize, laterFace, top),
+            heightWithClose = 860f,
+            heightWithoutClose = 700f,
         });
         return panel.AddComponent(new ForceUpdateUIPanel { forceUpdateDetailsPanel = details });
     }

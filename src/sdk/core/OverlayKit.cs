@@ -10,15 +10,16 @@ public static class OverlayKit
     public static readonly Rgba Ink = new(52, 44, 70);
     public static readonly Rgba CardFace = new(250, 246, 238);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Vector2 TopCentre = new(0.5f, 0f);
 
     // The veil reaches well past the portrait layout, so the letterbox beside it is dimmed and blocked too.
     private const float VEIL_OVERHANG = 4000f;
 
-    /// <summary>A rectangle whose centre sits <paramref name="position"/> away from the centre of its parent.</summary>
-    public static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size)
+    /// <summary>A rectangle whose centre sits <paramref name="position"/> away from a point of its parent (its centre unless <paramref name="anchor"/> says).</summary>
+    public static RectTransform Place(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        rect.SetAnchors(Centre, Centre);
+        rect.SetAnchors(anchor ?? Centre, anchor ?? Centre);
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
         return rect;
@@ -54,9 +55,9 @@ public static class OverlayKit
     }
 
     /// <summary>A centred label that never takes the pointer; long texts wrap inside <paramref name="box"/>.</summary>
-    public static Label Text(Transform parent, string name, string text, float size, Vector2 position, Vector2 box, bool wrap = false)
+    public static Label Text(Transform parent, string name, string text, float size, Vector2 position, Vector2 box, bool wrap = false, Vector2? anchor = null)
     {
-        var label = Place(parent, name, position, box).SceneObject.AddComponent<Label>();
+        var label = Place(parent, name, position, box, anchor).SceneObject.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Alignment = TextAlignment.Center;
@@ -67,9 +68,9 @@ public static class OverlayKit
     }
 
     /// <summary>A rounded button with a white caption; its face is the image on the button's own object.</summary>
-    public static Button Button(Transform parent, string caption, Vector2 position, Vector2 size, Rgba colour)
+    public static Button Button(Transform parent, string caption, Vector2 position, Vector2 size, Rgba colour, Vector2? anchor = null)
     {
-        var rect = Place(parent, caption + " button", position, size);
+        var rect = Place(parent, caption + " button", position, size, anchor);
         var face = rect.SceneObject.AddComponent<Image>();
         face.Colour = colour;
         face.CornerRadius = size.Y * 0.5f;

@@ -15,6 +15,10 @@ public sealed class ForceUpdateDetailsPanel : Component
     public string hardTitle = "Update required";
     public string hardDescription = "This version of Spinner Arena is no longer supported. Update to keep playing.";
 
+    /// <summary>Heights of the content's own rectangle with and without the close button's row; 0 leaves it as built.</summary>
+    public float heightWithClose;
+    public float heightWithoutClose;
+
     /// <summary>Fits the content to <paramref name="type"/> as the panel comes up: the close button shows for none and soft, never for hard.</summary>
     public void SetPanelActive(UpdateTypes type)
     {
@@ -22,6 +26,8 @@ public sealed class ForceUpdateDetailsPanel : Component
         if (titleText != null) titleText.Text = hard ? hardTitle : softTitle;
         if (descriptionText != null) descriptionText.Text = hard ? hardDescription : softDescription;
         closeButton?.SceneObject.SetActive(!hard);
+        var height = hard ? heightWithoutClose : heightWithClose;
+        if (height > 0f && SceneObject.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = rect.SizeDelta with { Y = height };
         if (type is not (UpdateTypes.None or UpdateTypes.Soft or UpdateTypes.Hard))
         {
             throw new ArgumentOutOfRangeException(nameof(type), type, "Not a kind of update.");
