@@ -59,6 +59,23 @@ public sealed class ServicePanelTests
     }
 
     [Fact]
+    public void Esc_that_closes_an_offer_does_not_also_close_the_game_panel_beneath()
+    {
+        using var game = new ServicePanelGame();
+        var ui = UIManager.Instance!;
+        ui.SettingButtonPressed();
+        game.Host.Step(30);
+        Assert.True(ui.settingPanel!.ParentObject.ActiveInHierarchy);
+        game.Require(UpdateTypes.Soft);
+
+        game.Host.Tap(Key.Escape);
+        game.Host.Step(30);
+
+        Assert.False(game.UpdatePanel.BlocksPlay);
+        Assert.True(ui.settingPanel.ParentObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_bot_reads_an_update_offer_a_moment_closes_it_and_plays_on()
     {
         using var game = new ServicePanelGame();

@@ -1,4 +1,6 @@
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
+using SpinnerArena.Platform.Resources;
 using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.Services;
 
@@ -121,6 +123,33 @@ public sealed class InternetConnectionControllerTests
         BrindleSDK.Tracking.TrackLevelStart(1, "", "");
 
         Assert.True(sdk.ConnectivityPanel.BlocksPlay);
+    }
+
+    [Fact]
+    public void A_games_own_content_is_placed_on_top_inside_the_panel_and_one_without_a_continue_button_says_so()
+    {
+        var template = new Prefab(engine => new SceneObject(engine, "Own content").AddComponent<NoInternetDetailsCustomPanel>().SceneObject);
+        using var sdk = Offline(s =>
+        {
+            s.internetConnectionSettings!.isUsingCustomPrefab = true;
+            s.internetConnectionSettings.customInternetConnectionPanelPrefab = template;
+        });
+
+        var panel = sdk.ConnectivityPanel.Transform;
+        var own = panel.GetChild(panel.ChildCount - 1).SceneObject;
+        Assert.Equal("Own content", own.Name);
+        Assert.True(own.ActiveInHierarchy);
+        Assert.False(sdk.ConnectivityContent.SceneObject.ActiveSelf);
+        Assert.Equal(1, sdk.Count("Pls Assign the Continue button"));
+    }
+
+    [Fact]
+    public void A_custom_content_asked_for_without_a_template_is_an_error_and_the_default_stays_hidden()
+    {
+        using var sdk = Offline(s => s.internetConnectionSettings!.isUsingCustomPrefab = true);
+
+        Assert.Equal(1, sdk.Count("You Intend to use CustomPrefab but CustomInternetConnectionPanelPrefab is not assigned in the InternetConnectionSettings"));
+        Assert.False(sdk.ConnectivityContent.SceneObject.ActiveSelf);
     }
 
     private static ServiceHost Offline(Action<Settings>? adjust = null)
