@@ -41,7 +41,7 @@ public static class CommandLine
             foreach (var (flag, value, help) in flags)
             {
                 var name = value.Length == 0 ? flag : flag + " " + value;
-                text.Append("  ").Append(name.PadRight(22)).AppendLine(help);
+                text.Append("  ").Append(name.PadRight(Math.Max(22, name.Length + 2))).AppendLine(help);
             }
 
             text.AppendLine();
