@@ -20,6 +20,12 @@ public static class Program
             return 0;
         }
 
+        if (parsed.VersionRequested)
+        {
+            Console.Out.WriteLine(BuildVersion.Line);
+            return 0;
+        }
+
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"SpinnerArena: {parsed.Error}");

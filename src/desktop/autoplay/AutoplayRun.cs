@@ -8,12 +8,17 @@ namespace SpinnerArena.Desktop.Autoplay;
 /// <summary>
 /// The bot wired into a host's frame loop, the window's or the headless one: its hand goes into the engine's
 /// input before each frame, and its outcome becomes the summary and the exit code. An exception, thrown out of
-/// a frame or caught and logged by the engine, ends the run as a failure naming the level and the seed.
+/// a frame or caught and logged by the engine, ends the run as a failure naming the level and the seed. A panel
+/// of the service layer that blocks play (a required update, no internet connection) stops the run with its own
+/// exit code, naming the panel.
 /// </summary>
 public sealed class AutoplayRun
 {
     /// <summary>Exit code of a run that failed.</summary>
     public const int FAILED = 1;
+
+    /// <summary>Exit code of a run stopped by a panel that blocks play.</summary>
+    public const int BLOCKED = 3;
 
     /// <summary>Fights played when the command line names no number of levels.</summary>
     public const int DEFAULT_LEVELS = 10;
@@ -21,6 +26,7 @@ public sealed class AutoplayRun
     private readonly Action<LogLevel, string> sink;
     private readonly ulong seed;
     private PlayerBot? bot;
+    private OverlayWatch? overlay;
     private string? exception;
     private int pictures;
     private long started;
@@ -36,7 +42,7 @@ public sealed class AutoplayRun
     public int Levels { get; }
 
     /// <summary>True once the bot is done or the run has failed: the host stops its loop.</summary>
-    public bool IsOver => exception != null || bot is { IsFinished: true } || bot?.Failure != null;
+    public bool IsOver => exception != null || bot is { IsFinished: true } || bot?.Failure != null || overlay?.Blocker != null;
 
     /// <summary>The log sink to give the engine.</summary>
     public void Log(LogLevel level, string line)
@@ -50,12 +56,21 @@ public sealed class AutoplayRun
     public void Attach(Engine engine)
     {
         bot = new PlayerBot(engine, Levels);
+        overlay = new OverlayWatch(engine);
         started = Stopwatch.GetTimestamp();
     }
 
-    public void BeforeFrame() => bot?.BeforeFrame();
+    public void BeforeFrame()
+    {
+        if (overlay is { } watch && watch.HoldsScreen()) return;
+        bot?.BeforeFrame();
+    }
 
-    public void AfterFrame() => bot?.AfterFrame();
+    public void AfterFrame()
+    {
+        if (overlay?.Blocker != null) return;
+        bot?.AfterFrame();
+    }
 
     /// <summary>
     /// True once for each end panel the bot has come to, in the frame it sees it and before it acts on it, so the
@@ -85,6 +100,12 @@ public sealed class AutoplayRun
                 bot.Tally.Played,
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
+        }
+
+        if (exception == null && overlay?.Blocker is { } blocker)
+        {
+            errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: autoplay stopped on level {0} with seed {1}: {2} blocks play", bot?.Level ?? 0, seed, blocker));
+            return BLOCKED;
         }
 
         var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");

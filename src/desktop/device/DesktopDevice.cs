@@ -13,13 +13,15 @@ public static class DesktopDevice
     public const string DEVICE_ID_KEY = "Device.Id";
 
     /// <summary>
-    /// The description of this machine. The device id is a random GUID made the first time and kept in
+    /// The description of this machine and build. The device id is a random GUID made the first time and kept in
     /// <paramref name="preferences"/>; a kept value that is not a GUID is replaced. Language and region come
     /// from <paramref name="culture"/>; the model names the processor kind, not the machine's own name.
     /// </summary>
     public static DeviceInfo Describe(PreferencesStore preferences, CultureInfo culture, HostSystem system) => new()
     {
         PlatformName = PlatformName(system),
+        VersionText = BuildVersion.Text,
+        VersionCode = BuildVersion.Code,
         OperatingSystem = RuntimeInformation.OSDescription,
         DeviceModel = $"{RuntimeInformation.OSArchitecture} desktop",
         SystemLanguage = DeviceInfo.LanguageName(culture),

@@ -101,15 +101,18 @@ public sealed class DesktopHost
         engine.Ui.TextMeasurer = text;
         using (clicks)
         {
+            var started = Stopwatch.GetTimestamp();
+            // --offline pins the internet as unreachable; otherwise the machine's interfaces say, read before the services start.
+            using var reachability = options.Offline ? null : NetworkReachability.Watch(engine.Device, engine.Log, 0.0);
             using var clients = start(engine);
             autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;
-            var started = Stopwatch.GetTimestamp();
             var last = started;
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
                 FollowMinimised();
+                reachability?.Follow(Stopwatch.GetElapsedTime(started).TotalSeconds);
                 ReportInput();
                 FollowSize();
 
@@ -159,7 +162,9 @@ public sealed class DesktopHost
 
         clicks.Collect(out var presses, out var releases);
         RaylibInput.Report(engine.Input, presses, releases);
-        if (engine.Input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+        // The window's own key works whoever holds the keyboard, a blocking dialog included.
+        var input = engine.Input;
+        if (input.GetKeyDown(Key.F11, input.KeyboardOwner ?? input)) Raylib.ToggleBorderlessWindowed();
     }
 
     // False when the bot's run ended in an exception.

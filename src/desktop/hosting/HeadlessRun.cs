@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Desktop.Hosting;
@@ -19,7 +20,7 @@ public static class HeadlessRun
         using var stop = new StopRequest();
         var wallClock = Stopwatch.StartNew();
         using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write,
-            storageClock: () => wallClock.Elapsed.TotalSeconds);
+            storageClock: () => wallClock.Elapsed.TotalSeconds, device: DeviceInfo.Headless with { VersionText = BuildVersion.Text, VersionCode = BuildVersion.Code });
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
         // Nothing is painted here, so the UI places and hit-tests without collecting paint commands.
         host.Engine.Ui.BuildsDrawList = false;

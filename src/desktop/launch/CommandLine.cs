@@ -15,6 +15,7 @@ public static class CommandLine
     private static readonly (string Flag, string Value, string Help)[] flags =
     [
         ("--help", "", "show this list and exit"),
+        ("--version", "", "print the version text and code, then exit"),
         ("--headless", "", "run without a window (nothing drawn, nothing heard)"),
         ("--seed", "N", "seed of the game's randomness (a whole number, 0 or more)"),
         ("--data-dir", "DIR", "keep the player's data in DIR instead of the usual folder"),
@@ -40,9 +41,12 @@ public static class CommandLine
             foreach (var (flag, value, help) in flags)
             {
                 var name = value.Length == 0 ? flag : flag + " " + value;
-                text.Append("  ").Append(name.PadRight(22)).AppendLine(help);
+                text.Append("  ").Append(name.PadRight(Math.Max(22, name.Length + 2))).AppendLine(help);
             }
 
+            text.AppendLine();
+            text.AppendLine("Exit codes: 0 done; 1 failed; 2 bad command line; 3 autoplay stopped by a panel that blocks play");
+            text.AppendLine("(an update the game requires, or no internet connection where the game needs one).");
             return text.ToString();
         }
     }
@@ -87,6 +91,8 @@ public static class CommandLine
             {
                 case "--help":
                     return CommandLineResult.Help();
+                case "--version":
+                    return CommandLineResult.Version();
                 case "--headless":
                     options = options with { Headless = true };
                     break;

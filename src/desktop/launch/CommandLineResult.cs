@@ -1,11 +1,13 @@
 namespace SpinnerArena.Desktop.Launch;
 
-/// <summary>What the command line asks for: help, a run with options, or nothing because of an error.</summary>
-public sealed record CommandLineResult(LaunchOptions? Options, bool HelpRequested, string? Error)
+/// <summary>What the command line asks for: help, the version, a run with options, or nothing because of an error.</summary>
+public sealed record CommandLineResult(LaunchOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false)
 {
     public static CommandLineResult Run(LaunchOptions options) => new(options, false, null);
 
     public static CommandLineResult Help() => new(null, true, null);
+
+    public static CommandLineResult Version() => new(null, false, null, true);
 
     public static CommandLineResult Fail(string error) => new(null, false, error);
 }

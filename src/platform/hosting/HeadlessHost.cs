@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Input;
 
 namespace SpinnerArena.Platform.Hosting;
@@ -13,11 +14,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Default frame length: 60 frames a second.</summary>
     public const float DEFAULT_FRAME_TIME = 1f / 60f;
 
+    /// <param name="device">The build and machine the engine describes; the fixed headless description when null.</param>
     public HeadlessHost(string dataFolder, ulong seed = 1, float frameTime = DEFAULT_FRAME_TIME, Action<LogLevel, string>? logSink = null,
-        Func<double>? storageClock = null)
+        Func<double>? storageClock = null, DeviceInfo? device = null)
     {
         FrameTime = frameTime;
-        Engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = logSink, StorageClock = storageClock });
+        Engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = logSink, StorageClock = storageClock, Device = device ?? DeviceInfo.Headless });
     }
 
     public Engine Engine { get; }

@@ -7,6 +7,8 @@ namespace SpinnerArena.Sdk.Core;
 /// <summary>
 /// The service layer's overlay: a canvas above the game's whose panels (connectivity, MREC background, feedback,
 /// force update) show and hide as their services ask. The shown panel's canvas is lifted above all other UI.
+/// While a blocking panel is up the overlay holds the keyboard, so no key reaches the game, and hands the
+/// frame's keys to the topmost blocking panel (the last in the list).
 /// </summary>
 public sealed class BrindleSDKUIManager : UISingleton<BrindleSDKUIManager>
 {
@@ -60,6 +62,7 @@ public sealed class BrindleSDKUIManager : UISingleton<BrindleSDKUIManager>
 
     protected override void OnSingletonDestroy()
     {
+        ReleaseKeyboard();
         if (!subscribed) return;
         InternetConnectionController.OnInternetConnectionStatusChanged -= OnConnectionChanged;
         MRECAdsController.OnSetMrecUIActive -= SetPanelActive<MRECAdBackgroundPanel>;
@@ -90,11 +93,48 @@ public sealed class BrindleSDKUIManager : UISingleton<BrindleSDKUIManager>
         }
 
         target.SetPanelActive(isActive);
+        if (target.BlocksPlay) ClaimKeyboard();
         if (!isActive) return;
         Transform.SetAsLastSibling();
         if (brindleSDKUiCanvas != null) brindleSDKUiCanvas.SortOrder = CanvasSortingOrder;
         BrindleLogger.Log("BrindleSDK", "Setting BrindleSDKUiCanvas On top of UI", AdLogType.Debug);
     }
 
+    // The keyboard may have been busy (another dialog) when a panel came up, so it is claimed again each frame.
+    protected override void Update()
+    {
+        if (TopBlockingPanel() is not { } top) return;
+        ClaimKeyboard();
+        if (ReferenceEquals(Engine.Input.KeyboardOwner, this)) top.HandleKeys(this);
+    }
+
+    // Given back only after the frame's updates, so a key that closed a panel does not also reach the game.
+    protected override void LateUpdate()
+    {
+        if (TopBlockingPanel() == null) ReleaseKeyboard();
+    }
+
     private void OnConnectionChanged(bool connected) => SetPanelActive<InternetConnectionPanel>(!connected);
+
+    private BrindleSDKUIPanel? TopBlockingPanel()
+    {
+        BrindleSDKUIPanel? top = null;
+        if (brindleSdkUiPanels == null) return null;
+        foreach (var panel in brindleSdkUiPanels)
+        {
+            if (panel is { BlocksPlay: true }) top = panel;
+        }
+
+        return top;
+    }
+
+    private void ClaimKeyboard()
+    {
+        if (Engine.Input.KeyboardOwner == null) Engine.Input.KeyboardOwner = this;
+    }
+
+    private void ReleaseKeyboard()
+    {
+        if (ReferenceEquals(Engine.Input.KeyboardOwner, this)) Engine.Input.KeyboardOwner = null;
+    }
 }

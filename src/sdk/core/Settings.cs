@@ -22,6 +22,10 @@ public sealed class Settings
     public bool isRemoteConfigEnabled;
     public string iosAppId = "";
     public bool isFakeForceUpdateConfigEnabled;
+
+    /// <summary>The https page where a desktop player gets the new build when an update is due.</summary>
+    public string updatePageUrl = "";
+
     public int editorTestGroupID = 1;
     public bool useEditorTestGroupSettingsOnBuild;
     public BrindleTestGroupSettings? testGroup1Settings;

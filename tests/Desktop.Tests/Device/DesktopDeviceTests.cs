@@ -54,5 +54,15 @@ public sealed class DesktopDeviceTests : IDisposable
         Assert.Equal((language, region, platform, false), (info.SystemLanguage, info.Region, info.PlatformName, info.HasVibrator));
     }
 
+    [Fact]
+    public void The_description_carries_the_builds_version()
+    {
+        using var preferences = Open();
+
+        var info = DesktopDevice.Describe(preferences, CultureInfo.InvariantCulture, HostSystem.Linux);
+
+        Assert.Equal(("1.0.0", 1), (info.VersionText, info.VersionCode));
+    }
+
     private PreferencesStore Open() => PreferencesStore.Open(folder.File(PreferencesStore.FILE_NAME), log);
 }

@@ -29,6 +29,15 @@ public sealed class ExecutableTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Version_prints_the_builds_text_and_code_and_exits_0()
+    {
+        var run = GameProcess.Run(["--version"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("Spinner Arena 1.0.0 (version code 1)", run.Output.Trim());
+    }
+
     [Theory]
     [InlineData(new[] { "--warp" }, "unknown flag '--warp'")]
     [InlineData(new[] { "--headless", "--frames", "-3" }, "--frames needs a whole number")]

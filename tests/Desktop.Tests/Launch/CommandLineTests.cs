@@ -34,6 +34,18 @@ public sealed class CommandLineTests
     public void Help_is_asked_for(string[] args) => Assert.True(CommandLine.Parse(args).HelpRequested);
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--headless", "--version")]
+    public void The_version_is_asked_for(params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.True(result.VersionRequested);
+        Assert.Null(result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--jump" }, "unknown flag '--jump'")]
     [InlineData(new[] { "-h" }, "unexpected argument '-h'")]
     [InlineData(new[] { "play" }, "unexpected argument 'play'")]
@@ -66,7 +78,8 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--help", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N" })
+        Assert.Contains("3 autoplay stopped by a panel that blocks play", CommandLine.HelpText);
+        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N" })
         {
             Assert.Contains(flag, CommandLine.HelpText);
         }
