@@ -3,6 +3,7 @@ using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -20,8 +21,6 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     public const string DENY = "Don't allow";
     public const string CLOSED = "Consent form closed";
 
-    private static readonly Rgba card = new(250, 246, 238);
-    private static readonly Rgba ink = new(52, 44, 70);
     private static readonly Rgba allowFace = new(74, 190, 96);
     private static readonly Rgba denyFace = new(128, 134, 160);
 
@@ -95,57 +94,13 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         root.AddComponent<Canvas>().SortOrder = int.MaxValue;
         root.AddComponent(new EscapeCloses(this));
         // The veil takes every click, so nothing below the dialog can be touched.
-        var veil = Rect(root.Transform, "Veil", Vector2.Zero, new Vector2(Canvas.REFERENCE_WIDTH, Canvas.REFERENCE_HEIGHT), fill: true);
-        veil.SceneObject.AddComponent<Image>().Colour = new Rgba(10, 8, 20, 170);
-
-        var panel = Rect(root.Transform, "Card", Vector2.Zero, new Vector2(900f, 760f));
-        var face = panel.SceneObject.AddComponent<Image>();
-        face.Colour = card;
-        face.CornerRadius = 48f;
-        Text(panel.Transform, "Title", TITLE, 76f, new Vector2(0f, -250f), new Vector2(800f, 110f));
-        var sentence = Text(panel.Transform, "Sentence", SENTENCE, 46f, new Vector2(0f, -90f), new Vector2(780f, 200f));
-        sentence.WordWrap = true;
-        ChoiceButton(panel.Transform, ALLOW, new Vector2(0f, 110f), allowFace, () => Choose(true));
-        ChoiceButton(panel.Transform, DENY, new Vector2(0f, 260f), denyFace, () => Choose(false));
+        OverlayKit.Veil(root.Transform);
+        var card = OverlayKit.Card(root.Transform, new Vector2(900f, 760f));
+        OverlayKit.Text(card.Transform, "Title", TITLE, 76f, new Vector2(0f, -250f), new Vector2(800f, 110f));
+        OverlayKit.Text(card.Transform, "Sentence", SENTENCE, 46f, new Vector2(0f, -90f), new Vector2(780f, 200f), wrap: true);
+        OverlayKit.Button(card.Transform, ALLOW, new Vector2(0f, 110f), new Vector2(700f, 120f), allowFace).Clicked += () => Choose(true);
+        OverlayKit.Button(card.Transform, DENY, new Vector2(0f, 260f), new Vector2(700f, 120f), denyFace).Clicked += () => Choose(false);
         return root;
-    }
-
-    private static void ChoiceButton(Transform parent, string caption, Vector2 position, Rgba colour, Action onClick)
-    {
-        var rect = Rect(parent, caption + " button", position, new Vector2(700f, 120f));
-        var face = rect.SceneObject.AddComponent<Image>();
-        face.Colour = colour;
-        face.CornerRadius = 60f;
-        rect.SceneObject.AddComponent<Button>().Clicked += onClick;
-        Text(rect.Transform, caption, caption, 50f, Vector2.Zero, new Vector2(680f, 100f)).Colour = Rgba.White;
-    }
-
-    private static Label Text(Transform parent, string name, string text, float size, Vector2 position, Vector2 box)
-    {
-        var label = Rect(parent, name, position, box).SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Colour = ink;
-        label.WordWrap = false;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, bool fill = false)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        if (fill)
-        {
-            rect.FillParent();
-            rect.SizeDelta = Vector2.Zero;
-            return rect;
-        }
-
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
     }
 
     // Esc leaves the choice as it was, like closing the form.
