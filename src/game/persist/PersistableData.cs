@@ -21,10 +21,21 @@ public abstract class PersistableData<TSelf> : IPersistableData where TSelf : Pe
 
     public bool TryOverwriteFromJson(string json, out string error)
     {
-        if (!Json.TryDeserialize<TSelf>(json, out var loaded, out error)) return false;
+        if (!Json.TryDeserialize<TSelf>(json, out var loaded, out error) || !TryAccept(loaded!, json, out error)) return false;
         // The object itself is kept (the scene holds it); only its values change.
         foreach (var field in fields) field.SetValue(this, field.GetValue(loaded));
         foreach (var property in properties) property.SetValue(this, property.GetValue(loaded));
+        return true;
+    }
+
+    /// <summary>
+    /// Checks, and may mend, the values read from <paramref name="json"/> before they replace this object's (which
+    /// still hold the values as shipped or last loaded). False, with the reason in <paramref name="error"/>, refuses
+    /// the text: the object keeps its values.
+    /// </summary>
+    protected virtual bool TryAccept(TSelf loaded, string json, out string error)
+    {
+        error = "";
         return true;
     }
 }

@@ -19,6 +19,7 @@ public sealed class Engine : IDisposable
     private static Engine? current;
     private readonly Func<double>? storageClock;
     private readonly Dictionary<Type, object> locals = new();
+    private TimeProvider dateClock = TimeProvider.System;
 
     public Engine(EngineOptions options)
     {
@@ -80,6 +81,16 @@ public sealed class Engine : IDisposable
     public DeviceServices Device { get; }
 
     public PreferencesStore Preferences { get; }
+
+    /// <summary>
+    /// The calendar date and time of the stamps the game keeps (the daily reward's claim, the last start): the
+    /// system's clock unless a test sets another. Nothing else reads the wall clock; frame time is <see cref="Clock"/>.
+    /// </summary>
+    public TimeProvider DateClock
+    {
+        get => dateClock;
+        set => dateClock = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>True between <see cref="RaiseApplicationPause"/>(true) and (false).</summary>
     public bool IsApplicationPaused { get; private set; }
