@@ -68,7 +68,7 @@ public static class DailyPanelBuilder
         var row = index / 4;
         var column = index % 4;
         var width = last ? STEP_SIZE * 2f + 20f : STEP_SIZE;
-        var x = row == 0 ? 120f + column * (STEP_SIZE + 20f) + STEP_SIZE * 0.5f : 230f + column * (STEP_SIZE + 20f) + width * 0.5f;
+        var x = 50f + column * (STEP_SIZE + 20f) + width * 0.5f;
         var tile = Place(card, "Day " + (index + 1), TopLeft, new Vector2(x, 300f + row * (STEP_SIZE + 60f)), new Vector2(width, STEP_SIZE + 30f));
         var item = tile.SceneObject.AddComponent<DailyRewardItem>();
         item.itemType = type;

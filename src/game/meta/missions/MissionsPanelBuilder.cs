@@ -18,10 +18,10 @@ public static class MissionsPanelBuilder
 {
     public const int SLOTS = 3;
 
-    private const float CARD_WIDTH = 960f;
+    private const float CARD_WIDTH = 780f;
     private const float SLOT_HEIGHT = 250f;
-    private const float SLOT_WIDTH = 880f;
-    private const float BAR_WIDTH = 400f;
+    private const float SLOT_WIDTH = 720f;
+    private const float BAR_WIDTH = 290f;
 
     private static readonly Rgba lockedSlot = new(236, 230, 252);
     private static readonly Rgba readySlot = new(210, 248, 206);
@@ -42,7 +42,7 @@ public static class MissionsPanelBuilder
         panel.IsDimmed = true;
         panel.DimmedImage = dimmer;
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, 1260f), "MISSIONS");
+        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, 1160f), "MISSIONS");
         var coins = Place(card.Transform, "Coins", TopCentre, new Vector2(0f, 200f), new Vector2(360f, 84f));
         Rounded(coins.Transform, 42f, HudPalette.WalletPill);
         var coinIcon = Picture(coins.Transform, "Coin icon", "coin", LeftMiddle, new Vector2(20f, 0f), new Vector2(100f, 100f), Rgba.White);
@@ -75,11 +75,11 @@ public static class MissionsPanelBuilder
         background.RaycastTarget = false;
         slot.itemBackground = background;
 
-        Picture(row.Transform, "Icon back", CIRCLE, LeftMiddle, new Vector2(95f, 0f), new Vector2(150f, 150f), Rgba.White);
-        slot.icon = Picture(row.Transform, "Icon", "check", LeftMiddle, new Vector2(95f, 0f), new Vector2(110f, 110f), Rgba.White);
-        slot.descriptionText = MetaKit.DarkText(row.Transform, "Description", "", 40f, LeftMiddle, new Vector2(400f, -60f), new Vector2(460f, 60f), TextAlignment.Left);
+        Picture(row.Transform, "Icon back", CIRCLE, LeftMiddle, new Vector2(80f, 0f), new Vector2(130f, 130f), Rgba.White);
+        slot.icon = Picture(row.Transform, "Icon", "check", LeftMiddle, new Vector2(80f, 0f), new Vector2(96f, 96f), Rgba.White);
+        slot.descriptionText = MetaKit.DarkText(row.Transform, "Description", "", 34f, LeftMiddle, new Vector2(160f + 270f, -80f), new Vector2(540f, 56f), TextAlignment.Left);
 
-        var track = Place(row.Transform, "Progress track", LeftMiddle, new Vector2(190f + BAR_WIDTH * 0.5f, 40f), new Vector2(BAR_WIDTH, 56f));
+        var track = Place(row.Transform, "Progress track", LeftMiddle, new Vector2(160f + BAR_WIDTH * 0.5f, 30f), new Vector2(BAR_WIDTH, 56f));
         Rounded(track.Transform, 28f, HudPalette.LevelTrack);
         var fill = Fill(track.Transform, "Progress fill");
         fill.Pivot = new Vector2(0f, 0.5f);
@@ -87,19 +87,19 @@ public static class MissionsPanelBuilder
         slot.fillBar = fill.Transform;
         slot.progressText = Text(track.Transform, "Progress text", "", 36f, Centre, Vector2.Zero, new Vector2(BAR_WIDTH, 50f));
 
-        var prize = Place(row.Transform, "Prize", RightMiddle, new Vector2(-130f, -62f), new Vector2(220f, 76f));
+        var prize = Place(row.Transform, "Prize", RightMiddle, new Vector2(-115f, -8f), new Vector2(200f, 70f));
         var prizeBack = Fill(prize.Transform, "Prize back").SceneObject.AddComponent<Image>();
-        prizeBack.CornerRadius = 38f;
+        prizeBack.CornerRadius = 36f;
         prizeBack.RaycastTarget = false;
         slot.prizeBackground = prizeBack;
-        Picture(prize.Transform, "Prize coin", "coin", LeftMiddle, new Vector2(8f, 0f), new Vector2(80f, 80f), Rgba.White);
-        slot.prizeText = MetaKit.DarkText(prize.Transform, "Prize text", "", 44f, Centre, new Vector2(24f, 0f), new Vector2(160f, 70f));
+        Picture(prize.Transform, "Prize coin", "coin", LeftMiddle, new Vector2(6f, 0f), new Vector2(76f, 76f), Rgba.White);
+        slot.prizeText = MetaKit.DarkText(prize.Transform, "Prize text", "", 40f, Centre, new Vector2(22f, 0f), new Vector2(150f, 66f));
 
-        slot.claimButton = CandyButton(row.Transform, "Claim button", RightMiddle, new Vector2(-130f, 48f), new Vector2(220f, 96f), HudPalette.Buy, HudPalette.BuyBase, 40f,
+        slot.claimButton = CandyButton(row.Transform, "Claim button", RightMiddle, new Vector2(-115f, 74f), new Vector2(200f, 84f), HudPalette.Buy, HudPalette.BuyBase, 40f,
             new ClickSound { Click = true });
         Text(slot.claimButton.Transform, "Claim text", "CLAIM", 44f, Centre, Vector2.Zero, new Vector2(200f, 80f));
         slot.claimButton.Clicked += slot.ClaimPressed;
-        slot.skipButton = CandyButton(row.Transform, "Skip button", RightMiddle, new Vector2(-130f, 48f), new Vector2(220f, 96f), HudPalette.Video, HudPalette.VideoBase, 40f,
+        slot.skipButton = CandyButton(row.Transform, "Skip button", RightMiddle, new Vector2(-115f, 74f), new Vector2(200f, 84f), HudPalette.Video, HudPalette.VideoBase, 40f,
             new ClickSound { Click = true });
         Picture(slot.skipButton.Transform, "Skip video", "video", LeftMiddle, new Vector2(48f, 0f), new Vector2(64f, 64f), Rgba.White);
         Text(slot.skipButton.Transform, "Skip text", "SKIP", 44f, Centre, new Vector2(30f, 0f), new Vector2(140f, 80f));

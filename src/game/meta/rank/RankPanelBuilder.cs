@@ -22,7 +22,7 @@ public static class RankPanelBuilder
     private const float WINDOW_TOP = 330f;
     private const float CARD_HEIGHT = 1120f;
 
-    private static readonly Rgba rowFace = new(236, 230, 252);
+    private static readonly Rgba rowFace = new(222, 214, 248);
     private static readonly Rgba playerFace = new(255, 214, 80);
 
     /// <summary>The flags' picture keys.</summary>
@@ -44,7 +44,7 @@ public static class RankPanelBuilder
         var card = Place(panelObject.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(900f, CARD_HEIGHT));
         card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         Rounded(card.Transform, MetaKit.CARD_RADIUS, HudPalette.CardBase, new Vector2(0f, 16f));
-        Rounded(card.Transform, MetaKit.CARD_RADIUS, HudPalette.CardRow);
+        Rounded(card.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
 
         var windowHeight = ROW_HEIGHT * WINDOW_ROWS;
         var window = Place(card.Transform, "List window", TopCentre, new Vector2(0f, WINDOW_TOP + windowHeight * 0.5f), new Vector2(ROW_WIDTH, windowHeight));
@@ -56,8 +56,11 @@ public static class RankPanelBuilder
         scroll.contentHeight = ROW_HEIGHT * ROWS;
         panel.scrollRect = scroll;
 
-        // The player's row is the second from the bottom: its rank is the stored one when the panel opens.
+        // The player's row is the second from the bottom: its rank is the stored one when the panel opens. It
+        // floats in the window's middle; the place it leaves in the list shows as a faint empty row.
         var playerIndex = ROWS - 2;
+        var place = Place(content.Transform, "Player's place", TopCentre, new Vector2(0f, ROW_HEIGHT * (playerIndex + 0.5f)), new Vector2(ROW_WIDTH, ROW_HEIGHT - 16f));
+        Rounded(place.Transform, 40f, HudPalette.CardRow);
         for (var i = 0; i < ROWS; i++)
         {
             var isPlayer = i == playerIndex;
@@ -71,6 +74,7 @@ public static class RankPanelBuilder
         Frame(card.Transform, windowHeight);
         MetaKit.Title(card.Transform, "RANK");
         MetaKit.DarkText(card.Transform, "Subtitle", "You climbed the ladder!", 44f, TopCentre, new Vector2(0f, 190f), new Vector2(760f, 60f));
+        MetaKit.DarkText(card.Transform, "Hint", "Win levels to climb higher", 40f, BottomCentre, new Vector2(0f, -120f), new Vector2(760f, 60f));
         MetaKit.CloseButton(card.Transform, panel.DisablePanel);
         return panel;
     }
@@ -93,13 +97,13 @@ public static class RankPanelBuilder
     private static void Frame(Transform card, float windowHeight)
     {
         var top = Place(card, "Frame top", TopCentre, new Vector2(0f, WINDOW_TOP * 0.5f), new Vector2(900f, WINDOW_TOP));
-        Rounded(top.Transform, MetaKit.CARD_RADIUS, HudPalette.CardRow);
+        Rounded(top.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
         var topSquare = Place(card, "Frame top edge", TopCentre, new Vector2(0f, WINDOW_TOP - 60f), new Vector2(900f, 120f));
-        Rounded(topSquare.Transform, 0f, HudPalette.CardRow);
+        Rounded(topSquare.Transform, 0f, HudPalette.Card);
         var bottomHeight = CARD_HEIGHT - WINDOW_TOP - windowHeight;
         var bottom = Place(card, "Frame bottom", BottomCentre, new Vector2(0f, -bottomHeight * 0.5f), new Vector2(900f, bottomHeight));
-        Rounded(bottom.Transform, MetaKit.CARD_RADIUS, HudPalette.CardRow);
+        Rounded(bottom.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
         var bottomSquare = Place(card, "Frame bottom edge", BottomCentre, new Vector2(0f, -bottomHeight + 60f), new Vector2(900f, 120f));
-        Rounded(bottomSquare.Transform, 0f, HudPalette.CardRow);
+        Rounded(bottomSquare.Transform, 0f, HudPalette.Card);
     }
 }
