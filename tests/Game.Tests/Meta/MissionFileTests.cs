@@ -119,7 +119,7 @@ public sealed class MissionFileTests
     [Fact]
     public void A_fight_keeps_its_reports_in_memory_until_it_ends_and_a_pause_writes_them()
     {
-        using var meta = new MetaLevel(beforeStart: _ => Persist.GameSettings.TotalCoinsFloat = 1000f);
+        using var meta = new MetaLevel(beforeStart: _ => Game.Persist.GameSettings.TotalCoinsFloat = 1000f);
         meta.Handler.CheckLevelProgression(Kill, 1);
         var beforeFight = File.ReadAllBytes(meta.MissionFile);
         meta.Level.Buy(2);
