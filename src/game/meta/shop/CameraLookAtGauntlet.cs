@@ -1,4 +1,3 @@
-using System.Numerics;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 
@@ -9,10 +8,6 @@ public sealed class CameraLookAtGauntlet : Component
 {
     protected override void Update()
     {
-        var cam = Camera.Main;
-        if (cam == null) return;
-        var toCamera = cam.Transform.Position - Transform.Position;
-        if (toCamera.LengthSquared() < 1e-12f) return;
-        Transform.Rotation = Angles.LookRotation(Vector3.Normalize(toCamera), Vector3.UnitY);
+        if (Camera.Main is { } cam) Transform.LookAt(cam.Transform.Position);
     }
 }
