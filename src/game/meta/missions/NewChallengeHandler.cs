@@ -91,6 +91,7 @@ public sealed class NewChallengeHandler : CustomSingleton<NewChallengeHandler>
     /// <summary>Progress of a kind: counted only while a mission of that kind stands on a slot.</summary>
     public void CheckLevelProgression(ChallengeType type, int progress)
     {
+        var changed = false;
         for (var s = 0; s < Items.Length; s++)
         {
             var slot = Items[s];
@@ -99,11 +100,14 @@ public sealed class NewChallengeHandler : CustomSingleton<NewChallengeHandler>
             {
                 var mission = Missions[i];
                 if (mission.Type != type) continue;
-                mission.ProgressQuantity = type == ChallengeType.Streak && progress <= 0 ? 0 : SaturatingAdd(mission.ProgressQuantity, progress);
+                var before = mission.ProgressQuantity;
+                mission.ProgressQuantity = type == ChallengeType.Streak && progress <= 0 ? 0 : SaturatingAdd(before, progress);
+                changed |= mission.ProgressQuantity != before;
             }
         }
 
-        Save();
+        // A report that moved nothing (its kind is on no slot) leaves the file as it is.
+        if (changed) Save();
         NotificationImageCheck();
     }
 
