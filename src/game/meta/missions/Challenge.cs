@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 
@@ -36,6 +37,8 @@ public sealed class Challenge : PersistableData<Challenge>
 
         return null;
     }
+
+    protected override JsonTypeInfo<Challenge> JsonInfo => MissionJson.Default.Challenge;
 
     protected override bool TryAccept(Challenge loaded, string json, out string error)
     {
