@@ -30,6 +30,9 @@ public sealed class PersistableSO : Component
     /// <summary>The data objects, in file order; their values as shipped until a file overwrites them.</summary>
     public List<IPersistableData> objectsToPersist = [];
 
+    // The JSON each object's file holds, as last written or read here; null when not known.
+    private readonly List<string?> written = new();
+
 #pragma warning disable IDE1006 // The missions reach the persister by this name.
     /// <summary>The persister of the running host (the first one to wake), or null when there is none.</summary>
     public static PersistableSO? instance
@@ -47,7 +50,10 @@ public sealed class PersistableSO : Component
     public string FilePath(int index) =>
         Path.TrimEndingDirectorySeparator(Engine.DataFolder) + string.Format(CultureInfo.InvariantCulture, FILE_FORMAT, persisterName, index);
 
-    /// <summary>Writes every object to its file now; a file that cannot be written is logged and keeps its old content.</summary>
+    /// <summary>
+    /// Writes every object to its file now; a file that cannot be written is logged and keeps its old content. An
+    /// object whose file already holds exactly its values is not written again.
+    /// </summary>
     public void SaveData()
     {
         for (var i = 0; i < objectsToPersist.Count; i++)
@@ -57,7 +63,11 @@ public sealed class PersistableSO : Component
             var path = FilePath(i);
             try
             {
-                AtomicFile.WriteAllBytes(path, NrbfStringRecord.Write(data.ToJson()));
+                var json = data.ToJson();
+                // Each write goes to disk in full, so one that would change nothing is spared.
+                if (json == FileHolds(i) && File.Exists(path)) continue;
+                AtomicFile.WriteAllBytes(path, NrbfStringRecord.Write(json));
+                Remember(i, json);
             }
             catch (Exception e) when (e is IOException or NotSupportedException or InvalidOperationException or JsonException)
             {
@@ -75,6 +85,7 @@ public sealed class PersistableSO : Component
             try
             {
                 File.Delete(path);
+                Remember(i, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -106,12 +117,23 @@ public sealed class PersistableSO : Component
             var data = objectsToPersist[i];
             var path = FilePath(i);
             if (data == null || !File.Exists(path)) continue;
-            if (!TryLoad(data, path, out var error)) MoveAside(path, error);
+            if (!TryLoad(data, path, out var json, out var error)) MoveAside(path, error);
+            // A file whose values were mended on reading is written again at the next save.
+            else if (json == data.ToJson()) Remember(i, json);
         }
     }
 
-    private static bool TryLoad(IPersistableData data, string path, out string error)
+    private string? FileHolds(int index) => index < written.Count ? written[index] : null;
+
+    private void Remember(int index, string? json)
     {
+        while (written.Count <= index) written.Add(null);
+        written[index] = json;
+    }
+
+    private static bool TryLoad(IPersistableData data, string path, out string json, out string error)
+    {
+        json = "";
         byte[] bytes;
         try
         {
@@ -123,7 +145,7 @@ public sealed class PersistableSO : Component
             return false;
         }
 
-        return NrbfStringRecord.TryRead(bytes, out var json, out error) && data.TryOverwriteFromJson(json, out error);
+        return NrbfStringRecord.TryRead(bytes, out json, out error) && data.TryOverwriteFromJson(json, out error);
     }
 
     // The damaged file is kept for a bug report, never overwritten, and its object keeps the shipped values.

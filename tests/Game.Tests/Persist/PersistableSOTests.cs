@@ -167,6 +167,25 @@ public sealed class PersistableSOTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_would_change_nothing_leaves_the_file_alone()
+    {
+        var persister = Persister(out var first, out _);
+        persister.SaveData();
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        System.IO.File.SetLastWriteTimeUtc(File(0), longAgo);
+
+        persister.SaveData();
+        Assert.Equal(longAgo, System.IO.File.GetLastWriteTimeUtc(File(0)));
+
+        Progress(first, 4);
+        persister.SaveData();
+        Assert.NotEqual(longAgo, System.IO.File.GetLastWriteTimeUtc(File(0)));
+        System.IO.File.Delete(File(0));
+        persister.SaveData();
+        Assert.True(System.IO.File.Exists(File(0)));
+    }
+
+    [Fact]
     public void RemoveData_deletes_the_files_so_a_new_persister_starts_from_shipped_values()
     {
         var persister = Persister(out var first, out _);
