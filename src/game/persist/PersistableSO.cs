@@ -13,8 +13,8 @@ namespace SpinnerArena.Game.Persist;
 /// </summary>
 /// <remarks>
 /// A file that cannot be read is moved aside with the ".corrupt" suffix and logged; its object keeps its shipped
-/// values and the next save writes a good file. Files are replaced atomically, so a crash mid-write leaves the
-/// old file whole.
+/// values and the next save writes a good file. Files are replaced atomically off the frame, so a crash mid-write
+/// leaves the old file whole and a slow disk never holds up a frame.
 /// </remarks>
 public sealed class PersistableSO : Component
 {
@@ -51,8 +51,9 @@ public sealed class PersistableSO : Component
         Path.TrimEndingDirectorySeparator(Engine.DataFolder) + string.Format(CultureInfo.InvariantCulture, FILE_FORMAT, persisterName, index);
 
     /// <summary>
-    /// Writes every object to its file now; a file that cannot be written is logged and keeps its old content. An
-    /// object whose file already holds exactly its values is not written again.
+    /// Hands every object's file to the engine's file writer now, which writes it off the frame; a file that cannot
+    /// be written is logged and keeps its old content. An object whose file already holds exactly its values is not
+    /// written again.
     /// </summary>
     public void SaveData()
     {
@@ -66,10 +67,10 @@ public sealed class PersistableSO : Component
                 var json = data.ToJson();
                 // Each write goes to disk in full, so one that would change nothing is spared.
                 if (json == FileHolds(i) && File.Exists(path)) continue;
-                AtomicFile.WriteAllBytes(path, NrbfStringRecord.Write(json));
+                Engine.Files.Write(path, NrbfStringRecord.Write(json));
                 Remember(i, json);
             }
-            catch (Exception e) when (e is IOException or NotSupportedException or InvalidOperationException or JsonException)
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException)
             {
                 Engine.Log.Error($"Mission data could not be saved to '{path}': {e.Message}");
             }
@@ -79,6 +80,7 @@ public sealed class PersistableSO : Component
     /// <summary>Deletes every object's file; the objects keep their current values.</summary>
     public void RemoveData()
     {
+        Engine.Files.Flush();
         for (var i = 0; i < objectsToPersist.Count; i++)
         {
             var path = FilePath(i);
@@ -112,6 +114,8 @@ public sealed class PersistableSO : Component
 
     private void LoadData()
     {
+        // A file still on its way to disk (the last level's save) is read as it will be.
+        Engine.Files.Flush();
         for (var i = 0; i < objectsToPersist.Count; i++)
         {
             var data = objectsToPersist[i];

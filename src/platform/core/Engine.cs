@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(options.AudioOutput);
         Device = new DeviceServices(options.Device, Log);
         Preferences = PreferencesStore.Open(Path.Combine(options.DataFolder, PreferencesStore.FILE_NAME), Log);
+        Files = new BackgroundFileWriter(Log);
         current = this;
     }
 
@@ -81,6 +82,9 @@ public sealed class Engine : IDisposable
     public DeviceServices Device { get; }
 
     public PreferencesStore Preferences { get; }
+
+    /// <summary>Writes whole files off the frame (the mission files); stopping the engine waits for them.</summary>
+    public BackgroundFileWriter Files { get; }
 
     /// <summary>
     /// The calendar date and time of the stamps the game keeps (the daily reward's claim, the last start): the
@@ -158,7 +162,9 @@ public sealed class Engine : IDisposable
         IsApplicationPaused = paused;
         Objects.RaiseApplicationPause(paused);
         // The application may never come back from the background, so what it saved there goes to disk now.
-        if (paused) Preferences.Sync();
+        if (!paused) return;
+        Preferences.Sync();
+        Files.Flush();
     }
 
     public void Dispose()
@@ -166,6 +172,7 @@ public sealed class Engine : IDisposable
         Objects.DestroyAll();
         Tweens.KillAll();
         Physics.Dispose();
+        Files.Dispose();
         Preferences.Dispose();
         Audio.Dispose();
         if (current == this) current = null;

@@ -41,6 +41,20 @@ internal sealed class MetaLevel : IDisposable
 
     public string MissionFile => Path.Combine(Level.Engine.DataFolder, "Challenge_0.pso");
 
+    /// <summary>The missions file as it stands once every save handed to the file writer is on disk.</summary>
+    public byte[] MissionBytes()
+    {
+        Assert.True(Level.Engine.Files.Flush());
+        return File.ReadAllBytes(MissionFile);
+    }
+
+    /// <summary>True when the missions file exists once every save handed over is on disk.</summary>
+    public bool HasMissionFile()
+    {
+        Assert.True(Level.Engine.Files.Flush());
+        return File.Exists(MissionFile);
+    }
+
     public List<ChallengeType> SlotKinds => Handler.Items.Select(s => s.Type).ToList();
 
     public ChallengeItem Slot(ChallengeType kind) => Handler.Items.Single(s => s.Type == kind);

@@ -21,11 +21,11 @@ public sealed class MissionFileTests
     public void A_report_writes_the_list_as_JSON_in_the_one_string_container()
     {
         using var meta = new MetaLevel();
-        Assert.False(File.Exists(meta.MissionFile));
+        Assert.False(meta.HasMissionFile());
 
         meta.Handler.CheckLevelProgression(Kill, 2);
 
-        var bytes = File.ReadAllBytes(meta.MissionFile);
+        var bytes = meta.MissionBytes();
         Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), bytes);
         Assert.True(NrbfStringRecord.TryRead(bytes, out var json, out _));
         using var document = JsonDocument.Parse(json);
@@ -86,7 +86,7 @@ public sealed class MissionFileTests
         Assert.Contains(meta.MissionFile, log.Single(l => l.Level == LogLevel.Error).Line);
 
         meta.Handler.CheckLevelProgression(Kill, 1);
-        Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), File.ReadAllBytes(meta.MissionFile));
+        Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), meta.MissionBytes());
     }
 
     public static TheoryData<string, Action<ChallengeInfo>> Faults() => new()
@@ -121,22 +121,22 @@ public sealed class MissionFileTests
     {
         using var meta = new MetaLevel(beforeStart: _ => Game.Persist.GameSettings.TotalCoinsFloat = 1000f);
         meta.Handler.CheckLevelProgression(Kill, 1);
-        var beforeFight = File.ReadAllBytes(meta.MissionFile);
+        var beforeFight = meta.MissionBytes();
         meta.Level.Buy(2);
         meta.Level.Game.StartFight();
         Assert.True(meta.Level.Game.fightStartedBool);
 
         meta.Handler.CheckLevelProgression(Kill, 1);
-        Assert.Equal(beforeFight, File.ReadAllBytes(meta.MissionFile));
+        Assert.Equal(beforeFight, meta.MissionBytes());
         meta.Level.Engine.RaiseApplicationPause(true);
-        Assert.NotEqual(beforeFight, File.ReadAllBytes(meta.MissionFile));
+        Assert.NotEqual(beforeFight, meta.MissionBytes());
         meta.Level.Engine.RaiseApplicationPause(false);
 
         meta.Handler.CheckLevelProgression(Kill, 1);
-        var paused = File.ReadAllBytes(meta.MissionFile);
+        var paused = meta.MissionBytes();
         meta.Level.Game.StopFight(true);
-        Assert.NotEqual(paused, File.ReadAllBytes(meta.MissionFile));
-        Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), File.ReadAllBytes(meta.MissionFile));
+        Assert.NotEqual(paused, meta.MissionBytes());
+        Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), meta.MissionBytes());
     }
 
     private void Start(Engine engine, byte[] content)

@@ -153,13 +153,13 @@ public sealed class MissionsTests
     {
         using var meta = new MetaLevel();
         meta.Handler.CheckLevelProgression(Kill, 1);
-        var file = File.ReadAllBytes(meta.MissionFile);
+        var file = meta.MissionBytes();
         var coins = meta.Level.Game.coinCount;
         meta.OpenMissions();
 
         meta.Click(meta.Slot(Kill).skipButton);
 
-        Assert.Equal(file, File.ReadAllBytes(meta.MissionFile));
+        Assert.Equal(file, meta.MissionBytes());
         Assert.Equal(coins, meta.Level.Game.coinCount);
         Assert.Equal([Kill, Merge, Complete], meta.SlotKinds);
         Assert.Empty(meta.EventsOf("coin_inflow", "missions"));
@@ -192,7 +192,7 @@ public sealed class MissionsTests
         Assert.Equal("Kill 6 Spinners", meta.Mission(Kill).MissionDescription);
         Assert.Single(meta.EventsOf("coin_inflow", "missions"), $"coin_inflow category=missions element=KILL 3 SPINNERS action=skipped = {prize} Count");
         var saved = new Challenge();
-        Assert.True(Platform.Storage.NrbfStringRecord.TryRead(File.ReadAllBytes(meta.MissionFile), out var json, out _));
+        Assert.True(Platform.Storage.NrbfStringRecord.TryRead(meta.MissionBytes(), out var json, out _));
         Assert.True(saved.TryOverwriteFromJson(json, out _));
         Assert.Equal(6, saved.Challenges[(int)Kill].Quantity);
     }

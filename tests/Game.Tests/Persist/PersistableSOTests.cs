@@ -50,7 +50,12 @@ public sealed class PersistableSOTests : IDisposable
         book.PlaySeconds = 420.5f;
     }
 
-    private string File(int index) => Path.Combine(folder.Path, $"Challenge_{index}.pso");
+    // Saves reach the disk off the frame: a look at a file first waits for those handed over so far.
+    private string File(int index)
+    {
+        Assert.True(host.Engine.Files.Flush());
+        return Path.Combine(folder.Path, $"Challenge_{index}.pso");
+    }
 
     [Fact]
     public void Saved_missions_read_back_equal_from_files_named_after_the_persister()
@@ -162,6 +167,7 @@ public sealed class PersistableSOTests : IDisposable
             persister.SaveData();
         }
 
+        Assert.True(host.Engine.Files.Flush());
         Assert.Equal(["Challenge_0.pso", "Challenge_1.pso"], Directory.GetFiles(folder.Path, "*.pso*").Select(Path.GetFileName).Order());
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
