@@ -11,7 +11,7 @@ namespace SpinnerArena.Game.Meta.Daily;
 /// offered on the panel; its claim pays it and records the time. The step index advances when the offer is
 /// made and wraps after the seventh step; missed days neither reset nor skip it. Kept across level loads.
 /// </summary>
-public sealed class DailyRewardsManager : CustomSingleton<DailyRewardsManager>, IUIPanel, IPanelKeys
+public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, IPanelKeys
 {
     public static readonly string ConsucativeDaysKey = "PlayerActivity_ConsucativeDays";
 
@@ -25,7 +25,6 @@ public sealed class DailyRewardsManager : CustomSingleton<DailyRewardsManager>, 
     /// <summary>The last claim taken for a stamp that is missing or cannot be read: a week ago.</summary>
     public static readonly TimeSpan Unknown = TimeSpan.FromDays(7);
 
-    private SceneObject? parentObject;
 
     public List<DailyRewardItem> items = new();
     public DailyRewardItem? currentItem;
@@ -38,15 +37,6 @@ public sealed class DailyRewardsManager : CustomSingleton<DailyRewardsManager>, 
     public PictureBurst? confettiBurst;
     public Label? rewardText;
 
-    public bool IsDimmed { get; set; }
-
-    public Image? DimmedImage { get; set; }
-
-    public SceneObject ParentObject
-    {
-        get => parentObject ?? SceneObject;
-        set => parentObject = value;
-    }
 
     /// <summary>True while a step is offered and not yet claimed.</summary>
     public bool IsOffering => currentItem != null && ParentObject.ActiveInHierarchy;
@@ -82,16 +72,16 @@ public sealed class DailyRewardsManager : CustomSingleton<DailyRewardsManager>, 
     }
 
     /// <summary>The daily button: shows the panel, with the offer when one is due, else the time left.</summary>
-    public void EnablePanel()
+    public override void EnablePanel()
     {
-        PanelVisibility.Show(this);
+        base.EnablePanel();
         if (!SetupPanel()) returnButton?.SceneObject.SetActive(true);
     }
 
-    public void DisablePanel()
+    public override void DisablePanel()
     {
         currentItem = null;
-        PanelVisibility.Hide(this);
+        base.DisablePanel();
         var ui = UIManager.Instance;
         ui?.CheckForAnnouncements();
         ui?.SetWinPanel();

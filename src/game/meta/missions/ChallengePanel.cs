@@ -12,7 +12,7 @@ namespace SpinnerArena.Game.Meta.Missions;
 /// The missions panel: its coin figure, which counts up to the new balance after a prize, and the coin burst
 /// that flies from a claimed slot. Closing it, by its button or Esc, tells the first-time funnel.
 /// </summary>
-public sealed class ChallengePanel : CustomSingleton<ChallengePanel>, IUIPanel, IPanelKeys
+public sealed class ChallengePanel : SingletonPanel<ChallengePanel>, IPanelKeys
 {
     /// <summary>Id of the coin figure's count-up.</summary>
     public const string COIN_ANIM_ID = "CoinAnim";
@@ -22,32 +22,19 @@ public sealed class ChallengePanel : CustomSingleton<ChallengePanel>, IUIPanel, 
 
     public Label? coinText;
     public PictureBurst? coinBurst;
-    private SceneObject? parentObject;
 
-    public bool IsDimmed { get; set; }
 
-    public Image? DimmedImage { get; set; }
-
-    public SceneObject ParentObject
+    public override void EnablePanel()
     {
-        get => parentObject ?? SceneObject;
-        set => parentObject = value;
-    }
-
-    /// <summary>True while the panel shows.</summary>
-    public bool IsShowing => ParentObject.ActiveInHierarchy;
-
-    public void EnablePanel()
-    {
-        PanelVisibility.Show(this);
+        base.EnablePanel();
         NewChallengeHandler.Instance?.RefreshSlots();
         UpdateCoinText(0f);
     }
 
-    public void DisablePanel()
+    public override void DisablePanel()
     {
         var wasShowing = ParentObject.ActiveSelf;
-        PanelVisibility.Hide(this);
+        base.DisablePanel();
         if (wasShowing) UIManager.Instance?.MissionCloseButtonClicked();
     }
 

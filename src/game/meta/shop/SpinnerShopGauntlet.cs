@@ -14,9 +14,8 @@ namespace SpinnerArena.Game.Meta.Shop;
 /// The spinner shop: one card per level from just above the purchase level up to the highest level reached,
 /// each bought with gems straight onto a free board cell.
 /// </summary>
-public sealed class SpinnerShopGauntlet : CustomSingleton<SpinnerShopGauntlet>, IUIPanel
+public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
 {
-    private SceneObject? parentObject;
 
     public readonly List<SpinnerShopItem> items = new();
 
@@ -32,30 +31,19 @@ public sealed class SpinnerShopGauntlet : CustomSingleton<SpinnerShopGauntlet>, 
 
     public int highestSpinnerLevel = 1;
 
-    public bool IsDimmed { get; set; }
-
-    public Image? DimmedImage { get; set; }
-
-    public SceneObject ParentObject
-    {
-        get => parentObject ?? SceneObject;
-        set => parentObject = value;
-    }
-
-    public bool IsShowing => ParentObject.ActiveInHierarchy;
 
     private static int Kinds => GameManager.Instance?.playersPrefebs.Count ?? 0;
 
-    public void EnablePanel()
+    public override void EnablePanel()
     {
-        PanelVisibility.Show(this);
+        base.EnablePanel();
         SetGemText();
         SetUpItems();
     }
 
-    public void DisablePanel()
+    public override void DisablePanel()
     {
-        PanelVisibility.Hide(this);
+        base.DisablePanel();
         floatingText?.SetActive(false);
     }
 
