@@ -2,6 +2,7 @@ using SpinnerArena.Game.Meta.Daily;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Meta.Rank;
 using SpinnerArena.Game.Meta.Shop;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
@@ -14,6 +15,9 @@ namespace SpinnerArena.Game.Meta;
 /// </summary>
 public static class MetaBuilder
 {
+    /// <summary>Level index from which the daily and rank buttons show.</summary>
+    public const int FIRST_LEVEL_WITH_BUTTONS = 1;
+
     private const float RIGHT_COLUMN = 984f;
 
     public static void Build(UIManager ui)
@@ -30,5 +34,9 @@ public static class MetaBuilder
         dailyButton.Clicked += daily.EnablePanel;
         var rankButton = HudBuilder.SideButton(hud, "Rank button", RIGHT_COLUMN, 1020f, "check", "RANK", HudPalette.Menu, HudPalette.MenuBase);
         rankButton.Clicked += rank.EnablePanel;
+        // Like the missions, they wait until the first level is won, so the first lesson has the board to itself.
+        var past = GameSettings.LevelNoInfinity >= FIRST_LEVEL_WITH_BUTTONS;
+        dailyButton.SceneObject.SetActive(past);
+        rankButton.SceneObject.SetActive(past);
     }
 }

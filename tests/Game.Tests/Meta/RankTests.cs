@@ -57,6 +57,16 @@ public sealed class RankTests
         Assert.Equal(400 + change, Stored(meta));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_rank_and_daily_buttons_show_once_the_first_level_is_won(int level, bool shown)
+    {
+        using var meta = new MetaLevel(level);
+        var hud = meta.Level.Ui.HUD!.Transform;
+        Assert.Equal((shown, shown), (hud.Find("Rank button")!.SceneObject.ActiveSelf, hud.Find("Daily button")!.SceneObject.ActiveSelf));
+    }
+
     [Fact]
     public void A_rank_stored_as_text_starts_from_the_start_rank()
     {
