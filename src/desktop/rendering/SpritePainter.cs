@@ -8,7 +8,8 @@ namespace SpinnerArena.Desktop.Rendering;
 /// <summary>
 /// Draws the game's pictures by name, from shapes, so the game ships no image files. Known names: "coin",
 /// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "heart", "snowflake", "flame", "sound",
-/// "vibration", "settings", "home", "video", the level map's nodes (<see cref="LevelNodeIcon"/>), "spinner"
+/// "vibration", "settings", "home", "video", the level map's nodes (<see cref="LevelNodeIcon"/>), the rank
+/// ladder's flags "flag:N" (<see cref="FlagIcon"/>), "spinner"
 /// and "spinner:N" (the top-down picture of spinner level N, see <see cref="SpinnerIcon"/>). Any other name
 /// draws a plain rounded picture in the tint, and is logged once. An icon has its own colours, multiplied by
 /// the tint (white keeps them). Icons are drawn into a box of 100 x 100 units stretched over the box they are
@@ -78,6 +79,7 @@ public sealed class SpritePainter
             case Icon.Home: Home(); break;
             case Icon.Video: Video(); break;
             case Icon.Node: Node(name); break;
+            case Icon.Flag: FlagIcon.Draw(pen, name); break;
             case Icon.Spinner: spinners.Draw(pen, spinners.LevelOf(name)); break;
             default: Plain(); break;
         }
@@ -116,6 +118,7 @@ public sealed class SpritePainter
         "video" => Icon.Video,
         _ when spinners.LevelOf(name) >= 0 => Icon.Spinner,
         _ when LevelNodeIcon.TryRead(name, out _, out _) => Icon.Node,
+        _ when FlagIcon.TryRead(name, out _) => Icon.Flag,
         _ => Icon.Unknown,
     };
 
@@ -304,6 +307,7 @@ public sealed class SpritePainter
         Home,
         Video,
         Node,
+        Flag,
         Spinner,
     }
 }

@@ -3,6 +3,9 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Rank;
+using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression;
 using SpinnerArena.Game.Ui;
@@ -17,7 +20,8 @@ namespace SpinnerArena.Game.Autoplay;
 /// primary pointer and the keys, as a person would. On the board it merges equal spinners (highest first), buys
 /// while the coins allow and presses fight; in the fight it casts a ready skill; it takes the end panel, claiming
 /// the multiplier or declining it as the seeded random decides; in the scrap mode it holds the build key and taps
-/// on; it closes other panels and follows the tutorial's hands. It also keeps the score and watches the clock:
+/// on; between fights it opens the missions when their badge shows and claims what it can (never a skip, which
+/// waits on a video); it claims the daily reward, closes other panels and follows the tutorial's hands. It also keeps the score and watches the clock:
 /// a level that has not ended within <see cref="LEVEL_LIMIT_SECONDS"/> of game time is a failure.
 /// </summary>
 public sealed class PlayerBot
@@ -48,6 +52,9 @@ public sealed class PlayerBot
     // Gestures of one kind that changed nothing this often in a level are not tried again in it.
     private const int MOST_IDLE_GESTURES = 3;
 
+    // Visits to the missions panel in one level: a badge the bot cannot clear does not hold it there.
+    private const int MOST_MISSION_VISITS = 3;
+
     private readonly Engine engine;
     private readonly BotHand hand = new();
     private readonly List<IUIPanel> panels = new();
@@ -71,6 +78,7 @@ public sealed class PlayerBot
     private int idleBuys;
     private int panelTaps;
     private IUIPanel? tappedPanel;
+    private int missionVisits;
 
     /// <param name="levelsToPlay">Fights to finish, won or lost, before the bot is done.</param>
     public PlayerBot(Engine engine, int levelsToPlay)
@@ -170,6 +178,7 @@ public sealed class PlayerBot
         idleBuys = 0;
         panelTaps = 0;
         tappedPanel = null;
+        missionVisits = 0;
     }
 
     private void Decide()
@@ -191,7 +200,7 @@ public sealed class PlayerBot
 
         if (game.fightEndedBool) return;
         NoteLastGesture(game);
-        _ = FollowMissionHand(ui) || Merge() || Buy(game, ui) || Fight(ui);
+        _ = FollowMissionHand(ui) || OpenMissions(ui) || Merge() || Buy(game, ui) || Fight(ui);
     }
 
     // What the bot saw when it gave up, for the failure line.
@@ -312,6 +321,14 @@ public sealed class PlayerBot
             return true;
         }
 
+        if (panel is ChallengePanel) return ClaimMissions();
+        if (panel is SpinnerShopGauntlet or RankSystem)
+        {
+            // Their cards and rows are no way out: the bot only looks and leaves.
+            hand.TapKey(Key.Escape);
+            return true;
+        }
+
         if (panelTaps >= MOST_PANEL_TAPS) return false;
         panelTaps++;
         var button = ReachableButton(panel.ParentObject.Transform);
@@ -394,6 +411,32 @@ public sealed class PlayerBot
         if (!ScreenTargets.TryTapPoint(ui.MissionBtn, out var point)) return false;
         hand.Tap(point);
         pause = PAUSE_SECONDS;
+        return true;
+    }
+
+    // The badge on the missions button tells of a prize to claim.
+    private bool OpenMissions(UIManager ui)
+    {
+        if (missionVisits >= MOST_MISSION_VISITS || NewChallengeHandler.Instance is not { IsBadgeShowing: true }) return false;
+        if (!ScreenTargets.TryTapPoint(ui.MissionBtn, out var point)) return false;
+        missionVisits++;
+        hand.Tap(point);
+        pause = PAUSE_SECONDS;
+        return true;
+    }
+
+    // Claims one slot at its target a look; with none left it closes the panel. A skip is never pressed: it waits on a video.
+    private bool ClaimMissions()
+    {
+        var slots = NewChallengeHandler.Instance?.Items ?? [];
+        foreach (var slot in slots)
+        {
+            if (!slot.CanClaim || !ScreenTargets.TryTapPoint(slot.claimButton, out var point)) continue;
+            hand.Tap(point);
+            return true;
+        }
+
+        hand.TapKey(Key.Escape);
         return true;
     }
 

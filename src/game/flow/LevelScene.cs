@@ -46,6 +46,7 @@ public static class LevelScene
         managers.AddComponent<SkillManager>();
 
         var hud = HudBuilder.Build();
+        Meta.MetaBuilder.Build(hud);
         FightProgressBuilder.Build(hud.Transform);
         CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Game.Persist;
@@ -17,14 +18,28 @@ public abstract class PersistableData<TSelf> : IPersistableData where TSelf : Pe
         typeof(TSelf).GetProperties(BindingFlags.Public | BindingFlags.Instance),
         p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0);
 
-    public string ToJson() => Json.Serialize((TSelf)this);
+    public string ToJson() => JsonInfo is { } info ? Json.Serialize((TSelf)this, info) : Json.Serialize((TSelf)this);
 
     public bool TryOverwriteFromJson(string json, out string error)
     {
-        if (!Json.TryDeserialize<TSelf>(json, out var loaded, out error)) return false;
+        if (!Json.TryDeserialize(json, JsonInfo, out var loaded, out error) || !TryAccept(loaded!, json, out error)) return false;
         // The object itself is kept (the scene holds it); only its values change.
         foreach (var field in fields) field.SetValue(this, field.GetValue(loaded));
         foreach (var property in properties) property.SetValue(this, property.GetValue(loaded));
+        return true;
+    }
+
+    /// <summary>A generated description of the type, which spares the reflection the game's JSON uses otherwise; none by default.</summary>
+    protected virtual JsonTypeInfo<TSelf>? JsonInfo => null;
+
+    /// <summary>
+    /// Checks, and may mend, the values read from <paramref name="json"/> before they replace this object's (which
+    /// still hold the values as shipped or last loaded). False, with the reason in <paramref name="error"/>, refuses
+    /// the text: the object keeps its values.
+    /// </summary>
+    protected virtual bool TryAccept(TSelf loaded, string json, out string error)
+    {
+        error = "";
         return true;
     }
 }

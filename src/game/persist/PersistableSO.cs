@@ -13,8 +13,8 @@ namespace SpinnerArena.Game.Persist;
 /// </summary>
 /// <remarks>
 /// A file that cannot be read is moved aside with the ".corrupt" suffix and logged; its object keeps its shipped
-/// values and the next save writes a good file. Files are replaced atomically, so a crash mid-write leaves the
-/// old file whole.
+/// values and the next save writes a good file. Files are replaced atomically off the frame, so a crash mid-write
+/// leaves the old file whole and a slow disk never holds up a frame.
 /// </remarks>
 public sealed class PersistableSO : Component
 {
@@ -29,6 +29,9 @@ public sealed class PersistableSO : Component
 
     /// <summary>The data objects, in file order; their values as shipped until a file overwrites them.</summary>
     public List<IPersistableData> objectsToPersist = [];
+
+    // The JSON each object's file holds, as last written or read here; null when not known.
+    private readonly List<string?> written = new();
 
 #pragma warning disable IDE1006 // The missions reach the persister by this name.
     /// <summary>The persister of the running host (the first one to wake), or null when there is none.</summary>
@@ -47,7 +50,11 @@ public sealed class PersistableSO : Component
     public string FilePath(int index) =>
         Path.TrimEndingDirectorySeparator(Engine.DataFolder) + string.Format(CultureInfo.InvariantCulture, FILE_FORMAT, persisterName, index);
 
-    /// <summary>Writes every object to its file now; a file that cannot be written is logged and keeps its old content.</summary>
+    /// <summary>
+    /// Hands every object's file to the engine's file writer now, which writes it off the frame; a file that cannot
+    /// be written is logged and keeps its old content. An object whose file already holds exactly its values is not
+    /// written again.
+    /// </summary>
     public void SaveData()
     {
         for (var i = 0; i < objectsToPersist.Count; i++)
@@ -57,9 +64,13 @@ public sealed class PersistableSO : Component
             var path = FilePath(i);
             try
             {
-                AtomicFile.WriteAllBytes(path, NrbfStringRecord.Write(data.ToJson()));
+                var json = data.ToJson();
+                // Each write goes to disk in full, so one that would change nothing is spared.
+                if (json == FileHolds(i) && File.Exists(path)) continue;
+                Engine.Files.Write(path, NrbfStringRecord.Write(json));
+                Remember(i, json);
             }
-            catch (Exception e) when (e is IOException or NotSupportedException or InvalidOperationException or JsonException)
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or JsonException)
             {
                 Engine.Log.Error($"Mission data could not be saved to '{path}': {e.Message}");
             }
@@ -69,12 +80,14 @@ public sealed class PersistableSO : Component
     /// <summary>Deletes every object's file; the objects keep their current values.</summary>
     public void RemoveData()
     {
+        Engine.Files.Flush();
         for (var i = 0; i < objectsToPersist.Count; i++)
         {
             var path = FilePath(i);
             try
             {
                 File.Delete(path);
+                Remember(i, null);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -101,17 +114,30 @@ public sealed class PersistableSO : Component
 
     private void LoadData()
     {
+        // A file still on its way to disk (the last level's save) is read as it will be.
+        Engine.Files.Flush();
         for (var i = 0; i < objectsToPersist.Count; i++)
         {
             var data = objectsToPersist[i];
             var path = FilePath(i);
             if (data == null || !File.Exists(path)) continue;
-            if (!TryLoad(data, path, out var error)) MoveAside(path, error);
+            if (!TryLoad(data, path, out var json, out var error)) MoveAside(path, error);
+            // A file whose values were mended on reading is written again at the next save.
+            else if (json == data.ToJson()) Remember(i, json);
         }
     }
 
-    private static bool TryLoad(IPersistableData data, string path, out string error)
+    private string? FileHolds(int index) => index < written.Count ? written[index] : null;
+
+    private void Remember(int index, string? json)
     {
+        while (written.Count <= index) written.Add(null);
+        written[index] = json;
+    }
+
+    private static bool TryLoad(IPersistableData data, string path, out string json, out string error)
+    {
+        json = "";
         byte[] bytes;
         try
         {
@@ -123,7 +149,7 @@ public sealed class PersistableSO : Component
             return false;
         }
 
-        return NrbfStringRecord.TryRead(bytes, out var json, out error) && data.TryOverwriteFromJson(json, out error);
+        return NrbfStringRecord.TryRead(bytes, out json, out error) && data.TryOverwriteFromJson(json, out error);
     }
 
     // The damaged file is kept for a bug report, never overwritten, and its object keeps the shipped values.

@@ -1,48 +1,42 @@
+using SpinnerArena.Game.Meta.Missions;
+
 namespace SpinnerArena.Game.Seams;
 
-/// <summary>Where the game reports mission progress and reaches the missions panel; until the missions exist nothing advances and no panel shows.</summary>
+/// <summary>Where the game reports mission progress and reaches the missions panel: each call goes to the level's mission handler.</summary>
 internal static class MissionsSeam
 {
-    public static bool IsPanelShowing => false;
+    public static bool IsPanelShowing => ChallengePanel.Instance is { IsShowing: true };
 
     /// <summary>True while the missions button's badge shows.</summary>
-    public static bool IsBadgeShowing => false;
+    public static bool IsBadgeShowing => NewChallengeHandler.Instance is { IsBadgeShowing: true };
 
-    public static void OpenPanel()
-    {
-    }
+    public static void OpenPanel() => ChallengePanel.Instance?.EnablePanel();
 
-    public static void Merge()
-    {
-    }
+    public static void Merge() => Report(ChallengeType.Merge, 1);
 
-    public static void Earn(int coins) => _ = coins;
+    public static void Earn(int coins) => Report(ChallengeType.Earn, coins);
 
-    public static void Spend(int coins) => _ = coins;
+    public static void Spend(int coins) => Report(ChallengeType.Spend, coins);
 
-    public static void Watch()
-    {
-    }
+    public static void Watch() => Report(ChallengeType.Watch, 1);
 
     /// <summary>A watched coin-multiplier video: the "Watch" and "UseMultiplier" missions advance by one each.</summary>
     public static void MultiplierVideoWatched()
     {
+        Report(ChallengeType.Watch, 1);
+        Report(ChallengeType.UseMultiplier, 1);
     }
 
-    public static void Complete()
-    {
-    }
+    public static void Complete() => Report(ChallengeType.Complete, 1);
 
     /// <summary>A won fight adds 1; 0 resets the streak.</summary>
-    public static void Streak(int value) => _ = value;
+    public static void Streak(int value) => Report(ChallengeType.Streak, value);
 
     /// <summary>One enemy spinner knocked out.</summary>
-    public static void Kill()
-    {
-    }
+    public static void Kill() => Report(ChallengeType.Kill, 1);
 
     /// <summary>One boss knocked out.</summary>
-    public static void KillBoss()
-    {
-    }
+    public static void KillBoss() => Report(ChallengeType.KillBoss, 1);
+
+    private static void Report(ChallengeType type, int progress) => NewChallengeHandler.Instance?.CheckLevelProgression(type, progress);
 }

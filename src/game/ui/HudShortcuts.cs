@@ -80,12 +80,14 @@ public sealed class HudShortcuts : Component
 
     private static void Close(UIManager ui, IUIPanel panel)
     {
-        if (panel is LevelStartPanel announcement) announcement.SkipPanelButtonPressed();
+        if (panel is IPanelKeys keys) keys.CloseKey();
+        else if (panel is LevelStartPanel announcement) announcement.SkipPanelButtonPressed();
         else panel.DisablePanel();
     }
 
     private static void Confirm(UIManager ui, IUIPanel panel)
     {
-        if (panel is LevelStartPanel or SettingPanel) Close(ui, panel);
+        if (panel is IPanelKeys keys) keys.ConfirmKey();
+        else if (panel is LevelStartPanel or SettingPanel) Close(ui, panel);
     }
 }

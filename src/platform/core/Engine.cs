@@ -20,6 +20,7 @@ public sealed class Engine : IDisposable
     private static Engine? current;
     private readonly Func<double>? storageClock;
     private readonly Dictionary<Type, object> locals = new();
+    private TimeProvider dateClock = TimeProvider.System;
 
     public Engine(EngineOptions options)
     {
@@ -42,6 +43,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(options.AudioOutput);
         Device = new DeviceServices(options.Device, Log);
         Preferences = PreferencesStore.Open(Path.Combine(options.DataFolder, PreferencesStore.FILE_NAME), Log);
+        Files = new BackgroundFileWriter(Log);
         current = this;
     }
 
@@ -88,6 +90,19 @@ public sealed class Engine : IDisposable
     public DeviceServices Device { get; }
 
     public PreferencesStore Preferences { get; }
+
+    /// <summary>Writes whole files off the frame (the mission files); stopping the engine waits for them.</summary>
+    public BackgroundFileWriter Files { get; }
+
+    /// <summary>
+    /// The calendar date and time of the stamps the game keeps (the daily reward's claim, the last start): the
+    /// system's clock unless a test sets another. Nothing else reads the wall clock; frame time is <see cref="Clock"/>.
+    /// </summary>
+    public TimeProvider DateClock
+    {
+        get => dateClock;
+        set => dateClock = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>True between <see cref="RaiseApplicationPause"/>(true) and (false).</summary>
     public bool IsApplicationPaused { get; private set; }
@@ -157,7 +172,9 @@ public sealed class Engine : IDisposable
         IsApplicationPaused = paused;
         Objects.RaiseApplicationPause(paused);
         // The application may never come back from the background, so what it saved there goes to disk now.
-        if (paused) Preferences.Sync();
+        if (!paused) return;
+        Preferences.Sync();
+        Files.Flush();
     }
 
     public void Dispose()
@@ -165,6 +182,7 @@ public sealed class Engine : IDisposable
         Objects.DestroyAll();
         Tweens.KillAll();
         Physics.Dispose();
+        Files.Dispose();
         Preferences.Dispose();
         Audio.Dispose();
         if (current == this) current = null;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace SpinnerArena.Platform.Storage;
 
@@ -23,15 +24,24 @@ public static class Json
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, options);
 
     /// <summary>
+    /// As <see cref="Serialize{T}(T)"/>, through a generated description of the type: no reflection when it runs,
+    /// so the first call is as quick as the rest. The description must follow the same rules as these options.
+    /// </summary>
+    public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
+
+    /// <summary>
     /// Reads <paramref name="text"/> as a <typeparamref name="T"/>. False, with a short reason in
     /// <paramref name="error"/>, for malformed text, a value of the wrong shape or a bare null.
     /// </summary>
-    public static bool TryDeserialize<T>(string text, out T? value, out string error)
+    public static bool TryDeserialize<T>(string text, out T? value, out string error) => TryDeserialize(text, null, out value, out error);
+
+    /// <summary>As <see cref="TryDeserialize{T}(string, out T, out string)"/>, through a generated description of the type when one is given.</summary>
+    public static bool TryDeserialize<T>(string text, JsonTypeInfo<T>? info, out T? value, out string error)
     {
         value = default;
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, options);
+            value = info != null ? JsonSerializer.Deserialize(text, info) : JsonSerializer.Deserialize<T>(text, options);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

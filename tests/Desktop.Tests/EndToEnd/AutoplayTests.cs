@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Daily;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
@@ -28,6 +32,28 @@ public sealed partial class AutoplayTests : IDisposable
         var saved = SavedGame.Read(Data);
         saved.AssertConsistent(summary.Wins);
         Assert.Equal(Sorted(saved.Board().Where(s => s.Level >= saved.PurchaseLevel).ToList()), Sorted(LoadedBoard()));
+    }
+
+    [Fact]
+    public void Thirty_levels_leave_the_missions_file_the_daily_stamps_and_the_mission_prizes_paid()
+    {
+        var run = Autoplay(30, seed: 1);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(NrbfStringRecord.TryRead(File.ReadAllBytes(Path.Combine(Data, "Challenge_0.pso")), out var json, out var error), error);
+        var missions = new Challenge();
+        Assert.True(missions.TryOverwriteFromJson(json, out error), error);
+        Assert.Equal(ChallengeRules.KIND_COUNT, missions.Challenges.Count);
+        Assert.Contains(missions.Challenges, m => m.Played || m.Quantity > ChallengeRules.FirstTarget(m.Type));
+        using (var store = PreferencesStore.Open(Path.Combine(Data, PreferencesStore.FILE_NAME), new EngineLog()))
+        {
+            Assert.True(DateStamp.TryRead(store.GetString(PlayerActivityManager.LastDailyRewardClaim, ""), TimeZoneInfo.Utc, out _));
+            Assert.True(DateStamp.TryRead(store.GetString(PlayerActivityManager.LastLoginKey, ""), TimeZoneInfo.Utc, out _));
+            Assert.Equal(1, store.GetInt(DailyRewardsManager.ConsucativeDaysKey, -1));
+        }
+
+        var events = File.ReadAllLines(Path.Combine(Data, "events", "attribution.jsonl"));
+        Assert.Contains(events, l => l.Contains("\"name\":\"coin_inflow\"", StringComparison.Ordinal) && l.Contains("\"category\":\"missions\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -68,6 +68,9 @@ internal sealed class LevelCampaign : IDisposable
             var rect = missions.RectTransform;
             level.Host.Click(rect.LocalToScreen(rect.Size * 0.5f));
             level.Host.Step();
+            // The button opens the missions; a player looks and closes them.
+            level.Host.Tap(Platform.Input.Key.Escape);
+            level.Host.Step();
         }
 
         while (FindPair(out var from, out var to))

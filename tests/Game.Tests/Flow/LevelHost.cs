@@ -3,6 +3,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Daily;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Audio;
@@ -21,7 +22,10 @@ internal sealed class LevelHost : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    /// <param name="beforeStart">Runs on the fresh store before the scenes load (to seed a save).</param>
+    /// <param name="beforeStart">
+    /// Runs on the fresh store before the scenes load (to seed a save). The store already holds a daily claim made
+    /// just now, so the daily reward's offer does not cover the board of a test about something else.
+    /// </param>
     /// <param name="firstTimeGuidance">
     /// False (the default) plays as someone past the first-time tutorial, whose masks would otherwise keep a
     /// fresh board from being picked up and confine its drags, and whose skill-cast lesson would stop the first
@@ -36,12 +40,17 @@ internal sealed class LevelHost : IDisposable
             Host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
             Host.Engine.Preferences.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
         }
+        Host.Engine.DateClock = DateClock;
+        Host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(DateClock.Now));
         beforeStart?.Invoke(Host);
         LevelScenes.Start(Host.Engine);
         StepUntilLevel();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The date the game sees; it stands still unless the test moves it.</summary>
+    public MovableDateClock DateClock { get; } = new();
 
     public Engine Engine => Host.Engine;
 

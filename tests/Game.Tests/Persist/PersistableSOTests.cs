@@ -50,7 +50,12 @@ public sealed class PersistableSOTests : IDisposable
         book.PlaySeconds = 420.5f;
     }
 
-    private string File(int index) => Path.Combine(folder.Path, $"Challenge_{index}.pso");
+    // Saves reach the disk off the frame: a look at a file first waits for those handed over so far.
+    private string File(int index)
+    {
+        Assert.True(host.Engine.Files.Flush());
+        return Path.Combine(folder.Path, $"Challenge_{index}.pso");
+    }
 
     [Fact]
     public void Saved_missions_read_back_equal_from_files_named_after_the_persister()
@@ -162,8 +167,28 @@ public sealed class PersistableSOTests : IDisposable
             persister.SaveData();
         }
 
+        Assert.True(host.Engine.Files.Flush());
         Assert.Equal(["Challenge_0.pso", "Challenge_1.pso"], Directory.GetFiles(folder.Path, "*.pso*").Select(Path.GetFileName).Order());
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_save_that_would_change_nothing_leaves_the_file_alone()
+    {
+        var persister = Persister(out var first, out _);
+        persister.SaveData();
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        System.IO.File.SetLastWriteTimeUtc(File(0), longAgo);
+
+        persister.SaveData();
+        Assert.Equal(longAgo, System.IO.File.GetLastWriteTimeUtc(File(0)));
+
+        Progress(first, 4);
+        persister.SaveData();
+        Assert.NotEqual(longAgo, System.IO.File.GetLastWriteTimeUtc(File(0)));
+        System.IO.File.Delete(File(0));
+        persister.SaveData();
+        Assert.True(System.IO.File.Exists(File(0)));
     }
 
     [Fact]

@@ -119,7 +119,8 @@ public static class HudBuilder
         return badge;
     }
 
-    private static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
+    /// <summary>A round button down one side of the HUD with its caption beneath.</summary>
+    internal static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
     {
         var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
         Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));

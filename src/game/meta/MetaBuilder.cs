@@ -1,0 +1,42 @@
+using SpinnerArena.Game.Meta.Daily;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Rank;
+using SpinnerArena.Game.Meta.Shop;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Platform.Core;
+
+namespace SpinnerArena.Game.Meta;
+
+/// <summary>
+/// Builds the level's meta features over its HUD: missions, the spinner shop, the rank ladder and its button,
+/// the daily button, and (once per run) the daily track kept across loads.
+/// </summary>
+public static class MetaBuilder
+{
+    /// <summary>Level index from which the daily and rank buttons show.</summary>
+    public const int FIRST_LEVEL_WITH_BUTTONS = 1;
+
+    private const float RIGHT_COLUMN = 984f;
+
+    public static void Build(UIManager ui)
+    {
+        var hud = ui.HUD?.Transform;
+        var root = hud?.Parent;
+        if (hud == null || root == null) return;
+        MissionsPanelBuilder.Build(ui, root);
+        ShopPanelBuilder.Build(ui, root);
+        var rank = RankPanelBuilder.Build(root);
+        var daily = DailyPanelBuilder.Ensure();
+
+        var dailyButton = HudBuilder.SideButton(hud, "Daily button", RIGHT_COLUMN, 840f, "star", "DAILY", HudPalette.Coin, HudPalette.Hard);
+        dailyButton.Clicked += daily.EnablePanel;
+        var rankButton = HudBuilder.SideButton(hud, "Rank button", RIGHT_COLUMN, 1020f, "check", "RANK", HudPalette.Menu, HudPalette.MenuBase);
+        rankButton.Clicked += rank.EnablePanel;
+        // Like the missions, they wait until the first level is won, so the first lesson has the board to itself.
+        var past = GameSettings.LevelNoInfinity >= FIRST_LEVEL_WITH_BUTTONS;
+        dailyButton.SceneObject.SetActive(past);
+        rankButton.SceneObject.SetActive(past);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Tweens;
+using SpinnerArena.Platform.Ui;
+using static SpinnerArena.Game.Ui.Hud.UiKit;
+
+namespace SpinnerArena.Game.Meta.Shop;
+
+/// <summary>Builds the spinner shop: the HUD button's badge and behaviour, and the panel with its gem figure, card grid and board-full message.</summary>
+public static class ShopPanelBuilder
+{
+    public const int COLUMNS = 4;
+
+    private const float CARD_WIDTH = 216f;
+    private const float CARD_HEIGHT = 330f;
+    private const float GAP = 16f;
+
+    private static readonly Rgba cardFace = new(236, 230, 252);
+
+    public static SpinnerShopGauntlet Build(UIManager ui, Transform root)
+    {
+        var controller = new SceneObject("Spinner shop", root);
+        var dimmer = MetaKit.Dim(root, "Spinner shop");
+        var panelRoot = Fill(root, "Spinner shop panel");
+        var shop = controller.AddComponent<SpinnerShopGauntlet>();
+        shop.ParentObject = panelRoot.SceneObject;
+        shop.IsDimmed = true;
+        shop.DimmedImage = dimmer;
+
+        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(1000f, 1560f), "SPINNER SHOP");
+        var gems = Place(card.Transform, "Gems", TopCentre, new Vector2(0f, 200f), new Vector2(320f, 84f));
+        Rounded(gems.Transform, 42f, HudPalette.WalletPill);
+        shop.gemCountText = Text(gems.Transform, "Gem text", "", 54f, Centre, Vector2.Zero, new Vector2(300f, 80f));
+        shop.gemCountText.RichText = true;
+        var grid = Place(card.Transform, "Grid", TopCentre, new Vector2(0f, 300f + 2f * (CARD_HEIGHT + GAP)), new Vector2(COLUMNS * (CARD_WIDTH + GAP), 4f * (CARD_HEIGHT + GAP)));
+        shop.gridParent = grid.Transform;
+        shop.itemTemplate = Card;
+
+        var message = Text(panelRoot.Transform, "Board full text", "The board is full!", 60f, TopLeft, new Vector2(540f, 1780f), new Vector2(900f, 90f));
+        message.Colour = new Rgba(255, 226, 120);
+        message.SceneObject.AddComponent<FloatingTextGauntlet>();
+        message.SceneObject.AddComponent(new TimedMessage());
+        message.SceneObject.AddComponent(new PanelAnimation
+        {
+            autoPlay = true, toScale = new Vector3(1.12f, 1.12f, 1f), duration = 0.18f, loops = 2, ease = Ease.OutQuad,
+        });
+        message.SceneObject.SetActive(false);
+        shop.floatingText = message.SceneObject;
+
+        MetaKit.CloseButton(card.Transform, shop.DisablePanel);
+        shop.gemSpread = MetaKit.Burst(panelRoot.Transform, "Gem burst", "gem", null);
+        panelRoot.SceneObject.SetActive(false);
+
+        if (ui.spinnerShopButton is { } button)
+        {
+            var shopButton = button.SceneObject.AddComponent<SpinnerShopButton>();
+            shopButton.notificationBadge = MetaKit.Badge(button.Transform);
+            button.Clicked += shopButton.ShopButtonPressed;
+        }
+
+        return shop;
+    }
+
+    // Cards fill the grid row by row, in the order they are made.
+    private static SpinnerShopItem Card(Transform grid)
+    {
+        var index = grid.ChildCount;
+        var centre = new Vector2((index % COLUMNS) * (CARD_WIDTH + GAP) + (CARD_WIDTH + GAP) * 0.5f, (index / COLUMNS) * (CARD_HEIGHT + GAP) + (CARD_HEIGHT + GAP) * 0.5f);
+        var rect = Place(grid, "Card " + (index + 1), TopLeft, centre, new Vector2(CARD_WIDTH, CARD_HEIGHT));
+        var item = rect.SceneObject.AddComponent<SpinnerShopItem>();
+        Rounded(rect.Transform, 30f, cardFace);
+        var bubble = Picture(rect.Transform, "Level bubble", CIRCLE, TopLeft, new Vector2(34f, 34f), new Vector2(56f, 56f), HudPalette.LevelCurrent);
+        item.spinnerLevelText = MetaKit.DarkText(bubble.Transform, "Level text", "", 30f, Centre, Vector2.Zero, new Vector2(56f, 50f));
+        item.spinnerImage = Picture(rect.Transform, "Spinner picture", "spinner:0", TopCentre, new Vector2(0f, 100f), new Vector2(130f, 130f), Rgba.White);
+        Picture(rect.Transform, "Health icon", "heart", TopLeft, new Vector2(30f, 195f), new Vector2(36f, 36f), Rgba.White);
+        item.healthText = MetaKit.DarkText(rect.Transform, "Health text", "", 30f, TopLeft, new Vector2(122f, 195f), new Vector2(140f, 40f), TextAlignment.Left);
+        Picture(rect.Transform, "Damage icon", "flame", TopLeft, new Vector2(30f, 235f), new Vector2(36f, 36f), Rgba.White);
+        item.damageText = MetaKit.DarkText(rect.Transform, "Damage text", "", 30f, TopLeft, new Vector2(122f, 235f), new Vector2(140f, 40f), TextAlignment.Left);
+        item.buyButton = CandyButton(rect.Transform, "Buy button", BottomCentre, new Vector2(0f, -40f), new Vector2(180f, 66f), HudPalette.Buy, HudPalette.BuyBase, 30f,
+            new ClickSound { Click = true });
+        item.gemText = Text(item.buyButton.Transform, "Gem price", "", 36f, Centre, Vector2.Zero, new Vector2(170f, 60f));
+        item.gemText.RichText = true;
+        item.buyButton.Clicked += item.BuyIt;
+        return item;
+    }
+}

@@ -1,0 +1,120 @@
+using SpinnerArena.Game.Meta.Shop;
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Hosting;
+
+namespace SpinnerArena.Game.Tests.Meta;
+
+[Collection(HostCollection.NAME)]
+public sealed class SpinnerShopTests
+{
+    private static SpinnerShopGauntlet Shop => SpinnerShopGauntlet.Instance!;
+
+    private static MetaLevel At(int spawnBlade, int spinner, int gems, int level = 5) => new(level, host =>
+    {
+        GameSettings.SpawnBlade = spawnBlade;
+        GameSettings.Spinner = spinner;
+        GameSettings.GauntletTotalGems = gems;
+    });
+
+    private static List<SpinnerShopItem> Shown => Shop.items.Where(i => i.SceneObject.ActiveSelf).ToList();
+
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 20)]
+    [InlineData(5, 50)]
+    [InlineData(10, 95)]
+    [InlineData(20, 175)]
+    [InlineData(40, 300)]
+    [InlineData(100, 545)]
+    public void The_price_climbs_slowly_in_steps_of_five(int level, int gems) => Assert.Equal(gems, SpinnerShopItem.GetCost(level));
+
+    [Fact]
+    public void The_cards_run_from_above_the_purchase_level_to_the_highest_reached_and_need_their_gems()
+    {
+        using var meta = At(3, 7, 60);
+
+        meta.Click(meta.Level.Ui.spinnerShopButton);
+
+        Assert.True(Shop.IsShowing);
+        Assert.Equal([4, 5, 6, 7, 8], Shown.Select(i => i.spinnerLevel));
+        Assert.Equal([40, 50, 60, 70, 80], Shown.Select(i => i.gemCost));
+        Assert.Equal([true, true, true, false, false], Shown.Select(i => i.buyButton!.Interactable));
+        Assert.Equal("<size=40><sprite=1></size> 40", Shown[0].gemText!.Text);
+        Assert.Equal("<size=45><sprite=1></size>  60", Shop.gemCountText!.Text);
+    }
+
+    [Fact]
+    public void Fewer_cards_due_hide_the_ones_left_from_before_and_no_card_goes_past_the_last_kind()
+    {
+        using var meta = At(3, 7, 60);
+        Shop.EnablePanel();
+        Shop.DisablePanel();
+        var kinds = meta.Level.Game.playersPrefebs.Count;
+
+        GameSettings.Spinner = 3;
+        Shop.EnablePanel();
+        Assert.Equal([4], Shown.Select(i => i.spinnerLevel));
+        Assert.Equal(5, Shop.items.Count);
+
+        (GameSettings.SpawnBlade, GameSettings.Spinner) = (kinds - 1, kinds - 3);
+        Shop.EnablePanel();
+        Assert.Equal([kinds], Shown.Select(i => i.spinnerLevel));
+        (GameSettings.SpawnBlade, GameSettings.Spinner) = (kinds - 2, kinds - 4);
+        Shop.EnablePanel();
+        Assert.Equal([kinds - 1, kinds], Shown.Select(i => i.spinnerLevel));
+    }
+
+    [Fact]
+    public void Buying_with_exactly_the_price_leaves_no_gems_and_every_card_disabled()
+    {
+        using var meta = At(3, 7, 40);
+        meta.Click(meta.Level.Ui.spinnerShopButton);
+        var players = meta.Level.Game.players.Count;
+
+        meta.Click(Shown[0].buyButton);
+
+        Assert.Equal(0, GameSettings.GauntletTotalGems);
+        Assert.Equal(players + 1, meta.Level.Game.players.Count);
+        Assert.Equal(3, meta.Level.Game.players[^1].level - 1);
+        Assert.All(Shown, i => Assert.False(i.buyButton!.Interactable));
+        Assert.Equal("0", meta.Level.Ui.gemsTxt!.Text);
+        Assert.Single(meta.Events.Lines, l => l.StartsWith("diamond_outflow ", StringComparison.Ordinal) && l.EndsWith("= 40 Count", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_full_board_costs_nothing_and_shows_its_message_again()
+    {
+        using var meta = At(3, 7, 500);
+        var board = meta.Level.Board;
+        for (var cell = board.CheckIfGridAvaliable(); cell >= 0; cell = board.CheckIfGridAvaliable()) board.SpawnPlayerSpinner(cell, 0);
+        Shop.EnablePanel();
+
+        Shop.BuySpinner(Shown[0]);
+        meta.Host.RunFor(1.5f);
+        Shop.BuySpinner(Shown[0]);
+        meta.Host.RunFor(1.5f);
+
+        Assert.Equal(500, GameSettings.GauntletTotalGems);
+        Assert.True(Shop.floatingText!.ActiveInHierarchy);
+        Shop.DisablePanel();
+        Assert.False(Shop.floatingText.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, false, false)]
+    [InlineData(3, true, true)]
+    public void The_shop_button_shows_from_the_fourth_level_with_its_badge_until_pressed(int level, bool shown, bool badge)
+    {
+        using var meta = At(0, 0, 0, level);
+        var button = meta.Level.Ui.spinnerShopButton!;
+        var shopButton = button.GetComponent<SpinnerShopButton>()!;
+        Assert.Equal((shown, badge), (button.SceneObject.ActiveSelf, shopButton.notificationBadge!.ActiveInHierarchy));
+        if (!shown) return;
+
+        meta.Click(button);
+
+        Assert.False(shopButton.notificationBadge.ActiveSelf);
+        Assert.Equal(1, GameSettings.SpinnerShopBadge);
+        Assert.Equal(1, Shop.highestSpinnerLevel);
+    }
+}
