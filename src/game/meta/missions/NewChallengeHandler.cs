@@ -251,7 +251,7 @@ public sealed class NewChallengeHandler : CustomSingleton<NewChallengeHandler>
     {
         if (!ReferenceEquals(skipInFlight, slot)) return;
         skipInFlight = null;
-        Analytics?.MissionSkipRVFailed(description, error.Message);
+        Analytics?.MissionSkipRVFailed(description, error.ErrorMessage);
     }
 
     private void Place(ChallengeItem slot, ChallengeInfo mission, List<ChallengeInfo> source)
