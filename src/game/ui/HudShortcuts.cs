@@ -1,4 +1,4 @@
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;

@@ -6,7 +6,7 @@ using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
