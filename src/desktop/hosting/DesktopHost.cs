@@ -124,12 +124,12 @@ public sealed class DesktopHost
                 DrawFrame(scene, ui);
                 if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
                 {
-                    if (!SaveScreenshot(Path.Combine(shots, picture))) exitCode = 1;
+                    if (!ScreenshotFile.Save(Path.Combine(shots, picture))) exitCode = 1;
                 }
 
                 if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
                 {
-                    exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
+                    exitCode = ScreenshotFile.Save(options.Screenshot) ? 0 : 1;
                     Raylib.EndDrawing();
                     break;
                 }
@@ -221,28 +221,5 @@ public sealed class DesktopHost
         Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
         scene.Draw(engine, Camera.Main);
         ui.Paint(engine.Ui.DrawList);
-    }
-
-    private bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        try
-        {
-            if (folder != null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"SpinnerArena: cannot make the folder for '{full}': {e.Message}");
-            return false;
-        }
-
-        // 2-D drawing waits in raylib's batch until the frame ends; the picture must include it.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!saved) Console.Error.WriteLine($"SpinnerArena: could not save the screenshot to '{full}'.");
-        return saved;
     }
 }
