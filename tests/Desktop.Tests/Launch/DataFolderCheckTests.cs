@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Tests;
 
@@ -36,7 +37,7 @@ public sealed class DataFolderCheckTests : IDisposable
     }
 
     [Fact]
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [UnsupportedOSPlatform("windows")]
     public void A_folder_under_one_without_write_permission_says_so()
     {
         var folder = Path.Combine(UnwritableFolder(), "data");
@@ -45,6 +46,7 @@ public sealed class DataFolderCheckTests : IDisposable
     }
 
     // Permissions do not stop root, so there the test asks in the kernel's own tree, where nobody may create a folder.
+    [UnsupportedOSPlatform("windows")]
     private string UnwritableFolder()
     {
         if (Environment.UserName == "root") return "/sys";
