@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
@@ -127,7 +128,7 @@ public sealed class PlayerBot
         if (game is { fightStartedBool: true } && !fightSeen)
         {
             fightSeen = true;
-            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} fight started with {1} spinners and {2} coins.", Level, game.players.Count, game.coinCount));
+            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} fight started with {1} spinners and {2} coins.", Level, game.players.Count, Coins(game.coinCount)));
         }
 
         if (game is { fightEndedBool: true } && !resultSeen)
@@ -212,9 +213,12 @@ public sealed class PlayerBot
             panel?.ParentObject.Name ?? "none",
             ScreenTargets.TryTapPoint(ui.Spawn, out _) ? "reachable" : "not reachable",
             ScreenTargets.TryTapPoint(ui.fightButton, out _) ? "reachable" : "not reachable",
-            game.coinCount,
-            GameSettings.SpawnCost);
+            Coins(game.coinCount),
+            Coins(GameSettings.SpawnCost));
     }
+
+    // Coins as the HUD shows them: the balance is held in thousands.
+    private static string Coins(float coins) => Extension.FormatFloatWithPrefix(coins, true, true);
 
     // ---- Scrap mode --------------------------------------------------------------------------------------------
 

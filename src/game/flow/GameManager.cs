@@ -371,11 +371,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void OnSpawnVideoFailed(AdError error)
     {
         Analytics?.SpawnSpinnerRVFailed(error.Message);
-        var text = UIManager.Instance?.spawnRVNoInternetText;
-        if (text == null) return;
-        // Hidden and shown again so its appearance starts over.
-        text.SceneObject.SetActive(false);
-        text.SceneObject.SetActive(true);
+        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowAgain();
     }
 
     private void FirstTimeSpawnSteps()

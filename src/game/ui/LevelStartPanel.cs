@@ -9,8 +9,10 @@ namespace SpinnerArena.Game.Ui;
 /// announcement sound; after a moment the skip button appears, and skipping plays the panel's exit
 /// animations before it closes. Only the first skip of a showing counts.
 /// </summary>
-public sealed class LevelStartPanel : UIPanel
+public sealed class LevelStartPanel : UIPanel, IConfirmingPanel
 {
+    public void Confirm() => SkipPanelButtonPressed();
+
     /// <summary>How long the announcement stays up on its own.</summary>
     public const float SHOW_SECONDS = 4f;
 

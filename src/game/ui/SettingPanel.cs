@@ -9,8 +9,11 @@ namespace SpinnerArena.Game.Ui;
 /// The settings panel: a haptic switch and a sound switch, each showing its "on" or "off" object from the
 /// stored setting, and the list of keyboard shortcuts.
 /// </summary>
-public sealed class SettingPanel : UIPanel
+public sealed class SettingPanel : UIPanel, IConfirmingPanel
 {
+    /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
+    public void Confirm() => DisablePanel();
+
     public SceneObject? hapticOn;
     public SceneObject? hapticOff;
     public SceneObject? soundOn;

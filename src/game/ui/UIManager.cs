@@ -43,6 +43,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private const float GO_SHAKE_DISTANCE = 28f;
 
     private int shownScrap = int.MinValue;
+    private int shownGems = int.MinValue;
+    private bool scrapCounting;
     private float coinsToShow;
     private float shownCoins = float.NaN;
 
@@ -120,10 +122,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         SetWinPanel();
     }
 
-    public void SetGemText()
-    {
-        if (gemsTxt != null) gemsTxt.Text = Extension.FormatFloatWithPrefix(GameSettings.GauntletTotalGems, false, true);
-    }
+    public void SetGemText() => ShowGems(GameSettings.GauntletTotalGems);
 
     /// <summary>Shows a coin balance in the coin format.</summary>
     public void SetCoinText(float coinCount)
@@ -134,7 +133,20 @@ public sealed class UIManager : CustomSingleton<UIManager>
 
     // The HUD steps aside during the fight while every hit pays: the counter's text is made when it is seen
     // again, not on each hit for nobody.
-    protected override void LateUpdate() => ShowCoinsWhenSeen();
+    protected override void LateUpdate()
+    {
+        ShowCoinsWhenSeen();
+        ShowWalletsWhenSeen();
+    }
+
+    // Gems and scrap also change where the HUD is not told (the scrap mode builds with scrap, panels grant
+    // gems), so whenever the HUD shows, its figures are the saved wallets; only the level's scrap count-up
+    // shows the figures on their way there.
+    private void ShowWalletsWhenSeen()
+    {
+        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems(GameSettings.GauntletTotalGems);
+        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap(GameSettings.TotalScraps);
+    }
 
     private void ShowCoinsWhenSeen()
     {
@@ -215,11 +227,16 @@ public sealed class UIManager : CustomSingleton<UIManager>
         Engine.Tweens.Kill(CASH_EARN_ID);
         ShowScrap(startScrapCount);
         var total = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? startScrapCount;
+        scrapCounting = true;
         Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
             .SetDelay(SCRAP_COUNT_DELAY)
             .SetEase(Ease.Linear)
             .SetId(CASH_EARN_ID)
-            .OnComplete(() => ShowScrap(total))
+            .OnComplete(() =>
+            {
+                scrapCounting = false;
+                ShowScrap(total);
+            })
             .LinkTo(SceneObject);
     }
 
@@ -301,6 +318,13 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         ToggleBtnSound?.SceneObject.SetActive(on);
         ToggleBtnSound_Cross?.SceneObject.SetActive(!on);
+    }
+
+    private void ShowGems(int value)
+    {
+        if (gemsTxt == null || value == shownGems) return;
+        shownGems = value;
+        gemsTxt.Text = Extension.FormatFloatWithPrefix(value, false, true);
     }
 
     // Only a change of the whole number is written, so the count-up builds one text per step it shows.

@@ -4,6 +4,7 @@ using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -35,7 +36,6 @@ public sealed class CashMultiplier : Component
     /// <summary>Swing speed in degrees per second.</summary>
     public const float SWING_SPEED = 270f;
 
-    public const float BAND_COUNT_SECONDS = 0.2f;
     public const float PAYOUT_SECONDS = 1f;
     public const float VIDEO_DELAY = 1f;
     public const float NEXT_DELAY = 0.5f;
@@ -48,7 +48,6 @@ public sealed class CashMultiplier : Component
 
     private Tween rotation;
     private Action? bandCheck;
-    private Action<float>? showNeedleAmount;
     private Action<float>? showFinalAmount;
     private Action? showVideo;
     private Action? watched;
@@ -87,6 +86,9 @@ public sealed class CashMultiplier : Component
 
     public Button? coinMultiplierButton;
     public Button? noThanksButton;
+
+    /// <summary>The line that says a refused video was refused.</summary>
+    public TimedMessage? noVideoMessage;
     public LevelEndScript? levelEndScript;
 
     /// <summary>Final reward amount, counted up by the payout.</summary>
@@ -129,29 +131,33 @@ public sealed class CashMultiplier : Component
     /// <summary>Stops the needle where it is.</summary>
     public void StopNeedle() => rotation.Kill();
 
-    /// <summary>Takes the multiplier of the band the needle points at and counts the reward line to it.</summary>
+    /// <summary>
+    /// Takes the multiplier of the band the needle points at and shows the reward line for it at once: the needle
+    /// crosses a band in less time than a count-up would take, so a counted figure would trail it a band behind.
+    /// </summary>
     public void CheckBand()
     {
         var multiplier = BandMultiplier(NeedleAngle());
         if (multiplier == 0 || multiplier == scoreMultiplier) return;
-        var tweens = Engine.Tweens;
-        tweens.Kill(MULTIPLIER_REWARD_ID);
         if (lcGetRewardTxt != null) lcGetRewardTxt.Text = CLAIM_TEXT;
-        tweens.To(score * scoreMultiplier, score * multiplier, BAND_COUNT_SECONDS, TimeKind.Game, showNeedleAmount ??= ShowNeedleAmount)
-            .SetId(MULTIPLIER_REWARD_ID)
-            .LinkTo(SceneObject);
         scoreMultiplier = multiplier;
+        ShowNeedleAmount(score * multiplier);
     }
 
     /// <summary>Lets the player claim or decline; the panel calls it once the rewards are counted.</summary>
     public void EnableControls() => SetButtons(true);
 
-    /// <summary>The claim button: stops the needle and asks for the rewarded video; with none available nothing changes.</summary>
+    /// <summary>The claim button: stops the needle and asks for the rewarded video; with none available the player is told so and nothing else changes.</summary>
     public void GetLvlCompleteRewardCash()
     {
         Analytics?.CoinMultiplierRVClicked(scoreMultiplier, endStatus);
         Analytics?.CoinMultiplierRVRequested();
-        if (!AdsHelper.IsRewardedVideoAvailable) return;
+        if (!AdsHelper.IsRewardedVideoAvailable)
+        {
+            noVideoMessage?.ShowAgain();
+            return;
+        }
+
         Engine.Log.Info("ISAvaliable");
         SetButtons(false);
         StopNeedle();
@@ -176,6 +182,7 @@ public sealed class CashMultiplier : Component
     {
         Analytics?.CoinMultiplierRVFailed(failure.Message);
         Engine.Log.Info("coin multiplier fail first step");
+        noVideoMessage?.ShowAgain();
         SetButtons(true);
         if (startRotBtnImg != null) startRotBtnImg.RaycastTarget = true;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -229,6 +230,8 @@ internal static class LevelEndPanelBuilder
         claim.Clicked += multiplier.GetLvlCompleteRewardCash;
         multiplier.coinMultiplierButton = claim;
         multiplier.lcRewardCashBtnImg = claim.GetComponent<Image>();
+        // In the gap between the card and the claim button, where the eye goes after the tap.
+        multiplier.noVideoMessage = TimedMessage.NoVideo(root, TopLeft, new Vector2(540f, 1496f), new Vector2(600f, 48f));
 
         var declineRect = Place(root, "No thanks button", TopLeft, new Vector2(540f, 1770f), new Vector2(420f, 96f));
         declineRect.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };

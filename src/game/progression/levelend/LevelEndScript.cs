@@ -94,6 +94,7 @@ public sealed class LevelEndScript : UIPanel
     public override void EnablePanel()
     {
         base.EnablePanel();
+        LevelProgressionFiller.Instance?.HideBar();
         if (win) AnnounceBoss(GameSettings.LevelNoInfinity);
         temp = GameSettings.TotalCoinsFloat - GameSettings.TempCoinsFloat;
         if (cashMultiplier != null) cashMultiplier.score = temp;

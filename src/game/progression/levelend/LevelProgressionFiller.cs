@@ -8,7 +8,7 @@ namespace SpinnerArena.Game.Progression.LevelEnd;
 /// <summary>
 /// The fight's progress bar: full when the enemy line-up has lost all the health it started with. The bar
 /// glides toward the target at one full bar a second. Its object stays active; the bar it draws shows from the
-/// start of the fight.
+/// start of the fight until the end panel opens over the top of the screen.
 /// </summary>
 public sealed class LevelProgressionFiller : CustomSingleton<LevelProgressionFiller>
 {
@@ -47,6 +47,9 @@ public sealed class LevelProgressionFiller : CustomSingleton<LevelProgressionFil
         targetHealth = 0f;
         if (fillImage != null) fillImage.FillAmount = 0f;
     }
+
+    /// <summary>The fight is decided and its panel opens: the bar would stand half under the panel's banner.</summary>
+    public void HideBar() => bar?.SetActive(false);
 
     /// <summary>Moves the target after a landed hit. A line-up that started without health counts as beaten.</summary>
     public void UpdateProgressionFiller() =>

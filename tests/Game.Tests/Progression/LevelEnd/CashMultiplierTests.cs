@@ -1,6 +1,8 @@
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Tests.Ui;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Platform.Ui;
 using SpinnerArena.Platform.Input;
 
 namespace SpinnerArena.Game.Tests.Progression.LevelEnd;
@@ -21,11 +23,23 @@ public sealed class CashMultiplierTests
         var needle = scene.Open(scene.Win);
         EndPanelScene.StopAt(needle, before);
         EndPanelScene.StopAt(needle, angle);
-        scene.Hud.Host.RunFor(0.3f);
 
         Assert.Equal(multiplier, needle.scoreMultiplier);
         Assert.Equal(CashMultiplier.CLAIM_TEXT, needle.lcGetRewardTxt!.Text);
         Assert.Equal(12 * multiplier + "K", needle.lcGetRewardCashTxt!.Text);
+    }
+
+    [Fact]
+    public void The_reward_line_shows_the_band_under_the_swinging_needle_in_every_frame()
+    {
+        using var scene = new EndPanelScene(3, hitCoins: 12f);
+        var needle = scene.Open(scene.Win);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            scene.Hud.Host.Step();
+            var band = CashMultiplier.BandMultiplier(needle.NeedleAngle());
+            if (band != 0) Assert.Equal(12 * band + "K", needle.lcGetRewardCashTxt!.Text);
+        }
     }
 
     [Fact]
@@ -95,7 +109,7 @@ public sealed class CashMultiplierTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Claiming_without_a_video_only_reports_and_the_needle_keeps_swinging(bool withKey)
+    public void Claiming_without_a_video_says_so_and_the_needle_keeps_swinging(bool withKey)
     {
         using var scene = new EndPanelScene(3);
         var needle = scene.Open(scene.Win);
@@ -104,11 +118,13 @@ public sealed class CashMultiplierTests
 
         if (withKey) scene.Hud.Tap(Key.Enter);
         else scene.Hud.Click(needle.coinMultiplierButton);
+        Assert.True(HudScene.Shown(needle.noVideoMessage));
         var angle = needle.NeedleAngle();
         scene.Hud.Host.RunFor(1.5f);
 
         Assert.True(needle.IsSwinging);
         Assert.NotEqual(angle, needle.NeedleAngle());
+        Assert.Equal(TimedMessage.NO_VIDEO_TEXT, needle.noVideoMessage!.GetComponent<Label>()!.Text);
         Assert.True(needle.coinMultiplierButton!.Interactable);
         Assert.True(needle.noThanksButton!.Interactable);
         Assert.Equal(coins, scene.LevelCoins);

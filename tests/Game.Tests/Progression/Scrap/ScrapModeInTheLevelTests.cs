@@ -1,3 +1,4 @@
+using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Content;
@@ -43,6 +44,39 @@ public sealed class ScrapModeInTheLevelTests
         Assert.NotEmpty(level.Game.enemies);
         Assert.Equal(System.Numerics.Vector3.Zero, EnvironmentManager.Instance.environmentParent.Transform.Position);
         Assert.False(mode.scrapUpgradeParent!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_from_the_scrap_mode_the_hud_wallets_show_what_is_saved(bool buildFirst)
+    {
+        using var level = new LevelHost(host =>
+        {
+            GameSettings.LevelNoInfinity = 3;
+            GameSettings.ScrapUpgradeShouldLoad = 1;
+            GameSettings.TotalScraps = 40;
+            GameSettings.GauntletTotalGems = 1234;
+        });
+        if (buildFirst)
+        {
+            level.Host.Input.PressKey(Key.B);
+            level.Host.RunFor(0.5f);
+            level.Host.Input.ReleaseKey(Key.B);
+            level.Host.Step();
+        }
+
+        level.Host.Tap(Key.Escape);
+        level.Host.RunFor(1f);
+
+        Assert.True(level.Ui.HUD!.ActiveSelf);
+        Assert.Equal(buildFirst, GameSettings.TotalScraps < 40);
+        Assert.Equal(Extension.FormatFloatWithPrefix(GameSettings.TotalScraps, false, true), level.Ui.scrapTxt!.Text);
+        Assert.Equal("1.23K", level.Ui.gemsTxt!.Text);
+
+        GameSettings.GauntletTotalGems = 99;
+        level.Host.Step();
+        Assert.Equal("99", level.Ui.gemsTxt.Text);
     }
 
     [Fact]
