@@ -443,7 +443,7 @@ public sealed class PlayerBot
 
     private bool Buy(GameManager game, UIManager ui)
     {
-        if (idleBuys >= MOST_IDLE_GESTURES || game.coinCount < GameSettings.SpawnCost) return false;
+        if (idleBuys >= MOST_IDLE_GESTURES || (game.coinCount < GameSettings.SpawnCost && !game.PurchaseIsFree)) return false;
         if (SpinnerManager.Instance is not { } board || board.CheckIfGridAvaliable() < 0) return false;
         if (!ScreenTargets.TryTapPoint(ui.Spawn, out var point)) return false;
         hand.Tap(point);

@@ -30,6 +30,9 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>How long the scrap counter takes to count up.</summary>
     public const float SCRAP_COUNT_SECONDS = 0.3f;
 
+    /// <summary>What the buy button's price says when the purchase is free.</summary>
+    public const string FREE_PRICE_TEXT = "FREE";
+
     /// <summary>Win multiplier of a boss level.</summary>
     public const int BOSS_MULTIPLIER = 3;
 
@@ -182,10 +185,15 @@ public sealed class UIManager : CustomSingleton<UIManager>
         for (var i = 0; i < backgrounds.Count; i++) backgrounds[i].SetActive(i == index);
     }
 
+    /// <summary>Shows the buy button when the coins pay (or the purchase is free, which its price then says), else the video button.</summary>
     public void SetRVButton()
     {
-        var balance = GameManager.Instance?.coinCount ?? GameSettings.TotalCoinsFloat;
-        var affordable = balance >= GameSettings.SpawnCost;
+        var game = GameManager.Instance;
+        var balance = game?.coinCount ?? GameSettings.TotalCoinsFloat;
+        var free = game is { PurchaseIsFree: true };
+        var affordable = free || balance >= GameSettings.SpawnCost;
+        if (free && priceTxt != null) priceTxt.Text = FREE_PRICE_TEXT;
+        else SetPriceText(GameSettings.SpawnCost);
         Spawn?.SceneObject.SetActive(affordable);
         SpawnRV?.SceneObject.SetActive(!affordable);
         if (affordable) return;

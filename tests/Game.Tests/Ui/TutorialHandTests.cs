@@ -37,6 +37,7 @@ public sealed class TutorialHandTests
         level.Host.Tap(Key.Enter);
         level.Host.Step(2);
 
+        level.Buy();
         level.Game.StartFight();
         level.Host.Step(2);
         Assert.Equal(0, HandsShown(level));
