@@ -98,7 +98,7 @@ public sealed class PlayerBot
     /// <summary>Why the run failed, or null while it goes well.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>End panels the bot has come to; it acts on each one frame after it first sees it ready.</summary>
+    /// <summary>End panels the bot has come to; it acts on each one frame after it first sees it ready, its figures counted up.</summary>
     public int EndPanelsSeen { get; private set; }
 
     /// <summary>Seconds of game time the bot has played, unscaled: a stopped clock still counts.</summary>
@@ -262,8 +262,9 @@ public sealed class PlayerBot
         if (multiplier == null) return true;
         var claim = multiplier.coinMultiplierButton;
         var decline = multiplier.noThanksButton;
-        // The buttons come once the rewards are counted up.
+        // A player reads the figures first: the buttons wake as the counting starts, the bot waits for its end.
         if (claim is not { CanReact: true } && decline is not { CanReact: true }) return true;
+        if (multiplier.levelEndScript is { IsCounting: true }) return true;
         if (claims == null)
         {
             claims = engine.Random.Value < CLAIM_CHANCE;

@@ -76,6 +76,19 @@ public sealed class LevelEndScript : UIPanel
     /// <summary>The needle's object, shown once the counters start.</summary>
     public SceneObject? Arrow { get; set; }
 
+    private bool countStarted;
+
+    /// <summary>True from the panel's opening until every reward figure has counted up to its amount.</summary>
+    public bool IsCounting
+    {
+        get
+        {
+            var tweens = Engine.Tweens;
+            return !countStarted || tweens.IsTweening(GEM_REWARD_ID) || tweens.IsTweening(SCRAP_REWARD_ID)
+                || tweens.IsTweening(SCRAP_REWARD_BONUS_ID) || tweens.IsTweening(COIN_REWARD_ID);
+        }
+    }
+
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
     /// <summary>The gems won on the level whose next index is <paramref name="level"/>: a boss block pays ten times more.</summary>
@@ -94,6 +107,7 @@ public sealed class LevelEndScript : UIPanel
     public override void EnablePanel()
     {
         base.EnablePanel();
+        countStarted = false;
         LevelProgressionFiller.Instance?.HideBar();
         if (win) AnnounceBoss(GameSettings.LevelNoInfinity);
         temp = GameSettings.TotalCoinsFloat - GameSettings.TempCoinsFloat;
@@ -168,6 +182,7 @@ public sealed class LevelEndScript : UIPanel
         GemGain(gems);
         ScrapsGain();
         CountUp(gems, startCoins);
+        countStarted = true;
         Arrow?.SetActive(true);
         cashMultiplier?.EnableControls();
     }

@@ -95,6 +95,22 @@ public sealed class LevelEndScriptTests
     }
 
     [Fact]
+    public void The_panel_counts_from_its_opening_until_the_last_figure_stands()
+    {
+        using var scene = new EndPanelScene(3, hitCoins: 12f);
+        var win = scene.Win;
+        win.EnablePanel();
+        Assert.True(win.IsCounting);
+        scene.Hud.Host.RunFor(1.5f);
+        // The coins stand by now; the level's scrap bonus still counts.
+        Assert.True(win.IsCounting);
+
+        scene.Hud.Host.RunFor(1.5f);
+        Assert.False(win.IsCounting);
+        Assert.Equal("12K", win.endRewards!.coins!.counter!.Text);
+    }
+
+    [Fact]
     public void The_boss_level_bonus_badges_coins_and_gems_and_sets_both_multipliers()
     {
         using var scene = new EndPanelScene(5);
