@@ -4,6 +4,7 @@ using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Tests.Flow;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 
 namespace SpinnerArena.Game.Tests.Progression.Skills;
@@ -66,7 +67,10 @@ public sealed class LevelSkillTests
             Assert.Equal((true, 0.5f, 0.5f), (p.frenzy, p.frenzySpeedMultiplier, p.frenzyDamageMultiplier));
         });
         level.Host.RunFor(SkillCaster.FRENZY_SECONDS + 0.1f);
-        Assert.All(players, p => Assert.False(p.frenzy));
+        // A spinner knocked out meanwhile is gone with its frenzy; those still fighting have calmed down.
+        var fighting = players.Where(p => SceneObject.IsAlive(p)).ToList();
+        Assert.NotEmpty(fighting);
+        Assert.All(fighting, p => Assert.False(p.frenzy));
     }
 
     [Fact]
