@@ -78,7 +78,7 @@ public static class ArenaBuilder
         look.Add(Shape.Cylinder(diameter + 0.8f, 0.3f, ArenaLayout.Post).At(centre.X, -0.16f, centre.Z));
         look.Add(Shape.Cylinder(diameter, 0.2f, ArenaLayout.ArenaFloor).At(centre.X, -0.1f, centre.Z));
         look.Add(Shape.Plane(6.2f, 4.4f, ArenaLayout.BoardTint).At(0f, 0.004f, 1.65f));
-        look.Add(Shape.Plane(6.2f, 4.6f, ArenaLayout.EnemyTint).At(0f, 0.004f, 6.6f));
+        look.Add(Shape.Plane(6.2f, 4.5f, ArenaLayout.EnemyTint).At(0f, 0.004f, 6.45f));
         look.Add(Shape.Torus(diameter + ArenaLayout.WALL_THICKNESS, ArenaLayout.WALL_THICKNESS, ArenaLayout.Rim)
             .At(centre.X, ArenaLayout.WALL_HEIGHT * 0.35f, centre.Z));
         for (var i = 0; i < 8; i++)

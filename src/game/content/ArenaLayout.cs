@@ -34,17 +34,17 @@ public static class ArenaLayout
 
     /// <summary>
     /// Enemy cells, four staggered rows of 4, 5, 4 and 5: room for the 18 a line-up can hold, no wider than
-    /// x -2.4..2.4, so the HUD's side buttons never stand over a fighter on the board's view. Neighbours stay
-    /// 1.2 apart, the widest enemy. Cells 5 and 6 are the middle of the front row, where the first two levels
-    /// put their one or two enemies.
+    /// x -2.4..2.4 and no deeper than z 8.1, so neither the HUD's side buttons nor the level bar stand over a
+    /// fighter on the board's view. Neighbours stay 1.25 apart, more than the widest enemy. Cells 5 and 6 are
+    /// the middle of the front row, where the first two levels put their one or two enemies.
     /// </summary>
     public static readonly IReadOnlyList<Vector3> EnemyCells =
     [
-        new(-1.8f, 0f, 4.9f), new(1.8f, 0f, 4.9f), new(-2.4f, 0f, 6.05f), new(2.4f, 0f, 6.05f), new(0f, 0f, 6.05f),
-        new(-0.6f, 0f, 4.9f), new(0.6f, 0f, 4.9f),
-        new(-1.2f, 0f, 6.05f), new(1.2f, 0f, 6.05f),
-        new(-1.8f, 0f, 7.2f), new(-0.6f, 0f, 7.2f), new(0.6f, 0f, 7.2f), new(1.8f, 0f, 7.2f),
-        new(-2.4f, 0f, 8.35f), new(-1.2f, 0f, 8.35f), new(0f, 0f, 8.35f), new(1.2f, 0f, 8.35f), new(2.4f, 0f, 8.35f),
+        new(-1.8f, 0f, 4.8f), new(1.8f, 0f, 4.8f), new(-2.4f, 0f, 5.9f), new(2.4f, 0f, 5.9f), new(0f, 0f, 5.9f),
+        new(-0.6f, 0f, 4.8f), new(0.6f, 0f, 4.8f),
+        new(-1.2f, 0f, 5.9f), new(1.2f, 0f, 5.9f),
+        new(-1.8f, 0f, 7.0f), new(-0.6f, 0f, 7.0f), new(0.6f, 0f, 7.0f), new(1.8f, 0f, 7.0f),
+        new(-2.4f, 0f, 8.1f), new(-1.2f, 0f, 8.1f), new(0f, 0f, 8.1f), new(1.2f, 0f, 8.1f), new(2.4f, 0f, 8.1f),
     ];
 
     /// <summary>
