@@ -11,8 +11,6 @@ namespace SpinnerArena.Game.Ui;
 /// </summary>
 public sealed class LevelStartPanel : UIPanel, IConfirmingPanel
 {
-    public void Confirm() => SkipPanelButtonPressed();
-
     /// <summary>How long the announcement stays up on its own.</summary>
     public const float SHOW_SECONDS = 4f;
 
@@ -32,6 +30,9 @@ public sealed class LevelStartPanel : UIPanel, IConfirmingPanel
 
     /// <summary>True while the announcement is up.</summary>
     public bool IsShowing => ParentObject.ActiveInHierarchy;
+
+    /// <summary>The skip button is the announcement's confirming one.</summary>
+    public void Confirm() => SkipPanelButtonPressed();
 
     public override void EnablePanel()
     {

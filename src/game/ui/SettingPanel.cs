@@ -11,13 +11,13 @@ namespace SpinnerArena.Game.Ui;
 /// </summary>
 public sealed class SettingPanel : UIPanel, IConfirmingPanel
 {
-    /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
-    public void Confirm() => DisablePanel();
-
     public SceneObject? hapticOn;
     public SceneObject? hapticOff;
     public SceneObject? soundOn;
     public SceneObject? soundOff;
+
+    /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
+    public void Confirm() => DisablePanel();
 
     public override void EnablePanel()
     {

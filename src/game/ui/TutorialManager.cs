@@ -164,10 +164,8 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     private static bool MissionButtonInSight()
     {
         var button = UIManager.Instance?.MissionBtn;
-        if (button is not { CanReact: true } || !button.RectTransform.IsLaidOut) return false;
-        var rect = button.RectTransform;
-        var top = button.Engine.Ui.RaycastAt(rect.LocalToScreen(rect.Size * 0.5f));
-        for (var t = top?.Transform; t != null; t = t.Parent)
+        if (button is not { CanReact: true }) return false;
+        for (var t = TutorialCanvas.TopAtCentre(button)?.Transform; t != null; t = t.Parent)
         {
             if (t == button.Transform) return true;
         }
