@@ -51,6 +51,7 @@ public sealed class DesktopHost
     /// </summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Action<Engine> buildScene, AutoplayRun? autoplay = null)
     {
+        if (!DisplayCheck.Available()) return NoWindow();
         var device = DescribeDevice(dataFolder);
         var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
         using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : ConsoleLog.Write, AudioOutput = audio, Device = device });
@@ -63,11 +64,7 @@ public sealed class DesktopHost
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, TITLE);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow();
 
         try
         {
@@ -78,6 +75,12 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static int NoWindow()
+    {
+        Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
+        return 1;
     }
 
     // The device id lives in the preferences, which the engine opens only as it starts with the description.

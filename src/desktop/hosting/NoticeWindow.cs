@@ -26,6 +26,7 @@ public static class NoticeWindow
     /// <summary>Shows <paramref name="notice"/>; does nothing when no window can be opened.</summary>
     public static void Show(string notice, LaunchOptions options)
     {
+        if (!DisplayCheck.Available()) return;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(WIDTH, HEIGHT, DesktopHost.TITLE);
