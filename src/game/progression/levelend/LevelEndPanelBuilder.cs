@@ -223,17 +223,18 @@ internal static class LevelEndPanelBuilder
 
     private static void Controls(Transform root, CashMultiplier multiplier)
     {
-        var claim = CandyButton(root, "Claim button", TopLeft, new Vector2(540f, 1610f), new Vector2(660f, 180f), HudPalette.Buy, HudPalette.BuyBase, 64f,
+        var claim = CandyButton(root, "Claim button", TopLeft, new Vector2(540f, 1640f), new Vector2(660f, 180f), HudPalette.Buy, HudPalette.BuyBase, 64f,
             new ClickSound { CollectSomething = true });
         VideoIcon(claim.Transform);
         multiplier.lcGetRewardTxt = Text(claim.Transform, "Claim text", CashMultiplier.CLAIM_TEXT, 84f, Centre, new Vector2(60f, -6f), new Vector2(400f, 110f));
         claim.Clicked += multiplier.GetLvlCompleteRewardCash;
         multiplier.coinMultiplierButton = claim;
         multiplier.lcRewardCashBtnImg = claim.GetComponent<Image>();
-        // In the gap between the card and the claim button, where the eye goes after the tap.
-        multiplier.noVideoMessage = TimedMessage.NoVideo(root, TopLeft, new Vector2(540f, 1496f), new Vector2(600f, 48f));
+        // In the gap between the card and the claim button, where the eye goes after the tap; the controls
+        // stand a little lower to leave it room.
+        multiplier.noVideoMessage = TimedMessage.NoVideo(root, TopLeft, new Vector2(540f, 1512f), new Vector2(600f, 48f));
 
-        var declineRect = Place(root, "No thanks button", TopLeft, new Vector2(540f, 1770f), new Vector2(420f, 96f));
+        var declineRect = Place(root, "No thanks button", TopLeft, new Vector2(540f, 1790f), new Vector2(420f, 96f));
         declineRect.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         var decline = declineRect.SceneObject.AddComponent<Button>();
         declineRect.SceneObject.AddComponent(new ClickSound { Close = true });
@@ -242,7 +243,7 @@ internal static class LevelEndPanelBuilder
         decline.Clicked += multiplier.NoThanksClicked;
         multiplier.noThanksButton = decline;
 
-        var hint = Text(root, "Key hint", KEY_HINT, 32f, TopLeft, new Vector2(540f, 1855f), new Vector2(900f, 44f), shadow: false);
+        var hint = Text(root, "Key hint", KEY_HINT, 32f, TopLeft, new Vector2(540f, 1875f), new Vector2(900f, 44f), shadow: false);
         hint.Colour = Rgba.White with { A = 170 };
         // The controls wake up only when the rewards are counted, so nothing is banked half counted.
         claim.Interactable = false;
