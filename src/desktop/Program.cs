@@ -11,6 +11,9 @@ public static class Program
     /// <summary>Exit code of a bad command line.</summary>
     public const int USAGE_ERROR = 2;
 
+    /// <summary>Exit code of a data folder the game cannot use, or one another running game uses.</summary>
+    public const int DATA_FOLDER_ERROR = 2;
+
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -34,6 +37,10 @@ public static class Program
         }
 
         var folder = DataFolder.Resolve(options.DataDir);
+        var problem = DataFolderCheck.Prepare(folder);
+        using var folderLock = problem == null ? DataFolderLock.TryTake(folder, out problem) : null;
+        if (folderLock == null) return RefuseFolder(options, $"cannot use the data folder '{folder}': {problem}.");
+
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
         var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write) : null;
         try
@@ -50,4 +57,12 @@ public static class Program
     }
 
     private static IDisposable StartGame(Engine engine) => GameStart.Start(engine, TimeProvider.System);
+
+    // One plain line for the terminal, and the same in a window for a player who started the game without one.
+    private static int RefuseFolder(LaunchOptions options, string notice)
+    {
+        Console.Error.WriteLine($"SpinnerArena: {notice}");
+        if (!options.Headless) NoticeWindow.Show(char.ToUpperInvariant(notice[0]) + notice[1..], options);
+        return DATA_FOLDER_ERROR;
+    }
 }

@@ -51,6 +51,7 @@ public sealed class DesktopHost
     /// </summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
     {
+        if (!DisplayCheck.Available()) return NoWindow();
         var device = DescribeDevice(dataFolder);
         var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
         using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : ConsoleLog.Write, AudioOutput = audio, Device = device });
@@ -62,11 +63,7 @@ public sealed class DesktopHost
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, TITLE);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow();
 
         try
         {
@@ -77,6 +74,12 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static int NoWindow()
+    {
+        Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
+        return 1;
     }
 
     // The device id lives in the preferences, which the engine opens only as it starts with the description.
@@ -126,12 +129,12 @@ public sealed class DesktopHost
                 DrawFrame(scene, ui);
                 if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
                 {
-                    if (!SaveScreenshot(Path.Combine(shots, picture))) exitCode = 1;
+                    if (!ScreenshotFile.Save(Path.Combine(shots, picture))) exitCode = 1;
                 }
 
                 if (options.Screenshot != null && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.ScreenshotAfterSeconds)
                 {
-                    exitCode = SaveScreenshot(options.Screenshot) ? 0 : 1;
+                    exitCode = ScreenshotFile.Save(options.Screenshot) ? 0 : 1;
                     Raylib.EndDrawing();
                     break;
                 }
@@ -225,28 +228,5 @@ public sealed class DesktopHost
         Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
         scene.Draw(engine, Camera.Main);
         ui.Paint(engine.Ui.DrawList);
-    }
-
-    private bool SaveScreenshot(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        try
-        {
-            if (folder != null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"SpinnerArena: cannot make the folder for '{full}': {e.Message}");
-            return false;
-        }
-
-        // 2-D drawing waits in raylib's batch until the frame ends; the picture must include it.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var saved = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!saved) Console.Error.WriteLine($"SpinnerArena: could not save the screenshot to '{full}'.");
-        return saved;
     }
 }

@@ -43,7 +43,7 @@ public static class ArenaBuilder
         var main = new SceneObject("Main Camera", manager.Transform);
         main.AddComponent<Camera>().MakeMain();
         manager.cameraRigBrain = main.AddComponent<CameraRig>();
-        manager.mergeCam = VirtualCam(manager.Transform, "Merge camera", new Vector3(0f, 9.5f, -4.6f), new Vector3(0f, 0f, 2.6f), 58f, true);
+        manager.mergeCam = VirtualCam(manager.Transform, "Merge camera", new Vector3(0f, 10.2f, -5.2f), new Vector3(0f, 0f, 2.6f), 58f, true);
         manager.gameCam = VirtualCam(manager.Transform, "Game camera", new Vector3(0f, 18f, -6f), ArenaLayout.ArenaCentre, 60f, false);
         manager.oldGameCam = VirtualCam(manager.Transform, "Old game camera", new Vector3(0f, 15f, -1f), ArenaLayout.ArenaCentre, 62f, false);
         return manager;
@@ -78,7 +78,7 @@ public static class ArenaBuilder
         look.Add(Shape.Cylinder(diameter + 0.8f, 0.3f, ArenaLayout.Post).At(centre.X, -0.16f, centre.Z));
         look.Add(Shape.Cylinder(diameter, 0.2f, ArenaLayout.ArenaFloor).At(centre.X, -0.1f, centre.Z));
         look.Add(Shape.Plane(6.2f, 4.4f, ArenaLayout.BoardTint).At(0f, 0.004f, 1.65f));
-        look.Add(Shape.Plane(7.4f, 3.8f, ArenaLayout.EnemyTint).At(0f, 0.004f, 6.3f));
+        look.Add(Shape.Plane(6.2f, 4.5f, ArenaLayout.EnemyTint).At(0f, 0.004f, 6.45f));
         look.Add(Shape.Torus(diameter + ArenaLayout.WALL_THICKNESS, ArenaLayout.WALL_THICKNESS, ArenaLayout.Rim)
             .At(centre.X, ArenaLayout.WALL_HEIGHT * 0.35f, centre.Z));
         for (var i = 0; i < 8; i++)

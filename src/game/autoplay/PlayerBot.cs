@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
@@ -7,7 +8,9 @@ using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Meta.Rank;
 using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Progression.Scrap;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
@@ -103,7 +106,7 @@ public sealed class PlayerBot
     /// <summary>Why the run failed, or null while it goes well.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>End panels the bot has come to; it acts on each one frame after it first sees it ready.</summary>
+    /// <summary>End panels the bot has come to; it acts on each one frame after it first sees it ready, its figures counted up.</summary>
     public int EndPanelsSeen { get; private set; }
 
     /// <summary>Seconds of game time the bot has played, unscaled: a stopped clock still counts.</summary>
@@ -133,7 +136,7 @@ public sealed class PlayerBot
         if (game is { fightStartedBool: true } && !fightSeen)
         {
             fightSeen = true;
-            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} fight started with {1} spinners and {2} coins.", Level, game.players.Count, game.coinCount));
+            engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} fight started with {1} spinners and {2} coins.", Level, game.players.Count, Coins(game.coinCount)));
         }
 
         if (game is { fightEndedBool: true } && !resultSeen)
@@ -219,9 +222,12 @@ public sealed class PlayerBot
             panel?.ParentObject.Name ?? "none",
             ScreenTargets.TryTapPoint(ui.Spawn, out _) ? "reachable" : "not reachable",
             ScreenTargets.TryTapPoint(ui.fightButton, out _) ? "reachable" : "not reachable",
-            game.coinCount,
-            GameSettings.SpawnCost);
+            Coins(game.coinCount),
+            Coins(GameSettings.SpawnCost));
     }
+
+    // Coins as the HUD shows them: the balance is held in thousands.
+    private static string Coins(float coins) => Extension.FormatFloatWithPrefix(coins, true, true);
 
     // ---- Scrap mode --------------------------------------------------------------------------------------------
 
@@ -265,8 +271,9 @@ public sealed class PlayerBot
         if (multiplier == null) return true;
         var claim = multiplier.coinMultiplierButton;
         var decline = multiplier.noThanksButton;
-        // The buttons come once the rewards are counted up.
+        // A player reads the figures first: the buttons wake as the counting starts, the bot waits for its end.
         if (claim is not { CanReact: true } && decline is not { CanReact: true }) return true;
+        if (multiplier.levelEndScript is { IsCounting: true }) return true;
         if (claims == null)
         {
             claims = engine.Random.Value < CLAIM_CHANCE;
@@ -480,7 +487,7 @@ public sealed class PlayerBot
 
     private bool Buy(GameManager game, UIManager ui)
     {
-        if (idleBuys >= MOST_IDLE_GESTURES || game.coinCount < GameSettings.SpawnCost) return false;
+        if (idleBuys >= MOST_IDLE_GESTURES || (game.coinCount < GameSettings.SpawnCost && !game.PurchaseIsFree)) return false;
         if (SpinnerManager.Instance is not { } board || board.CheckIfGridAvaliable() < 0) return false;
         if (!ScreenTargets.TryTapPoint(ui.Spawn, out var point)) return false;
         hand.Tap(point);

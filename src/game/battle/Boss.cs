@@ -1,6 +1,6 @@
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 

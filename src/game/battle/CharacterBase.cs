@@ -3,7 +3,7 @@ using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;

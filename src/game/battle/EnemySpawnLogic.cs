@@ -4,7 +4,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 
 namespace SpinnerArena.Game.Battle;
 

@@ -1,4 +1,4 @@
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 

@@ -1,6 +1,7 @@
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Platform.Effects;
 using SpinnerArena.Platform.Physics;
 

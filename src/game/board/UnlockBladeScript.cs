@@ -12,7 +12,7 @@ namespace SpinnerArena.Game.Board;
 /// The panel that shows a newly reached spinner level: the two spinners that merged, the new one, and its
 /// health and damage with their gain over the level below. While it shows, the board cannot be picked up.
 /// </summary>
-public sealed class UnlockBladeScript : CustomSingleton<UnlockBladeScript>, IUIPanel
+public sealed class UnlockBladeScript : CustomSingleton<UnlockBladeScript>, IUIPanel, IConfirmingPanel
 {
     private SceneObject? parentObject;
 
@@ -62,6 +62,9 @@ public sealed class UnlockBladeScript : CustomSingleton<UnlockBladeScript>, IUIP
     }
 
     public void DisablePanel() => PanelVisibility.Hide(this);
+
+    /// <summary>The panel's "GREAT!" button.</summary>
+    public void Confirm() => CloseButtonPressed();
 
     /// <summary>The panel's close button.</summary>
     public void CloseButtonPressed()

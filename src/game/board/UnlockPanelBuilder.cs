@@ -39,9 +39,10 @@ public static class UnlockPanelBuilder
         Dark(Text(card.Transform, "Title", "NEW SPINNER!", 86f, TopCentre, new Vector2(0f, 95f), new Vector2(800f, 110f), shadow: false));
 
         panel.smallBladeImage1 = Slot(card.Transform, "Merged 1", new Vector2(-330f, 330f), 190f);
-        Text(card.Transform, "Plus", "+", 90f, TopCentre, new Vector2(-210f, 330f), new Vector2(80f, 100f));
+        // Dark on the light card, like its words: white with a shadow showed only the shadow's broken strokes.
+        Dark(Text(card.Transform, "Plus", "+", 90f, TopCentre, new Vector2(-210f, 330f), new Vector2(80f, 100f), shadow: false));
         panel.smallBladeImage2 = Slot(card.Transform, "Merged 2", new Vector2(-90f, 330f), 190f);
-        Text(card.Transform, "Arrow", ">", 100f, TopCentre, new Vector2(50f, 330f), new Vector2(80f, 110f));
+        Dark(Text(card.Transform, "Arrow", ">", 100f, TopCentre, new Vector2(50f, 330f), new Vector2(80f, 110f), shadow: false));
         panel.bigBladeImage = Slot(card.Transform, "New spinner", new Vector2(250f, 330f), 330f);
 
         panel.spinnerLevelText = Dark(Text(card.Transform, "Level", "Level 2", 70f, TopCentre, new Vector2(0f, 590f), new Vector2(700f, 90f), shadow: false));

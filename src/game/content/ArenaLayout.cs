@@ -33,20 +33,25 @@ public static class ArenaLayout
     ];
 
     /// <summary>
-    /// Enemy cells, 6 across and 3 deep: room for the 18 a line-up can hold. Cells 5 and 6 are the middle of
-    /// the front row, where the first two levels put their one or two enemies.
+    /// Enemy cells, four staggered rows of 4, 5, 4 and 5: room for the 18 a line-up can hold, no wider than
+    /// x -2.4..2.4 and no deeper than z 8.1, so neither the HUD's side buttons nor the level bar stand over a
+    /// fighter on the board's view. Neighbours stay 1.25 apart, more than the widest enemy. Cells 5 and 6 are
+    /// the middle of the front row, where the first two levels put their one or two enemies.
     /// </summary>
     public static readonly IReadOnlyList<Vector3> EnemyCells =
     [
-        new(-3f, 0f, 5f), new(-1.8f, 0f, 5f), new(1.8f, 0f, 5f), new(3f, 0f, 5f), new(3f, 0f, 7.6f),
-        new(-0.6f, 0f, 5f), new(0.6f, 0f, 5f),
-        new(-3f, 0f, 6.3f), new(-1.8f, 0f, 6.3f), new(-0.6f, 0f, 6.3f), new(0.6f, 0f, 6.3f), new(1.8f, 0f, 6.3f),
-        new(3f, 0f, 6.3f), new(-1.8f, 0f, 7.6f), new(-0.6f, 0f, 7.6f), new(0.6f, 0f, 7.6f), new(1.8f, 0f, 7.6f),
-        new(-3f, 0f, 7.6f),
+        new(-1.8f, 0f, 4.8f), new(1.8f, 0f, 4.8f), new(-2.4f, 0f, 5.9f), new(2.4f, 0f, 5.9f), new(0f, 0f, 5.9f),
+        new(-0.6f, 0f, 4.8f), new(0.6f, 0f, 4.8f),
+        new(-1.2f, 0f, 5.9f), new(1.2f, 0f, 5.9f),
+        new(-1.8f, 0f, 7.0f), new(-0.6f, 0f, 7.0f), new(0.6f, 0f, 7.0f), new(1.8f, 0f, 7.0f),
+        new(-2.4f, 0f, 8.1f), new(-1.2f, 0f, 8.1f), new(0f, 0f, 8.1f), new(1.2f, 0f, 8.1f), new(2.4f, 0f, 8.1f),
     ];
 
-    /// <summary>Boss cells: the middle first (a lone boss stands there), then the two flanks.</summary>
-    public static readonly IReadOnlyList<Vector3> BossCells = [new(0f, 0f, 6.6f), new(-2.6f, 0f, 6.4f), new(2.6f, 0f, 6.4f)];
+    /// <summary>
+    /// Boss cells: the middle first (a lone boss stands there), then the two flanks, set back behind it so the
+    /// wide bosses stand clear of each other and of the HUD's side buttons.
+    /// </summary>
+    public static readonly IReadOnlyList<Vector3> BossCells = [new(0f, 0f, 6.6f), new(-1.9f, 0f, 7.6f), new(1.9f, 0f, 7.6f)];
 
     /// <summary>Merge markers in the pool: enough for every other board cell.</summary>
     public const int HIGHLIGHT_COUNT = 11;

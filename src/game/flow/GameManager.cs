@@ -6,9 +6,11 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Progression.Scrap;
+using SpinnerArena.Game.Progression.Skills;
+using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Ads;
@@ -124,6 +126,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
         SpinnerShopSeam.SetHighestLevelSpinner();
         firstLoad = true;
         SpinnerManager.Instance?.LoadPlayerSpinners();
+        // Only the loaded board tells whether the next purchase is free.
+        UIManager.Instance?.SetRVButton();
         TutorialManager.Instance?.InitializeTutorial();
         if (GameSettings.ScrapUpgradeShouldLoad == 1 && ScrapManager.Instance != null)
         {
@@ -180,9 +184,10 @@ public sealed class GameManager : CustomSingleton<GameManager>
     // ---- Fight -------------------------------------------------------------------------------------------------
 
     /// <summary>The fight button: sends the board against the line-up; an empty line-up leaves the button to be pressed again.</summary>
+    /// <summary>Starts the fight; without a spinner on the board there is nothing to send, so it waits for a purchase.</summary>
     public void StartFight()
     {
-        if (enemies.Count == 0 || fightStartedBool || fightEndedBool) return;
+        if (enemies.Count == 0 || players.Count == 0 || fightStartedBool || fightEndedBool) return;
         board.Cancel();
         Analytics?.LevelStartDiamondWalletSize();
         CameraManager.Instance?.EnableGameCamera();
@@ -315,29 +320,42 @@ public sealed class GameManager : CustomSingleton<GameManager>
         ShowCoins();
     }
 
-    /// <summary>Buys a spinner of the purchase level with coins, onto the first free cell.</summary>
+    /// <summary>
+    /// True when the board is empty and the coins cannot pay the price: the next purchase is then free, since a
+    /// fight without spinners is lost at once and a player without a video would have no way on.
+    /// </summary>
+    public bool PurchaseIsFree => firstLoad && players.Count == 0 && coinCount < GameSettings.SpawnCost;
+
+    /// <summary>Buys a spinner of the purchase level with coins (free by <see cref="PurchaseIsFree"/>), onto the first free cell.</summary>
     public void SpawnChar()
     {
         var price = GameSettings.SpawnCost;
         var manager = SpinnerManager.Instance;
-        if (!firstLoad || coinCount < price || manager == null) return;
+        var free = PurchaseIsFree;
+        if (!firstLoad || (coinCount < price && !free) || manager == null) return;
         var cell = manager.CheckIfGridAvaliable();
         if (cell < 0) return;
         VibrateIt();
+        if (free) Engine.Log.Info("The board is empty and the coins cannot pay: this spinner is free.");
+        else Pay(price);
+        manager.SpawnPlayerSpinner(cell, GameSettings.SpawnBlade);
+        if (GameSettings.MissionFirstTime == 0) FirstTimeSpawnSteps();
+        if (L == 1) Analytics?.FTUE_SpawnSpinnerLevel2();
+        if (!free) Analytics?.SpinnerSpawnedWithCoins(GameSettings.SpawnCost);
+        UIManager.Instance?.SetRVButton();
+    }
+
+    // The purchase's coins go and the next one costs half as much again.
+    private void Pay(int price)
+    {
         coinCount -= price;
         Analytics?.SpawnSpinnerCoinSpent(price);
         var next = price + price / 2;
         GameSettings.SpawnCost = next;
-        UIManager.Instance?.SetPriceText(next);
         GameSettings.TotalCoinsFloat = coinCount;
         ShowCoins();
         // Spend missions count what the purchase cost.
         MissionsSeam.Spend(price);
-        manager.SpawnPlayerSpinner(cell, GameSettings.SpawnBlade);
-        if (GameSettings.MissionFirstTime == 0) FirstTimeSpawnSteps();
-        if (L == 1) Analytics?.FTUE_SpawnSpinnerLevel2();
-        Analytics?.SpinnerSpawnedWithCoins(next);
-        UIManager.Instance?.SetRVButton();
     }
 
     /// <summary>Asks for the video that gives a spinner for free; price and balance stay as they are.</summary>
@@ -371,11 +389,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void OnSpawnVideoFailed(AdError error)
     {
         Analytics?.SpawnSpinnerRVFailed(error.ErrorMessage);
-        var text = UIManager.Instance?.spawnRVNoInternetText;
-        if (text == null) return;
-        // Hidden and shown again so its appearance starts over.
-        text.SceneObject.SetActive(false);
-        text.SceneObject.SetActive(true);
+        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowAgain();
     }
 
     private void FirstTimeSpawnSteps()

@@ -1,4 +1,4 @@
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
@@ -26,7 +26,7 @@ public sealed class HudShortcuts : Component
         if (panel != null)
         {
             if (input.GetKeyDown(Key.Escape)) Close(ui, panel);
-            else if (input.GetKeyDown(Key.Enter)) Confirm(ui, panel);
+            else if (input.GetKeyDown(Key.Enter)) Confirm(panel);
             return;
         }
 
@@ -85,9 +85,8 @@ public sealed class HudShortcuts : Component
         else panel.DisablePanel();
     }
 
-    private static void Confirm(UIManager ui, IUIPanel panel)
+    private static void Confirm(IUIPanel panel)
     {
-        if (panel is IPanelKeys keys) keys.ConfirmKey();
-        else if (panel is LevelStartPanel or SettingPanel) Close(ui, panel);
+        if (panel is IConfirmingPanel confirming) confirming.Confirm();
     }
 }

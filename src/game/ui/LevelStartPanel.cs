@@ -9,7 +9,7 @@ namespace SpinnerArena.Game.Ui;
 /// announcement sound; after a moment the skip button appears, and skipping plays the panel's exit
 /// animations before it closes. Only the first skip of a showing counts.
 /// </summary>
-public sealed class LevelStartPanel : UIPanel
+public sealed class LevelStartPanel : UIPanel, IConfirmingPanel
 {
     /// <summary>How long the announcement stays up on its own.</summary>
     public const float SHOW_SECONDS = 4f;
@@ -30,6 +30,9 @@ public sealed class LevelStartPanel : UIPanel
 
     /// <summary>True while the announcement is up.</summary>
     public bool IsShowing => ParentObject.ActiveInHierarchy;
+
+    /// <summary>The skip button is the announcement's confirming one.</summary>
+    public void Confirm() => SkipPanelButtonPressed();
 
     public override void EnablePanel()
     {

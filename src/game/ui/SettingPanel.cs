@@ -11,12 +11,15 @@ namespace SpinnerArena.Game.Ui;
 /// stored setting, the list of keyboard shortcuts, the player's privacy choices and, when the publisher has
 /// them, links to its privacy policy and terms.
 /// </summary>
-public sealed class SettingPanel : UIPanel
+public sealed class SettingPanel : UIPanel, IConfirmingPanel
 {
     public SceneObject? hapticOn;
     public SceneObject? hapticOff;
     public SceneObject? soundOn;
     public SceneObject? soundOff;
+
+    /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
+    public void Confirm() => DisablePanel();
 
     public override void EnablePanel()
     {

@@ -1,14 +1,44 @@
+using System.Numerics;
+using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Tweens;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Ui;
 
 /// <summary>
-/// A short message that hides itself a while after each showing; hiding and showing it again restarts the
-/// wait (the "no video right now" line under the video button).
+/// A short message that hides itself a while after each showing; showing it again restarts the wait and its
+/// little pop. Every refused video says so with one of these, the same words in the same look.
 /// </summary>
 public sealed class TimedMessage : Component
 {
+    /// <summary>What a refused video tells the player.</summary>
+    public const string NO_VIDEO_TEXT = "No video right now";
+
+    private static readonly Rgba noVideoColour = new(255, 226, 120);
+
     public float showSeconds = 2f;
+
+    /// <summary>Builds the hidden "no video right now" line under <paramref name="parent"/>.</summary>
+    public static TimedMessage NoVideo(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var text = UiKit.Text(parent, "No video text", NO_VIDEO_TEXT, 38f, anchor, position, size);
+        text.Colour = noVideoColour;
+        var message = text.SceneObject.AddComponent(new TimedMessage());
+        text.SceneObject.AddComponent(new PanelAnimation
+        {
+            autoPlay = true, toScale = new Vector3(1.12f, 1.12f, 1f), duration = 0.18f, loops = 2, ease = Ease.OutQuad,
+        });
+        text.SceneObject.SetActive(false);
+        return message;
+    }
+
+    /// <summary>Shows the message from its start, also when it is showing already.</summary>
+    public void ShowAgain()
+    {
+        SceneObject.SetActive(false);
+        SceneObject.SetActive(true);
+    }
 
     protected override void OnEnable()
     {

@@ -81,10 +81,15 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
     /// </summary>
     public static bool Covers(Selectable control)
     {
-        var rect = control.RectTransform;
-        if (!rect.IsLaidOut) return false;
-        var top = control.Engine.Ui.RaycastAt(rect.LocalToScreen(rect.Size * 0.5f));
+        var top = TopAtCentre(control);
         return top?.Transform.Parent?.SceneObject.GetComponent<MaskHole>() != null;
+    }
+
+    /// <summary>What a press on the control's centre would reach, as last drawn; null while it is not laid out.</summary>
+    public static Graphic? TopAtCentre(Selectable control)
+    {
+        var rect = control.RectTransform;
+        return rect.IsLaidOut ? control.Engine.Ui.RaycastAt(rect.LocalToScreen(rect.Size * 0.5f)) : null;
     }
 
     public static void SetShown(Component? part, bool shown) => part?.SceneObject.SetActive(shown);

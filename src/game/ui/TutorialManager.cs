@@ -6,7 +6,7 @@ using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -17,10 +17,19 @@ namespace SpinnerArena.Game.Ui;
 /// The first-time guidance: on the first level it leads a new player through two purchases, a merge and the
 /// first fight; on the second it points at the missions button; in the first fight with a skill it stops the
 /// game to show how to cast it. "MissionFirstTime" and "CastAbilityTutorialShowed" remember what is done.
+/// The missions hand shows only while its step is the one on screen: not over the fight, a panel or the scrap
+/// mode, and with the fight hint waiting, so one hand at a time points somewhere.
 /// </summary>
 public sealed class TutorialManager : CustomSingleton<TutorialManager>
 {
+    /// <summary>The missions hand points at the button from its right, turned to lie beside it, clear of its label.</summary>
+    public const float MISSION_HAND_TURN = 90f;
+
+    public static readonly Vector2 MissionHandApproach = new(70f, 0f);
+
     public PointingHand? mergeHand;
+    private bool missionLessonDue;
+    private bool goHintWaiting;
 
     public TutorialCanvas? TutorialPanel { get; set; }
 
@@ -85,8 +94,15 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         if (game != null && game.players.Count == 0) game.SpawnChar();
     }
 
-    /// <summary>Second level: the hand points at the missions button until it is pressed.</summary>
-    public void ShowMissionTutHand() => TutorialCanvas.SetShown(MissionTutHand, true);
+    /// <summary>Second level: the hand points at the missions button until it is pressed; the fight hint waits till then.</summary>
+    public void ShowMissionTutHand()
+    {
+        missionLessonDue = true;
+        var hint = UIManager.Instance?.GoHint;
+        goHintWaiting = hint is { ActiveSelf: true };
+        hint?.SetActive(false);
+        TutorialCanvas.SetShown(MissionTutHand, MissionButtonInSight());
+    }
 
     /// <summary>The missions button was pressed: the missions lesson is over.</summary>
     public void MissionTutOkay()
@@ -94,6 +110,9 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         if (IsMissionTutHandShowing) SpinnerMergeEventManager.Instance?.FTUE_MissionsUI();
         GameSettings.MissionFirstTime = 1;
         TutorialCanvas.SetShown(MissionTutHand, false);
+        if (!missionLessonDue) return;
+        missionLessonDue = false;
+        if (goHintWaiting) UIManager.Instance?.GoHint?.SetActive(true);
     }
 
     /// <summary>A fighter was hit: the first fight with a skill may stop to show how to cast it.</summary>
@@ -135,11 +154,36 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         return null;
     }
 
+    // The fight, a panel over the HUD or the scrap mode puts the step aside; the hand comes back with the button.
+    protected override void LateUpdate()
+    {
+        if (missionLessonDue) TutorialCanvas.SetShown(MissionTutHand, MissionButtonInSight());
+    }
+
+    // The button shows and nothing drawn over it takes the press meant for it.
+    private static bool MissionButtonInSight()
+    {
+        var button = UIManager.Instance?.MissionBtn;
+        if (button is not { CanReact: true }) return false;
+        for (var t = TutorialCanvas.TopAtCentre(button)?.Transform; t != null; t = t.Parent)
+        {
+            if (t == button.Transform) return true;
+        }
+
+        return false;
+    }
+
     protected override void Start()
     {
         var missions = UIManager.Instance?.MissionBtn;
         if (missions != null) missions.Clicked += MissionTutOkay;
         MissionTutHand?.From.Aim(missions?.RectTransform);
+        if (MissionTutHand != null)
+        {
+            MissionTutHand.Turn = MISSION_HAND_TURN;
+            MissionTutHand.Approach = MissionHandApproach;
+        }
+
         TutorialPanel?.fightHand?.From.Aim(UIManager.Instance?.fightButton?.RectTransform);
     }
 

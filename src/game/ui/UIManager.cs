@@ -3,7 +3,8 @@ using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
@@ -29,6 +30,9 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>How long the scrap counter takes to count up.</summary>
     public const float SCRAP_COUNT_SECONDS = 0.3f;
 
+    /// <summary>What the buy button's price says when the purchase is free.</summary>
+    public const string FREE_PRICE_TEXT = "FREE";
+
     /// <summary>Win multiplier of a boss level.</summary>
     public const int BOSS_MULTIPLIER = 3;
 
@@ -42,6 +46,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private const float GO_SHAKE_DISTANCE = 28f;
 
     private int shownScrap = int.MinValue;
+    private int shownGems = int.MinValue;
+    private bool scrapCounting;
     private float coinsToShow;
     private float shownCoins = float.NaN;
 
@@ -119,10 +125,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         SetWinPanel();
     }
 
-    public void SetGemText()
-    {
-        if (gemsTxt != null) gemsTxt.Text = Extension.FormatFloatWithPrefix(GameSettings.GauntletTotalGems, false, true);
-    }
+    public void SetGemText() => ShowGems(GameSettings.GauntletTotalGems);
 
     /// <summary>Shows a coin balance in the coin format.</summary>
     public void SetCoinText(float coinCount)
@@ -133,7 +136,20 @@ public sealed class UIManager : CustomSingleton<UIManager>
 
     // The HUD steps aside during the fight while every hit pays: the counter's text is made when it is seen
     // again, not on each hit for nobody.
-    protected override void LateUpdate() => ShowCoinsWhenSeen();
+    protected override void LateUpdate()
+    {
+        ShowCoinsWhenSeen();
+        ShowWalletsWhenSeen();
+    }
+
+    // Gems and scrap also change where the HUD is not told (the scrap mode builds with scrap, panels grant
+    // gems), so whenever the HUD shows, its figures are the saved wallets; only the level's scrap count-up
+    // shows the figures on their way there.
+    private void ShowWalletsWhenSeen()
+    {
+        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems(GameSettings.GauntletTotalGems);
+        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap(GameSettings.TotalScraps);
+    }
 
     private void ShowCoinsWhenSeen()
     {
@@ -169,10 +185,15 @@ public sealed class UIManager : CustomSingleton<UIManager>
         for (var i = 0; i < backgrounds.Count; i++) backgrounds[i].SetActive(i == index);
     }
 
+    /// <summary>Shows the buy button when the coins pay (or the purchase is free, which its price then says), else the video button.</summary>
     public void SetRVButton()
     {
-        var balance = GameManager.Instance?.coinCount ?? GameSettings.TotalCoinsFloat;
-        var affordable = balance >= GameSettings.SpawnCost;
+        var game = GameManager.Instance;
+        var balance = game?.coinCount ?? GameSettings.TotalCoinsFloat;
+        var free = game is { PurchaseIsFree: true };
+        var affordable = free || balance >= GameSettings.SpawnCost;
+        if (free && priceTxt != null) priceTxt.Text = FREE_PRICE_TEXT;
+        else SetPriceText(GameSettings.SpawnCost);
         Spawn?.SceneObject.SetActive(affordable);
         SpawnRV?.SceneObject.SetActive(!affordable);
         if (affordable) return;
@@ -214,11 +235,16 @@ public sealed class UIManager : CustomSingleton<UIManager>
         Engine.Tweens.Kill(CASH_EARN_ID);
         ShowScrap(startScrapCount);
         var total = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? startScrapCount;
+        scrapCounting = true;
         Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
             .SetDelay(SCRAP_COUNT_DELAY)
             .SetEase(Ease.Linear)
             .SetId(CASH_EARN_ID)
-            .OnComplete(() => ShowScrap(total))
+            .OnComplete(() =>
+            {
+                scrapCounting = false;
+                ShowScrap(total);
+            })
             .LinkTo(SceneObject);
     }
 
@@ -300,6 +326,13 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         ToggleBtnSound?.SceneObject.SetActive(on);
         ToggleBtnSound_Cross?.SceneObject.SetActive(!on);
+    }
+
+    private void ShowGems(int value)
+    {
+        if (gemsTxt == null || value == shownGems) return;
+        shownGems = value;
+        gemsTxt.Text = Extension.FormatFloatWithPrefix(value, false, true);
     }
 
     // Only a change of the whole number is written, so the count-up builds one text per step it shows.

@@ -2,7 +2,7 @@ using System.Numerics;
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;

@@ -79,7 +79,8 @@ public sealed partial class AutoplayTests : IDisposable
         saved.AssertConsistent(level - 1);
         // The board of the fight is kept for the level's retry, and the coins of its hits so far with it.
         Assert.Equal(spinners, saved.Board().Count);
-        Assert.True(saved.Coins >= coins, $"coins {saved.Coins}, {coins} when the fight started");
+        // The line shows the balance as the HUD does, rounded to its last digit.
+        Assert.True(saved.Coins >= coins * 0.99f, $"coins {saved.Coins}, {coins} when the fight started");
 
         var run = Autoplay(2, seed: 8);
 
@@ -125,7 +126,7 @@ public sealed partial class AutoplayTests : IDisposable
             var fight = FightLine().Match(line);
             var level = int.Parse(fight.Groups[1].Value, CultureInfo.InvariantCulture);
             if (game.Lines.Any(l => l.StartsWith($"Autoplay: level {level} ", StringComparison.Ordinal) && (l.EndsWith(" won.", StringComparison.Ordinal) || l.EndsWith(" lost.", StringComparison.Ordinal)))) continue;
-            return (level, int.Parse(fight.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(fight.Groups[3].Value, CultureInfo.InvariantCulture));
+            return (level, int.Parse(fight.Groups[2].Value, CultureInfo.InvariantCulture), HudCoins(fight.Groups[3].Value, fight.Groups[4].Value));
         }
 
         throw new InvalidOperationException("No kill landed inside a fight in five tries.");
@@ -144,8 +145,16 @@ public sealed partial class AutoplayTests : IDisposable
         return game.players.Select(p => (p.level - 1, int.Parse(p.SceneObject.Name[(p.SceneObject.Name.IndexOf('_') + 1)..], CultureInfo.InvariantCulture))).ToList();
     }
 
+    // A figure in the HUD's coin format ("54K", "1.59T") as the balance it stands for, held in thousands.
+    private static float HudCoins(string number, string suffix)
+    {
+        var figure = float.Parse(number.Replace(',', '.'), CultureInfo.InvariantCulture);
+        var scale = Array.IndexOf(["", "K", "M", "B", "T", "Q", "Qu", "Sx"], suffix);
+        return figure * MathF.Pow(1000f, scale) / 1000f;
+    }
+
     private static List<(int Level, int Cell)> Sorted(List<(int Level, int Cell)> board) => board.OrderBy(s => s.Cell).ToList();
 
-    [GeneratedRegex(@"Autoplay: level (\d+) fight started with (\d+) spinners and ([\d.]+) coins\.")]
+    [GeneratedRegex(@"Autoplay: level (\d+) fight started with (\d+) spinners and ([\d.,]+)([A-Za-z]*) coins\.")]
     private static partial Regex FightLine();
 }

@@ -67,6 +67,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(Directory.Exists(data));
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_exits_1()
+    {
+        var run = GameProcess.Run(["--frames", "3", "--data-dir", folder.File("data")], environment: env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not open a window", run.Errors);
+        Assert.Contains("--headless", run.Errors);
+    }
+
     [WindowFact]
     public void The_window_draws_the_arena_and_saves_a_screenshot()
     {

@@ -1,7 +1,9 @@
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Progression.Scrap;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Game.Ui;
 

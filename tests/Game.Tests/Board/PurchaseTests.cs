@@ -2,8 +2,10 @@ using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Tests.Analytics;
 using SpinnerArena.Game.Tests.Flow;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
 
 namespace SpinnerArena.Game.Tests.Board;
 
@@ -45,18 +47,40 @@ public sealed class PurchaseTests
         for (var cell = 0; cell < 8; cell++) Assert.Equal("Top1_" + cell, level.On(cell)!.SceneObject.Name);
     }
 
+    // On an empty board coins short of the price buy nothing, so that purchase is free and leaves coins and price.
     [Theory]
     [InlineData(20f, 5f, 22, true)]
     [InlineData(15f, 0f, 22, true)]
     [InlineData(14f, 14f, 15, true)]
+    [InlineData(0f, 0f, 15, true)]
     [InlineData(40f, 25f, 22, false)]
-    public void One_purchase_at_price_15(float coins, float left, int nextPrice, bool videoShown)
+    public void One_purchase_on_the_empty_board_at_price_15(float coins, float left, int nextPrice, bool videoShown)
     {
         using var level = WithCoins(coins);
+        Assert.True(level.Ui.Spawn!.SceneObject.ActiveSelf);
+        Assert.Equal(coins < 15f ? UIManager.FREE_PRICE_TEXT : "15K", level.Ui.priceTxt!.Text);
+
         level.Buy();
+
         Assert.Equal((left, nextPrice), (level.Game.coinCount, GameSettings.SpawnCost));
-        Assert.Equal(coins >= 15f ? 1 : 0, level.Game.players.Count);
+        Assert.Single(level.Game.players);
         Assert.Equal(videoShown, level.Ui.SpawnRV!.SceneObject.ActiveSelf);
+        Assert.Equal(coins < 15f ? "15K" : "22K", level.Ui.priceTxt.Text);
+    }
+
+    [Fact]
+    public void An_empty_board_never_starts_a_fight()
+    {
+        using var level = WithCoins(0f);
+        level.Game.StartFight();
+        level.Host.Tap(Key.F);
+        level.Host.Step();
+        Assert.False(level.Game.fightStartedBool);
+
+        level.Buy();
+        level.Host.Tap(Key.F);
+        level.Host.Step();
+        Assert.True(level.Game.fightStartedBool);
     }
 
     [Fact]

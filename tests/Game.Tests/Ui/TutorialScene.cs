@@ -1,6 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Game.Tests.Analytics;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Cameras;

@@ -146,6 +146,8 @@ public sealed class UIManagerTests
     public void The_purchase_button_gives_way_to_the_video_button_when_the_balance_is_short()
     {
         using var scene = new HudScene();
+        // A spinner on the board: on an empty one a purchase the coins cannot pay is free.
+        scene.Game.players.Add(new SceneObject("Top1_0").AddComponent<PlayerSpinner>());
         GameSettings.SpawnCost = 22;
         scene.Game.coinCount = 22f;
         scene.Ui.SetRVButton();

@@ -101,7 +101,7 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
     public void ReturnButtonPressed() => DisablePanel();
 
     /// <summary>Enter claims the offer; with none it closes.</summary>
-    public void ConfirmKey()
+    public void Confirm()
     {
         if (currentItem != null) ClaimButtonPressed();
         else DisablePanel();

@@ -39,7 +39,7 @@ public sealed class ChallengePanel : SingletonPanel<ChallengePanel>, IPanelKeys
     }
 
     /// <summary>Enter claims the first slot at its target.</summary>
-    public void ConfirmKey()
+    public void Confirm()
     {
         var handler = NewChallengeHandler.Instance;
         if (handler == null) return;

@@ -144,7 +144,7 @@ public sealed class RankSystem : UIPanel, IPanelKeys
         Engine.Tweens.Scale(row, Vector3.One, SETTLE_SECONDS, TimeKind.Game).SetEase(Ease.OutBounce).SetId(LIFT_ID).LinkTo(SceneObject);
     }
 
-    public void ConfirmKey() => DisablePanel();
+    public void Confirm() => DisablePanel();
 
     public void CloseKey() => DisablePanel();
 

@@ -152,14 +152,7 @@ public static class HudBuilder
         video.Clicked += ui.VideoButtonPressed;
         video.SceneObject.SetActive(false);
 
-        ui.spawnRVNoInternetText = Text(hud, "No video text", "No video right now", 38f, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f));
-        ui.spawnRVNoInternetText.Colour = new Rgba(255, 226, 120);
-        ui.spawnRVNoInternetText.SceneObject.AddComponent(new TimedMessage());
-        ui.spawnRVNoInternetText.SceneObject.AddComponent(new PanelAnimation
-        {
-            autoPlay = true, toScale = new Vector3(1.12f, 1.12f, 1f), duration = 0.18f, loops = 2, ease = Ease.OutQuad,
-        });
-        ui.spawnRVNoInternetText.SceneObject.SetActive(false);
+        ui.spawnRVNoInternetText = TimedMessage.NoVideo(hud, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f)).SceneObject.GetComponent<Label>();
     }
 
     private static Button BottomButton(Transform hud, string name, float centreX, Rgba face, Rgba shade, ClickSound sound) =>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
-using SpinnerArena.Game.Progression;
+using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;

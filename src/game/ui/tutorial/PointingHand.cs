@@ -25,8 +25,9 @@ public sealed class PointingHand : Component
     /// <summary>Where the fingertip is on the hand picture, as a fraction of its size.</summary>
     public static readonly Vector2 Fingertip = new(0.45f, 0.05f);
 
-    // From where the finger comes in to tap: below and to the right, out of the way of the label.
-    private static readonly Vector2 approach = new(60f, 70f);
+    /// <summary>From where the finger comes in to tap, by default: below and to the right, out of the way of the label.</summary>
+    public static readonly Vector2 BelowRight = new(60f, 70f);
+
     private static readonly Rgba rippleColour = new(255, 255, 255, 150);
 
     private RectTransform? hand;
@@ -47,6 +48,22 @@ public sealed class PointingHand : Component
 
     /// <summary>Where the fingertip was put this frame, in canvas units.</summary>
     public Vector2 FingertipPosition { get; private set; }
+
+    /// <summary>From where the finger comes in to tap, in canvas units from the spot.</summary>
+    public Vector2 Approach { get; set; } = BelowRight;
+
+    /// <summary>
+    /// The hand's turn in degrees, counter-clockwise from pointing straight up: 90 points left, so the hand lies
+    /// beside a control instead of over the label beneath it.
+    /// </summary>
+    public float Turn
+    {
+        get => hand?.Transform.LocalEulerAngles.Z ?? 0f;
+        set => hand!.Transform.LocalEulerAngles = new Vector3(0f, 0f, value);
+    }
+
+    /// <summary>True while the hand is drawn: its spot is on screen, so it never stands at a stale place.</summary>
+    public bool Visible => hand is { SceneObject.ActiveSelf: true } && SceneObject.ActiveInHierarchy;
 
     /// <summary>Builds a hidden hand under a canvas (or an object filling one).</summary>
     public static PointingHand Create(Transform parent, string name)
@@ -79,10 +96,15 @@ public sealed class PointingHand : Component
 
     private void Place()
     {
-        if (canvas == null || hand == null || ripple == null || !From.TryGetRect(canvas, out var from)) return;
+        if (canvas == null || hand == null || ripple == null) return;
+        var found = From.TryGetRect(canvas, out var from);
+        var to = default(UIRect);
+        if (Drags && found) found = To.TryGetRect(canvas, out to);
+        hand.SceneObject.SetActive(found);
+        ripple.SceneObject.SetActive(found);
+        if (!found) return;
         if (Drags)
         {
-            if (!To.TryGetRect(canvas, out var to)) return;
             PlaceDrag(from.Center, to.Center);
         }
         else
@@ -95,7 +117,7 @@ public sealed class PointingHand : Component
     private void PlaceTap(Vector2 spot)
     {
         var press = progress;
-        Put(spot + approach * (1f - press), 1f - 0.12f * press);
+        Put(spot + Approach * (1f - press), 1f - 0.12f * press);
         Ripple(spot, press, press > 0.6f ? (press - 0.6f) / 0.4f : 0f);
     }
 

@@ -43,7 +43,7 @@ public sealed class ScreenSpot
         rect = default;
         if (control != null)
         {
-            if (!control.IsLaidOut) return false;
+            if (!control.IsLaidOut || !control.SceneObject.ActiveInHierarchy) return false;
             return Bounds(canvas, control.LocalToScreen(Vector2.Zero), control.LocalToScreen(control.Size), out rect);
         }
 

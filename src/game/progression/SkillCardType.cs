@@ -1,9 +1,0 @@
-namespace SpinnerArena.Game.Progression;
-
-/// <summary>What a skill card on the panel is doing.</summary>
-public enum SkillCardType
-{
-    locked = 0,
-    unLocked = 1,
-    selected = 2,
-}

@@ -1,4 +1,0 @@
-namespace SpinnerArena.Game.Progression;
-
-/// <summary>Health and damage of a spinner level, as the scrap mode shows them.</summary>
-public readonly record struct SpinnerStats(float Health, float Damage);
