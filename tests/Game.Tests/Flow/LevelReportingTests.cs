@@ -27,6 +27,7 @@ public sealed class LevelReportingTests
         });
 
         var game = level.Game;
+        level.Buy(1);
         game.StartFight();
         game.players.Clear();
         level.Host.RunFor(3f);
