@@ -19,6 +19,7 @@ public sealed class DesktopClients : IDisposable
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
         Consent = new ConsentDialog(engine, clock);
         Cloud = new LocalCloudService(engine, clock);
+        Notifications = new LocalNotificationsClient(engine, clock);
     }
 
     public LocalAttributionService Attribution { get; }
@@ -31,6 +32,8 @@ public sealed class DesktopClients : IDisposable
 
     public LocalCloudService Cloud { get; }
 
+    public LocalNotificationsClient Notifications { get; }
+
     /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
     public static DesktopClients Attach(Engine engine, TimeProvider clock)
     {
@@ -41,6 +44,7 @@ public sealed class DesktopClients : IDisposable
         registered.SecondaryRevenue = clients.SecondaryRevenue;
         registered.Consent = clients.Consent;
         registered.Cloud = clients.Cloud;
+        registered.Notifications = clients.Notifications;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -54,6 +58,7 @@ public sealed class DesktopClients : IDisposable
         Social.Flush();
         SecondaryRevenue.Flush();
         Cloud.Flush();
+        Notifications.Flush();
     }
 
     public void Dispose()
@@ -65,10 +70,12 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
         if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
         if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
+        if (ReferenceEquals(registered.Notifications, Notifications)) registered.Notifications = null;
         Attribution.Dispose();
         Social.Dispose();
         SecondaryRevenue.Dispose();
         Cloud.Dispose();
+        Notifications.Dispose();
     }
 
     // A player who minimises and never comes back must not lose the session's events.
