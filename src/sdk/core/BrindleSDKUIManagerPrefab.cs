@@ -1,10 +1,11 @@
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Resources;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Services;
 
 namespace SpinnerArena.Sdk.Core;
 
-/// <summary>The overlay as shipped: its own canvas and, until the services bring their panels, an empty panel list.</summary>
+/// <summary>The overlay as shipped: its own canvas and the services' panels.</summary>
 public static class BrindleSDKUIManagerPrefab
 {
     public static readonly Prefab Prefab = new(Build);
@@ -14,7 +15,8 @@ public static class BrindleSDKUIManagerPrefab
         var root = new SceneObject(engine, "BrindleSDKUIManager");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
-        root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = new List<BrindleSDKUIPanel?>() });
+        var feedback = FeedbackReportPanelBuilder.Build(root.Transform);
+        root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = new List<BrindleSDKUIPanel?> { feedback } });
         return root;
     }
 }
