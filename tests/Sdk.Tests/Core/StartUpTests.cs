@@ -46,7 +46,7 @@ public sealed class StartUpTests
             "test group found 3: settings True",
             "Got the test group ID: 3",
             "overlay: providers 0, connectivity False",
-            "BrindleSDKUIPanels List is Null, Pls assign the UI Panel(s)");
+            "Setting FeedbackReportPanel :  to False");
         // Group 3 ships without banners.
         Assert.Equal([AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
         Assert.NotNull(engine.Objects.FindObjectOfType<InternetConnectionController>());
