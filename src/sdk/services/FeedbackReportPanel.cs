@@ -74,7 +74,8 @@ public sealed class FeedbackReportPanel : BrindleSDKUIPanel
         }
         else if (ReferenceEquals(input.KeyboardOwner, this))
         {
-            input.KeyboardOwner = null;
+            // Given back on the next frame: the Esc or Enter that closed the form must not also reach the game.
+            Engine.MainThread.Post(ReleaseKeyboard);
         }
     }
 
@@ -140,6 +141,11 @@ public sealed class FeedbackReportPanel : BrindleSDKUIPanel
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Engine.Input.KeyboardOwner, this)) Engine.Input.KeyboardOwner = null;
+    }
+
+    private void ReleaseKeyboard()
+    {
+        if (!SceneObject.ActiveSelf && ReferenceEquals(Engine.Input.KeyboardOwner, this)) Engine.Input.KeyboardOwner = null;
     }
 
     private void ReadKeys(InputState input)

@@ -191,6 +191,7 @@ public sealed class FeedbackReportTests : IDisposable
 
         sdk.Host.Tap(Key.Escape);
         Assert.False(Panel.SceneObject.ActiveSelf);
+        sdk.Host.Step();
         Assert.Null(sdk.Engine.Input.KeyboardOwner);
         Assert.Equal(("", FeedbackReportPanel.DefaultCategoryText), (Panel.messageInputField.Text, Panel.categoryLabel!.Text));
     }
