@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
@@ -39,18 +37,7 @@ public sealed class LatestStateWriter<T> : IDisposable where T : class
     /// <summary>Waits until the last snapshot handed over is written; false when that took too long.</summary>
     public bool Flush()
     {
-        var started = Stopwatch.GetTimestamp();
-        lock (gate)
-        {
-            while ((pending != null || writing) && worker.IsAlive)
-            {
-                var left = longestWait - Stopwatch.GetElapsedTime(started);
-                if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(gate, left);
-            }
-        }
-
-        return true;
+        lock (gate) return GateWait.Until(gate, () => (pending == null && !writing) || !worker.IsAlive, longestWait);
     }
 
     /// <summary>Writes what is pending, then stops the worker.</summary>

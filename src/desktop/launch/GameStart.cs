@@ -14,7 +14,9 @@ public static class GameStart
     {
         var clients = DesktopClients.Attach(engine, clock);
         BrindleSDKInitializer.Initialize(engine);
+        // The reminders' schedule and the feedback cool-down are dated by the same clock as the clients.
         BrindleNotifications.Init(clock);
+        FeedbackReportController.Instance!.Clock = clock;
         LevelScenes.Start(engine);
         return clients;
     }

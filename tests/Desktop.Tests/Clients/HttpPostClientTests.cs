@@ -37,8 +37,8 @@ public sealed class HttpPostClientTests : IDisposable
     [MemberData(nameof(Outcomes))]
     public void A_report_is_logged_with_its_result_and_waits_in_the_outbox_until_accepted(string outcome, bool accepted, string logged)
     {
-        using var server = new FeedbackServer { Status = outcome == "500" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK, AnswerBytes = outcome == "1 MB" ? 1 << 20 : 2, Hang = outcome == "no answer" };
-        var endpoint = outcome == "down" ? $"http://127.0.0.1:{FeedbackServer.FreePort()}" : server.Endpoint;
+        using var server = new LoopbackServer { Status = outcome == "500" ? HttpStatusCode.InternalServerError : HttpStatusCode.OK, Body = outcome == "1 MB" ? new string('a', 1 << 20) : "ok", Hang = outcome == "no answer" };
+        var endpoint = outcome == "down" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}" : server.Endpoint;
         var (host, client) = Start();
 
         var result = Post(host, client, endpoint + "/feedback/api/create-feedback");
@@ -59,7 +59,7 @@ public sealed class HttpPostClientTests : IDisposable
     [Fact]
     public void The_service_gets_the_json_and_the_three_headers()
     {
-        using var server = new FeedbackServer();
+        using var server = new LoopbackServer();
         var (host, client) = Start();
 
         Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
@@ -73,14 +73,14 @@ public sealed class HttpPostClientTests : IDisposable
     [Fact]
     public void A_failed_report_goes_once_at_each_later_start_with_the_token_of_that_start_until_it_is_accepted()
     {
-        using var server = new FeedbackServer { Status = HttpStatusCode.ServiceUnavailable };
+        using var server = new LoopbackServer { Status = HttpStatusCode.ServiceUnavailable };
         var (host, client) = Start();
         Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
         Quit(host, client);
 
         // Still refused at the second start: sent once, still waiting.
         var (second, secondClient) = Start();
-        StepUntil(second, () => server.Requests.Count == 2 && secondClient.InFlight == 0);
+        LoopbackServer.StepUntil(second, () => server.Requests.Count == 2 && secondClient.InFlight == 0);
         second.Step(2);
         Assert.Equal(2, server.Requests.Count);
         Assert.Single(secondClient.Outbox.Waiting);
@@ -89,7 +89,7 @@ public sealed class HttpPostClientTests : IDisposable
         server.Status = HttpStatusCode.Created;
         token = "new-key";
         var (third, thirdClient) = Start();
-        StepUntil(third, () => server.Requests.Count == 3 && thirdClient.InFlight == 0);
+        LoopbackServer.StepUntil(third, () => server.Requests.Count == 3 && thirdClient.InFlight == 0);
 
         Assert.Empty(thirdClient.Outbox.Waiting);
         Assert.Equal("new-key", server.Requests.Last().Headers["Api-Key"]);
@@ -101,10 +101,10 @@ public sealed class HttpPostClientTests : IDisposable
     [Fact]
     public void Closing_the_game_does_not_wait_for_an_answer_and_the_report_waits_for_the_next_start()
     {
-        using var server = new FeedbackServer { Hang = true };
+        using var server = new LoopbackServer { Hang = true };
         var (host, client) = Start(TimeSpan.FromMinutes(5));
         client.PostJson(server.Endpoint + "/feedback/api/create-feedback", REPORT, Headers(), _ => { });
-        StepUntil(host, () => !server.Requests.IsEmpty);
+        LoopbackServer.StepUntil(host, () => !server.Requests.IsEmpty);
 
         Quit(host, client);
 
@@ -127,7 +127,7 @@ public sealed class HttpPostClientTests : IDisposable
     [Fact]
     public void Unreadable_outbox_lines_are_kept_aside_and_the_readable_reports_still_go()
     {
-        using var server = new FeedbackServer();
+        using var server = new LoopbackServer();
         var (host, client) = Start();
         server.Status = HttpStatusCode.BadGateway;
         Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
@@ -136,7 +136,7 @@ public sealed class HttpPostClientTests : IDisposable
         server.Status = HttpStatusCode.OK;
 
         var (next, nextClient) = Start();
-        StepUntil(next, () => server.Requests.Count == 2 && nextClient.InFlight == 0);
+        LoopbackServer.StepUntil(next, () => server.Requests.Count == 2 && nextClient.InFlight == 0);
 
         Assert.Empty(nextClient.Outbox.Waiting);
         Assert.Contains("{\"id\": \"half", File.ReadAllText(client.Outbox.FilePath + ".damaged"));
@@ -168,19 +168,7 @@ public sealed class HttpPostClientTests : IDisposable
         // The answer never comes inside the call, nor inside the frame that sent it.
         Assert.Null(answer);
         host.Step();
-        StepUntil(host, () => answer != null);
+        LoopbackServer.StepUntil(host, () => answer != null);
         return answer!.Value;
-    }
-
-    // Answers come on a later frame, after the loopback service; the wait is bounded so a lost answer fails the test.
-    private static void StepUntil(HeadlessHost host, Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no answer came");
-            host.Step();
-            if (!done()) Thread.Sleep(5);
-        }
     }
 }

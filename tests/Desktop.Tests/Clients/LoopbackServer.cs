@@ -1,18 +1,22 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
+using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Desktop.Tests.Clients;
 
-/// <summary>A feedback service on a loopback port: it records each request and answers as the test says (status, a large body, or never).</summary>
-public sealed class FeedbackServer : IDisposable
+/// <summary>A service on a loopback port: it records each request and answers as the test says (a status and a body, or never).</summary>
+public sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stop = new();
 
-    /// <param name="port">0 picks a free port; a given one lets a later start find the service at the address it stored.</param>
-    public FeedbackServer(int port = 0)
+    /// <param name="port">0 picks a free port; a given one lets a later start find the service at an address it stored.</param>
+    public LoopbackServer(HttpStatusCode status = HttpStatusCode.OK, string body = "ok", bool hang = false, int port = 0)
     {
+        Status = status;
+        Body = body;
+        Hang = hang;
         Port = port == 0 ? FreePort() : port;
         listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
@@ -23,15 +27,17 @@ public sealed class FeedbackServer : IDisposable
 
     public string Endpoint => $"http://127.0.0.1:{Port}";
 
-    public HttpStatusCode Status { get; set; } = HttpStatusCode.OK;
+    public HttpStatusCode Status { get; set; }
 
-    public int AnswerBytes { get; set; } = 2;
+    public string Body { get; set; }
 
     public bool Hang { get; set; }
 
     public ConcurrentQueue<(string Path, Dictionary<string, string> Headers, string Body)> Requests { get; } = new();
 
-    /// <summary>A port nothing listens on (for "server down").</summary>
+    public int RequestCount => Requests.Count;
+
+    /// <summary>A port nothing listens on (for a service that is down).</summary>
     public static int FreePort()
     {
         var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
@@ -39,6 +45,18 @@ public sealed class FeedbackServer : IDisposable
         var port = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();
         return port;
+    }
+
+    /// <summary>Steps until <paramref name="done"/>: answers come on a later frame, after the service; the wait is bounded so a lost answer fails the test.</summary>
+    public static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!done())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "no answer came");
+            host.Step();
+            if (!done()) Thread.Sleep(5);
+        }
     }
 
     public void Dispose()
@@ -69,8 +87,7 @@ public sealed class FeedbackServer : IDisposable
             try
             {
                 context.Response.StatusCode = (int)Status;
-                var bytes = Encoding.UTF8.GetBytes(AnswerBytes <= 2 ? "ok" : new string('a', AnswerBytes));
-                await context.Response.OutputStream.WriteAsync(bytes);
+                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(Body));
                 context.Response.Close();
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
