@@ -10,7 +10,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// </summary>
 public sealed class NotificationBanner : Component
 {
-    private static readonly Rgba strip = new(30, 24, 48, 225);
+    private static readonly Rgba strip = new(20, 16, 34, 235);
     private readonly LocalNotificationsClient client;
     private SceneObject? line;
     private Label? label;
@@ -48,7 +48,7 @@ public sealed class NotificationBanner : Component
         bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
         bar.Pivot = new Vector2(0.5f, 0f);
         bar.AnchoredPosition = Vector2.Zero;
-        bar.SizeDelta = new Vector2(0f, 110f);
+        bar.SizeDelta = new Vector2(0f, 150f);
         var image = bar.SceneObject.AddComponent<Image>();
         image.Colour = strip;
         image.RaycastTarget = false;
@@ -56,10 +56,11 @@ public sealed class NotificationBanner : Component
         text.FillParent();
         text.SizeDelta = new Vector2(-60f, 0f);
         label = text.SceneObject.AddComponent<Label>();
-        label.FontSize = 42f;
+        // A long reminder wraps onto a second row of the strip rather than running off the window.
+        label.FontSize = 38f;
         label.Alignment = TextAlignment.Center;
         label.Colour = Rgba.White;
-        label.WordWrap = false;
+        label.WordWrap = true;
         label.RichText = false;
         label.RaycastTarget = false;
     }
