@@ -70,8 +70,8 @@ public sealed class BrindleNotificationsBehaviour : Component
         var delay = GetDelay(data.timeType, data.time);
         notificationsPlatform.Schedule(new LocalNotification
         {
-            Title = data.title,
-            Body = data.message,
+            Title = data.title ?? string.Empty,
+            Body = data.message ?? string.Empty,
             Group = CHANNEL_ID,
             DeliveryTime = Clock.GetUtcNow().UtcDateTime + delay,
             SmallIcon = SMALL_ICON,
@@ -144,7 +144,7 @@ public sealed class BrindleNotificationsBehaviour : Component
             foreach (var entry in list.Notifications)
             {
                 if (!fixedTime) ScheduleNewNotification(entry);
-                else if (AsUtc(entry.dateTime) > now) ScheduleNewNotification(FixedEntry(entry, now));
+                else if (entry != null && AsUtc(entry.dateTime) > now) ScheduleNewNotification(FixedEntry(entry, now));
             }
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or OverflowException)

@@ -108,6 +108,8 @@ public sealed class FeedbackReportPanel : BrindleSDKUIPanel
         }
 
         categoryMenu?.SetActive(false);
+        // What comes next is the message: the player can type at once.
+        messageInputField?.Focus();
     }
 
     public void OnSendButtonClicked()
@@ -115,7 +117,8 @@ public sealed class FeedbackReportPanel : BrindleSDKUIPanel
         var category = categoryLabel?.Text ?? DefaultCategoryText;
         var message = messageInputField?.Text ?? string.Empty;
         if (category == DefaultCategoryText) Refuse(categoryBackground);
-        else if (message.Length == 0) Refuse(messageBackground);
+        // A message of nothing but spaces says nothing either.
+        else if (string.IsNullOrWhiteSpace(message)) Refuse(messageBackground);
         else
         {
             FeedbackReportController.Instance?.SendFeedback(category, message);

@@ -7,6 +7,7 @@ public sealed class NotificationsConfig
 {
     public List<NotificationData> notifications = new();
 
+    /// <summary>The entries; a list the file left out reads as empty.</summary>
     [JsonIgnore]
-    public IReadOnlyList<NotificationData> Notifications => notifications;
+    public IReadOnlyList<NotificationData> Notifications => notifications ?? [];
 }

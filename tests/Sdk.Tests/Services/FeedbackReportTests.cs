@@ -133,6 +133,7 @@ public sealed class FeedbackReportTests : IDisposable
     [Theory]
     [InlineData(null, "", "category")]
     [InlineData("Gameplay", "", "message")]
+    [InlineData("Gameplay", "  ", "message")]
     public void A_missing_field_flashes_only_that_field_shakes_the_button_and_sends_nothing(string? category, string message, string flashed)
     {
         Start();
@@ -197,14 +198,19 @@ public sealed class FeedbackReportTests : IDisposable
     }
 
     [Fact]
-    public void Enter_sends_a_complete_form_and_then_closes_the_sent_view()
+    public void Picking_a_category_starts_the_typing_and_enter_ends_it_then_sends_then_closes_the_sent_view()
     {
         Start();
         Open("3");
         Panel.OnCategorySelected("Ads");
-        Panel.messageInputField!.Text = "Loud.";
+        Assert.True(Panel.messageInputField!.IsFocused);
+        Panel.messageInputField.Text = "Loud.";
 
         sdk!.Host.Tap(Key.Enter);
+        Assert.False(Panel.messageInputField.IsFocused);
+        Assert.Empty(http!.Posts);
+
+        sdk.Host.Tap(Key.Enter);
         Assert.Single(http!.Posts);
         Assert.True(Panel.sentView!.ActiveSelf);
 
