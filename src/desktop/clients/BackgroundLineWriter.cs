@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using SpinnerArena.Platform.Core;
 
@@ -69,19 +68,11 @@ public sealed class BackgroundLineWriter : IDisposable
     /// <summary>Waits until every line queued before the call is written (or failed); false when that took too long.</summary>
     public bool Flush()
     {
-        var started = Stopwatch.GetTimestamp();
         lock (gate)
         {
             var target = queued;
-            while (handled < target && worker.IsAlive)
-            {
-                var left = longestWait - Stopwatch.GetElapsedTime(started);
-                if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(gate, left);
-            }
+            return GateWait.Until(gate, () => handled >= target || !worker.IsAlive, longestWait);
         }
-
-        return true;
     }
 
     /// <summary>Writes what is queued, then stops the worker.</summary>

@@ -5,10 +5,11 @@ namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
 /// The small state file of a local client (attribution.json, consent.json) in the data folder. A damaged file
-/// is moved aside to "NAME.corrupt" with one clear line and reads as absent; writes are atomic, and a failing
-/// write is logged, never thrown.
+/// (unreadable, or refused by <paramref name="check"/>, which names what is wrong or gives null) is moved aside
+/// to "NAME" + <paramref name="asideSuffix"/> with one clear line and reads as absent; writes are atomic, and a
+/// failing write is logged, never thrown.
 /// </summary>
-public sealed class ClientStateFile<T>(string path, EngineLog log) where T : class
+public sealed class ClientStateFile<T>(string path, EngineLog log, string asideSuffix = ".corrupt", Func<T, string?>? check = null) where T : class
 {
     public string FilePath => path;
 
@@ -26,7 +27,7 @@ public sealed class ClientStateFile<T>(string path, EngineLog log) where T : cla
             return null;
         }
 
-        if (Json.TryDeserialize<T>(text, out var value, out var error)) return value;
+        if (Json.TryDeserialize<T>(text, out var value, out var error) && (error = check?.Invoke(value!) ?? string.Empty).Length == 0) return value;
         MoveAside(error);
         return null;
     }
@@ -46,7 +47,7 @@ public sealed class ClientStateFile<T>(string path, EngineLog log) where T : cla
 
     private void MoveAside(string reason)
     {
-        var aside = path + ".corrupt";
+        var aside = path + asideSuffix;
         try
         {
             File.Move(path, aside, overwrite: true);

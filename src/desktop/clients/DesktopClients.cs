@@ -1,5 +1,7 @@
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
+using SpinnerArena.Sdk.Services;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -19,6 +21,8 @@ public sealed class DesktopClients : IDisposable
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
         Consent = new ConsentDialog(engine, clock);
         Cloud = new LocalCloudService(engine, clock);
+        Notifications = new LocalNotificationsClient(engine, clock);
+        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential);
     }
 
     public LocalAttributionService Attribution { get; }
@@ -31,6 +35,10 @@ public sealed class DesktopClients : IDisposable
 
     public LocalCloudService Cloud { get; }
 
+    public LocalNotificationsClient Notifications { get; }
+
+    public HttpPostClient HttpPost { get; }
+
     /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
     public static DesktopClients Attach(Engine engine, TimeProvider clock)
     {
@@ -41,6 +49,8 @@ public sealed class DesktopClients : IDisposable
         registered.SecondaryRevenue = clients.SecondaryRevenue;
         registered.Consent = clients.Consent;
         registered.Cloud = clients.Cloud;
+        registered.Notifications = clients.Notifications;
+        registered.HttpPost = clients.HttpPost;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -54,6 +64,8 @@ public sealed class DesktopClients : IDisposable
         Social.Flush();
         SecondaryRevenue.Flush();
         Cloud.Flush();
+        Notifications.Flush();
+        HttpPost.Flush();
     }
 
     public void Dispose()
@@ -65,11 +77,18 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
         if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
         if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
+        if (ReferenceEquals(registered.Notifications, Notifications)) registered.Notifications = null;
+        if (ReferenceEquals(registered.HttpPost, HttpPost)) registered.HttpPost = null;
         Attribution.Dispose();
         Social.Dispose();
         SecondaryRevenue.Dispose();
         Cloud.Dispose();
+        Notifications.Dispose();
+        HttpPost.Dispose();
     }
+
+    // A feedback report sent again at a later start carries the token of the settings then.
+    private static string? FeedbackCredential(string header) => header == FeedbackReportController.HeaderApiKey ? Settings.Instance.feedbackToken : null;
 
     // A player who minimises and never comes back must not lose the session's events.
     private sealed class FlushOnPause(DesktopClients clients) : Component

@@ -2,17 +2,25 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
+using SpinnerArena.Sdk.Services;
 
 namespace SpinnerArena.Desktop.Launch;
 
-/// <summary>How every run of the game starts, in the window, headless or under test: clients, then the service layer, then the scenes.</summary>
+/// <summary>How every run of the game starts, in the window, headless or under test: clients, then the service layer and its reminders, then the scenes.</summary>
 public static class GameStart
 {
-    /// <summary>Registers the local clients, starts the service layer and asks for the first scene; the caller disposes the clients at exit.</summary>
+    /// <summary>
+    /// Makes <paramref name="clock"/> the engine's date clock, registers the local clients, starts the service
+    /// layer and asks for the first scene; the caller disposes the clients at exit.
+    /// </summary>
     public static DesktopClients Start(Engine engine, TimeProvider clock)
     {
+        // One "now" for every date stamp: daily rewards, reminders, feedback and the clients' logs.
+        engine.DateClock = clock;
         var clients = DesktopClients.Attach(engine, clock);
         BrindleSDKInitializer.Initialize(engine);
+        BrindleNotifications.Init(clock);
+        FeedbackReportController.Instance!.Clock = clock;
         LevelScenes.Start(engine);
         return clients;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
@@ -8,8 +9,8 @@ namespace SpinnerArena.Game.Ui;
 
 /// <summary>
 /// The settings panel: a haptic switch and a sound switch, each showing its "on" or "off" object from the
-/// stored setting, the list of keyboard shortcuts, the player's privacy choices and, when the publisher has
-/// them, links to its privacy policy and terms.
+/// stored setting, the list of keyboard shortcuts, the feedback form (pressable once its cool-down is over),
+/// the player's privacy choices and, when the publisher has them, links to its privacy policy and terms.
 /// </summary>
 public sealed class SettingPanel : UIPanel, IConfirmingPanel
 {
@@ -17,6 +18,7 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     public SceneObject? hapticOff;
     public SceneObject? soundOn;
     public SceneObject? soundOff;
+    public Button? feedbackButton;
 
     /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
     public void Confirm() => DisablePanel();
@@ -26,6 +28,7 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         base.EnablePanel();
         RefreshHaptic();
         RefreshSound();
+        if (feedbackButton != null) feedbackButton.Interactable = BrindleSDK.Feedback.IsCooldownReady();
     }
 
     /// <summary>Flips "Vibration" quietly: no event and no sound, unlike the HUD's toggle.</summary>
@@ -40,6 +43,9 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         UIManager.Instance?.ToogleSound();
         RefreshSound();
     }
+
+    /// <summary>Opens the feedback form for the level the player sees.</summary>
+    public void FeedbackClicked() => BrindleSDK.Feedback.DisplayFeedbackPanel((GameSettings.LevelNoInfinity + 1).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Opens the privacy-consent form again, so a returning player can change their choice.</summary>
     public void PrivacyChoicesClicked() => BrindleSDK.Monetization.RequestCMP(null);

@@ -21,4 +21,10 @@ public sealed class OutsideClients
 
     /// <summary>The secondary ad network's revenue client, or null.</summary>
     public ISecondaryRevenueClient? SecondaryRevenue { get; set; }
+
+    /// <summary>The device's local-notifications service, or null.</summary>
+    public ILocalNotificationsClient? Notifications { get; set; }
+
+    /// <summary>The client that posts the feedback reports, or null (a report then goes nowhere).</summary>
+    public IHttpPostClient? HttpPost { get; set; }
 }

@@ -36,20 +36,32 @@ public sealed class InputState
     /// </summary>
     public object? KeyboardOwner { get; set; }
 
-    public bool GetKeyDown(Key key) => KeyboardOwner == null && down[(int)key];
+    /// <summary>
+    /// True for the rest of a frame in which an input field is edited: its keys are text, so everyone reads
+    /// every key as up (a typed "b" buys nothing, Esc only ends the edit). Cleared when the next frame begins.
+    /// </summary>
+    public bool KeysTakenByField { get; private set; }
 
-    public bool GetKey(Key key) => KeyboardOwner == null && held[(int)key];
+    public bool GetKeyDown(Key key) => !KeysTakenByField && KeyboardOwner == null && down[(int)key];
 
-    public bool GetKeyUp(Key key) => KeyboardOwner == null && up[(int)key];
+    public bool GetKey(Key key) => !KeysTakenByField && KeyboardOwner == null && held[(int)key];
+
+    public bool GetKeyUp(Key key) => !KeysTakenByField && KeyboardOwner == null && up[(int)key];
 
     /// <summary>The key went down this frame, read by <paramref name="owner"/> (who sees keys while it, or nobody, owns the keyboard).</summary>
-    public bool GetKeyDown(Key key, object owner) => (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key];
+    public bool GetKeyDown(Key key, object owner) => !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key];
+
+    /// <summary>The edited field reads its keys here, whoever owns the keyboard.</summary>
+    internal bool FieldKeyDown(Key key) => down[(int)key];
+
+    internal void TakeKeysForField() => KeysTakenByField = true;
 
     /// <summary>Clears this frame's edges; the host calls it before reporting the next frame's events.</summary>
     public void BeginFrame()
     {
         PointerDown = false;
         PointerUp = false;
+        KeysTakenByField = false;
         Array.Clear(down);
         Array.Clear(up);
         typed.Clear();

@@ -6,8 +6,8 @@ namespace SpinnerArena.Platform.Ui;
 
 /// <summary>
 /// A line of text the player types. A click focuses it; while focused, typed characters are appended (control
-/// characters skipped, up to <see cref="CharacterLimit"/>), Backspace removes the last character, and Enter, a
-/// press anywhere else or deactivation ends editing. <see cref="TextLabel"/> shows the text as written (its
+/// characters skipped, up to <see cref="CharacterLimit"/>), Backspace removes the last character, and Enter, Esc,
+/// a press anywhere else or deactivation ends editing. While it is edited, no one else reads the keys. <see cref="TextLabel"/> shows the text as written (its
 /// tags are not read); <see cref="PlaceholderLabel"/> shows <see cref="Placeholder"/> while the text is empty.
 /// </summary>
 public sealed class InputField : Selectable
@@ -113,13 +113,13 @@ public sealed class InputField : Selectable
     {
         var typed = input.TypedText;
         if (typed.Length > 0) Append(typed);
-        if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
+        if (input.FieldKeyDown(Key.Backspace) && text.Length > 0)
         {
             var cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
             Text = text[..^cut];
         }
 
-        if (input.GetKeyDown(Key.Enter)) EndEdit();
+        if (input.FieldKeyDown(Key.Enter) || input.FieldKeyDown(Key.Escape)) EndEdit();
     }
 
     internal override void EmitOver(UIDrawList list, Rgba tint)

@@ -121,6 +121,7 @@ public sealed class UISystem
 
         var field = FocusedField;
         if (field == null) return;
+        input.TakeKeysForField();
         if (field.CanReact) field.ProcessKeys(input);
         else field.EndEdit();
     }

@@ -7,8 +7,8 @@ using SpinnerArena.Sdk.Services;
 namespace SpinnerArena.Sdk.Core;
 
 /// <summary>
-/// The overlay as shipped: its own canvas with the update panel and, above it, the connectivity panel (the
-/// later sibling draws on top), each a veil over the game and a card.
+/// The overlay as shipped: its own canvas with the feedback form, the update panel and, above them, the
+/// connectivity panel (the later sibling draws on top), each a veil over the game and a card.
 /// </summary>
 public static class BrindleSDKUIManagerPrefab
 {
@@ -23,7 +23,8 @@ public static class BrindleSDKUIManagerPrefab
         var root = new SceneObject(engine, "BrindleSDKUIManager");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
-        var panels = new List<BrindleSDKUIPanel?> { ForceUpdate(root.Transform), InternetConnection(root.Transform) };
+        var feedback = FeedbackReportPanelBuilder.Build(root.Transform);
+        var panels = new List<BrindleSDKUIPanel?> { feedback, ForceUpdate(root.Transform), InternetConnection(root.Transform) };
         root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = panels });
         return root;
     }

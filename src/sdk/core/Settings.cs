@@ -46,6 +46,9 @@ public sealed class Settings
     /// <summary>Seconds between two feedback forms.</summary>
     public float feedbackCooldown = 60f;
 
+    /// <summary>Base address of the feedback service, for example "https://feedback.example.com": https, or plain http to this machine; empty sends nothing.</summary>
+    public string feedbackEndpoint = "";
+
     public InternetConnectionSettings? internetConnectionSettings;
 
     /// <summary>Address the remote configuration is fetched from when the data folder has no remote-config.json: https, or http to this machine; empty for none.</summary>

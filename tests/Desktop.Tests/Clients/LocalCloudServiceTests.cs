@@ -94,21 +94,21 @@ public sealed class LocalCloudServiceTests : IDisposable
     public void The_address_answers_with_an_object_or_the_fetch_fails(HttpStatusCode status, string body, bool succeeds)
     {
         using var server = new LoopbackServer(status, body);
-        settings.remoteConfigUrl = server.Address;
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
         Defaults(("Plain", "A"));
 
         var error = FetchAndActivate();
 
         Assert.Equal(succeeds, error == null);
         Assert.Equal(succeeds ? "B" : "A", cloud.GetRemoteValue("Plain"));
-        Assert.Equal(1, server.Requests);
+        Assert.Equal(1, server.RequestCount);
     }
 
     [Fact]
     public void A_hanging_address_times_out()
     {
         using var server = new LoopbackServer(HttpStatusCode.OK, "{}", hang: true);
-        settings.remoteConfigUrl = server.Address;
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
 
         Assert.NotNull(FetchAndActivate());
         Assert.Contains("timed out", cloud.LastFetchInfo!.FailureReason);
@@ -118,11 +118,11 @@ public sealed class LocalCloudServiceTests : IDisposable
     public void A_refetch_within_fifteen_minutes_is_served_from_the_cache_which_is_active_at_the_next_start()
     {
         using var server = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\"}");
-        settings.remoteConfigUrl = server.Address;
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
 
         Assert.Null(FetchAndActivate());
         Assert.Null(FetchAndActivate());
-        Assert.Equal(1, server.Requests);
+        Assert.Equal(1, server.RequestCount);
 
         using var nextStart = new LocalCloudService(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
         Assert.Equal("B", nextStart.GetRemoteValue("Plain"));
@@ -143,11 +143,11 @@ public sealed class LocalCloudServiceTests : IDisposable
     public void Offline_no_request_is_made_and_the_fetch_fails()
     {
         using var server = new LoopbackServer(HttpStatusCode.OK, "{}");
-        settings.remoteConfigUrl = server.Address;
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
         host.Engine.Device.Reachability = InternetReachability.NotReachable;
 
         Assert.Equal(LocalAttributionService.NO_INTERNET, FetchAndActivate());
-        Assert.Equal(0, server.Requests);
+        Assert.Equal(0, server.RequestCount);
     }
 
     [Fact]
@@ -189,71 +189,5 @@ public sealed class LocalCloudServiceTests : IDisposable
         return null;
     }
 
-    // Answers come on a later frame; an address's answer also waits for the loopback server.
-    private void StepUntil(Func<bool> done)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!done())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "no answer came");
-            host.Step();
-            if (!done()) Thread.Sleep(5);
-        }
-    }
-
-    private sealed class LoopbackServer : IDisposable
-    {
-        private readonly HttpListener listener = new();
-        private readonly CancellationTokenSource stop = new();
-        private int requests;
-
-        public LoopbackServer(HttpStatusCode status, string body, bool hang = false)
-        {
-            var port = FreePort();
-            Address = $"http://127.0.0.1:{port}/config.json";
-            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-            listener.Start();
-            _ = Task.Run(async () =>
-            {
-                while (!stop.IsCancellationRequested)
-                {
-                    HttpListenerContext context;
-                    try
-                    {
-                        context = await listener.GetContextAsync();
-                    }
-                    catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
-                    {
-                        return;
-                    }
-
-                    Interlocked.Increment(ref requests);
-                    if (hang) continue;
-                    context.Response.StatusCode = (int)status;
-                    var bytes = Encoding.UTF8.GetBytes(body);
-                    await context.Response.OutputStream.WriteAsync(bytes);
-                    context.Response.Close();
-                }
-            });
-        }
-
-        public string Address { get; }
-
-        public int Requests => Volatile.Read(ref requests);
-
-        public void Dispose()
-        {
-            stop.Cancel();
-            listener.Close();
-        }
-
-        private static int FreePort()
-        {
-            var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            return port;
-        }
-    }
+    private void StepUntil(Func<bool> done) => LoopbackServer.StepUntil(host, done);
 }

@@ -134,6 +134,53 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(["<b>HiWo", "<b>HiWo"], ended);
     }
 
+    [Fact]
+    public void A_focused_field_takes_the_frames_keys_so_nobody_else_reads_them_and_esc_only_ends_the_edit()
+    {
+        var box = scene.ImageBox("message", new Vector2(540, 500), new Vector2(600, 100));
+        var field = box.SceneObject.AddComponent<InputField>();
+        var seen = new List<string>();
+        new SceneObject("reader").AddComponent(new KeyReader(seen, owner: null));
+        // A dialog that owns the keyboard must not keep its own field from editing.
+        var dialog = new object();
+        new SceneObject("dialog").AddComponent(new KeyReader(seen, dialog));
+        scene.Host.Input.KeyboardOwner = dialog;
+        scene.Host.Step();
+        scene.ClickCanvas(new Vector2(540, 500));
+        Assert.True(field.IsFocused);
+        seen.Clear();
+
+        scene.Host.Input.PressKey(Key.B);
+        scene.Host.Input.TypeCharacter('b');
+        scene.Host.Step();
+        scene.Host.Input.ReleaseKey(Key.B);
+        scene.Host.Input.TypeCharacter('a');
+        scene.Host.Step();
+        scene.Host.Tap(Key.Backspace);
+        scene.Host.Tap(Key.Escape);
+
+        Assert.Equal("b", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.Empty(seen);
+
+        // Once the edit is over the keys belong to the game again.
+        scene.Host.Tap(Key.Escape);
+        Assert.Equal(["dialog Escape"], seen);
+    }
+
+    private sealed class KeyReader(List<string> seen, object? owner) : Component
+    {
+        protected internal override void Update()
+        {
+            var input = Engine.Input;
+            foreach (var key in new[] { Key.B, Key.Escape, Key.Backspace })
+            {
+                var down = owner == null ? input.GetKeyDown(key) || input.GetKey(key) || input.GetKeyUp(key) : input.GetKeyDown(key, owner);
+                if (down) seen.Add((owner == null ? "reader " : "dialog ") + key);
+            }
+        }
+    }
+
     private Toggle AddToggle(string name, Vector2 centre)
     {
         var toggle = scene.ImageBox(name, centre, new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();

@@ -46,6 +46,7 @@ public sealed class StartUpTests
             "test group found 3: settings True",
             "Got the test group ID: 3",
             "overlay: providers 0, connectivity False",
+            "Setting FeedbackReportPanel :  to False",
             "Setting ForceUpdateUIPanel :  to False",
             "Setting InternetConnectionPanel :  to False");
         // Group 3 ships without banners.

@@ -70,7 +70,7 @@ internal static class HudPanelsBuilder
         panel.IsDimmed = true;
         panel.DimmedImage = dimmer;
 
-        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 940f), new Vector2(860f, 1220f));
+        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(860f, 1360f));
         // The card takes the pointer so a click on it never reaches the board beneath.
         card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
@@ -88,7 +88,11 @@ internal static class HudPanelsBuilder
         var keys = Text(card.Transform, "Keyboard keys", SHORTCUTS, 44f, TopCentre, new Vector2(0f, 800f), new Vector2(660f, 400f), TextAlignment.TopLeft, shadow: false);
         keys.Colour = HudPalette.DarkText;
 
-        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1030f), new Vector2(620f, 110f), HudPalette.Menu, HudPalette.MenuBase, 55f);
+        panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1030f), new Vector2(620f, 110f), HudPalette.Buy, HudPalette.BuyBase, 55f);
+        Text(panel.feedbackButton.Transform, "Feedback text", "SEND FEEDBACK", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        panel.feedbackButton.Clicked += panel.FeedbackClicked;
+
+        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1165f), new Vector2(620f, 110f), HudPalette.Menu, HudPalette.MenuBase, 55f);
         Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         privacy.Clicked += panel.PrivacyChoicesClicked;
         if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
@@ -103,9 +107,9 @@ internal static class HudPanelsBuilder
     // Shown only when the publisher names a host for its legal pages.
     private static void LegalLinks(Transform card, SettingPanel panel)
     {
-        var policy = Link(card, "Privacy policy", new Vector2(-190f, 1150f));
+        var policy = Link(card, "Privacy policy", new Vector2(-190f, 1290f));
         policy.Clicked += panel.PrivacyPolicyClicked;
-        var terms = Link(card, "Terms", new Vector2(190f, 1150f));
+        var terms = Link(card, "Terms", new Vector2(190f, 1290f));
         terms.Clicked += panel.TermsClicked;
     }
 
