@@ -1,6 +1,7 @@
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Desktop.Rendering;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
@@ -29,6 +30,8 @@ public static class Program
             return 0;
         }
 
+        if (parsed.IconFile is { } iconFile) return WriteIcon(iconFile);
+
         if (parsed.Options is not { } options)
         {
             Console.Error.WriteLine($"SpinnerArena: {parsed.Error}");
@@ -52,6 +55,21 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"SpinnerArena: cannot use the data folder '{folder}': {e.Message}");
+            return 1;
+        }
+    }
+
+    // For the packages: the launchers' icons are drawn by the game itself, so no picture file is kept in the sources.
+    private static int WriteIcon(string file)
+    {
+        try
+        {
+            IconFile.Write(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"SpinnerArena: cannot write the icon to '{file}': {e.Message}");
             return 1;
         }
     }

@@ -27,6 +27,9 @@ namespace SpinnerArena.Desktop.Hosting;
 public sealed class DesktopHost
 {
     public const string TITLE = "Spinner Arena";
+
+    /// <summary>Side in pixels of the picture the window shows in its title bar and the task bar.</summary>
+    private const int WINDOW_ICON_SIZE = 64;
     private static readonly Rgba skyTop = new(38, 44, 74);
     private static readonly Rgba skyBottom = new(92, 70, 110);
     private readonly LaunchOptions options;
@@ -64,6 +67,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, TITLE);
         if (!Raylib.IsWindowReady()) return NoWindow();
+        SetWindowIcon();
 
         try
         {
@@ -80,6 +84,13 @@ public sealed class DesktopHost
     {
         Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
         return 1;
+    }
+
+    private static void SetWindowIcon()
+    {
+        var icon = GameIcon.Draw(WINDOW_ICON_SIZE);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     // The device id lives in the preferences, which the engine opens only as it starts with the description.

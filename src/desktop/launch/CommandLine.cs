@@ -26,6 +26,7 @@ public static class CommandLine
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
+        ("--write-icon", "FILE", "write the game's icon to FILE (.png, .ico or .icns), then exit"),
     ];
 
     /// <summary>The help text: usage, then one line per flag.</summary>
@@ -93,6 +94,9 @@ public static class CommandLine
                     return CommandLineResult.Help();
                 case "--version":
                     return CommandLineResult.Version();
+                case "--write-icon":
+                    if (!Rendering.IconFile.IsSupported(value)) return CommandLineResult.Fail($"--write-icon needs a file name ending in .png, .ico or .icns, not '{value}'");
+                    return CommandLineResult.Icon(value);
                 case "--headless":
                     options = options with { Headless = true };
                     break;

@@ -23,17 +23,22 @@ public static class GameProcess
     public static GameRun Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, Action<IDictionary<string, string?>>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        return RunCommand([dotnet, Assembly, .. args], wrapper, environment);
+    }
+
+    /// <summary>Runs <paramref name="command"/> (a program and its arguments) from <paramref name="folder"/>, optionally wrapped in another program.</summary>
+    public static GameRun RunCommand(IEnumerable<string> program, IReadOnlyList<string>? wrapper = null, Action<IDictionary<string, string?>>? environment = null, string? folder = null)
+    {
         var command = new List<string>();
         if (wrapper != null) command.AddRange(wrapper);
-        command.Add(dotnet);
-        command.Add(Assembly);
-        command.AddRange(args);
+        command.AddRange(program);
 
         var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = folder ?? "",
         };
         for (var i = 1; i < command.Count; i++) start.ArgumentList.Add(command[i]);
         environment?.Invoke(start.Environment);
