@@ -11,6 +11,7 @@ public sealed class SceneObject
     public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> components = new();
+    private readonly List<Component> contactListeners = new();
     private bool activeSelf = true;
     private int layer;
 
@@ -69,6 +70,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components that take contact or trigger hooks, in component order; the physics calls only these.</summary>
+    internal IReadOnlyList<Component> ContactListeners => contactListeners;
+
     /// <summary>Raised when <see cref="Layer"/> changes (the physics adapter refilters the object's colliders).</summary>
     public event Action<SceneObject>? LayerChanged;
 
@@ -109,6 +113,7 @@ public sealed class SceneObject
         if (component.Attached) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         components.Add(component);
+        if ((component.Hooks & ComponentHooks.Contacts) != 0) contactListeners.Add(component);
         Engine.Objects.AddComponent(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -172,7 +177,11 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if ((component.Hooks & ComponentHooks.Contacts) != 0) contactListeners.Remove(component);
+    }
 
     internal void OnParentChanged()
     {

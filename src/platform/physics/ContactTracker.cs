@@ -52,7 +52,7 @@ internal sealed class ContactTracker
         (touching, nowTouching) = (nowTouching, touching);
     }
 
-    /// <summary>Calls the queued hooks on every enabled component of each receiver (and of its body's object).</summary>
+    /// <summary>Calls the queued hooks on the enabled components of each receiver (and of its body's object) that take them.</summary>
     public void Dispatch()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -78,11 +78,17 @@ internal sealed class ContactTracker
 
     private static void Deliver(in Callback callback, SceneObject receiver)
     {
-        var components = receiver.Components;
-        for (var i = 0; i < components.Count; i++)
+        var listeners = receiver.ContactListeners;
+        var hook = callback.Kind switch
         {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled) continue;
+            Kind.Begin => ComponentHooks.ContactBegin,
+            Kind.Stay => ComponentHooks.ContactStay,
+            _ => ComponentHooks.TriggerEnter,
+        };
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var component = listeners[i];
+            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled) continue;
             switch (callback.Kind)
             {
                 case Kind.Begin:
