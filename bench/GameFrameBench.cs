@@ -64,7 +64,7 @@ public static class GameFrameBench
             host.Step(WARM_UP_FRAMES);
             var fightBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
 
-            host.Engine.Ui.BuildsDrawList = false;
+            host.Engine.Painted = false;
             host.Step(WARM_UP_FRAMES);
             var speed = host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES);
             var sections = new FrameSections();

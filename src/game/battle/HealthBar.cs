@@ -30,8 +30,9 @@ public sealed class HealthBar : Component
 
     protected override void LateUpdate()
     {
+        // The bar's turn only shows.
         var camera = Camera.Main;
-        if (camera == null) return;
+        if (camera == null || !Engine.Painted) return;
         var bar = Transform.Position;
         var eye = camera.Transform.Position;
         // Only height and depth count: bars across the arena stay parallel instead of fanning out.

@@ -81,6 +81,18 @@ public sealed class Engine : IDisposable
 
     public PreferencesStore Preferences { get; }
 
+    /// <summary>
+    /// Whether the host paints the frames (default true). A headless run turns it off: the UI then collects no
+    /// paint commands, and work that only shows on screen (a top's spin, bars turned to the camera, floating
+    /// figures and particles placed for painting) skips itself. Nothing the game decides depends on that work,
+    /// so a seeded run plays the same either way.
+    /// </summary>
+    public bool Painted
+    {
+        get => Ui.BuildsDrawList;
+        set => Ui.BuildsDrawList = value;
+    }
+
     /// <summary>When set, every frame adds the wall time of each of its parts to it; null (the default) times nothing.</summary>
     public FrameSections? Sections { get; set; }
 

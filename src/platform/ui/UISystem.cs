@@ -9,14 +9,21 @@ namespace SpinnerArena.Platform.Ui;
 /// the last layout drew, topmost first, skipping whatever has since gone inactive), raises clicks, drags and
 /// value changes, and feeds typed text to the focused input field; after LateUpdate it lays every enabled
 /// canvas out into <see cref="DrawList"/>. Within a canvas an object draws before its children and children in
-/// sibling order, so later siblings are on top; canvases draw in sort order.
+/// sibling order, so later siblings are on top; canvases draw in sort order. An object is placed and painted
+/// again only when it or something below it changed or its place changed; otherwise the last layout's output
+/// for it is copied.
 /// </summary>
 public sealed class UISystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
-    private readonly List<HitTarget> targets = new();
+    private List<HitTarget> targets = new();
+    private List<HitTarget> previousTargets = new();
+    // The rectangles and labels each layout placed or copied, so a copy counts them as laid out again.
+    private List<Component> parts = new();
+    private List<Component> previousParts = new();
+    private bool relayoutAll = true;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
 
@@ -26,13 +33,18 @@ public sealed class UISystem
     public UIDrawList DrawList { get; } = new();
 
     /// <summary>
-    /// Whether layouts fill <see cref="DrawList"/> (default true). A run that never paints turns it off; controls
-    /// are still placed, texts still laid out and the pointer still finds what it is over.
+    /// Whether layouts fill <see cref="DrawList"/> (follows <see cref="Engine.Painted"/>). Without it controls are
+    /// still placed, texts still laid out and the pointer still finds what it is over.
     /// </summary>
-    public bool BuildsDrawList
+    internal bool BuildsDrawList
     {
         get => DrawList.Recording;
-        set => DrawList.Recording = value;
+        set
+        {
+            if (DrawList.Recording == value) return;
+            DrawList.Recording = value;
+            relayoutAll = true;
+        }
     }
 
     /// <summary>Measures text for every label; the desktop host sets its font's measurer. Setting it lays labels out anew.</summary>
@@ -43,6 +55,7 @@ public sealed class UISystem
         {
             textMeasurer = value ?? ApproximateTextMeasurer.Instance;
             MeasurerVersion++;
+            relayoutAll = true;
         }
     }
 
@@ -129,7 +142,12 @@ public sealed class UISystem
     {
         LayoutCount++;
         DrawList.Clear();
+        (targets, previousTargets) = (previousTargets, targets);
         targets.Clear();
+        (parts, previousParts) = (previousParts, parts);
+        parts.Clear();
+        // The caret blinks with the clock.
+        FocusedField?.SceneObject.MarkUiChanged();
         SortCanvases();
         for (var i = 0; i < ordered.Count; i++)
         {
@@ -137,6 +155,8 @@ public sealed class UISystem
             if (!canvas.IsActiveAndEnabled || IsInsideAnotherCanvas(canvas)) continue;
             LayoutObject(canvas, canvas.SceneObject, canvas.Geometry, Rgba.White, isRoot: true);
         }
+
+        relayoutAll = false;
     }
 
     private void Press(Vector2 position)
@@ -146,6 +166,7 @@ public sealed class UISystem
         PressedGraphic = HoveredGraphic;
         PressStartedOverUI = HoveredGraphic != null;
         PressedSelectable = ControlOf(HoveredGraphic);
+        MarkPressedTint();
         if (FocusedField != null && FocusedField != PressedSelectable) FocusedField.EndEdit();
         if (PressedSelectable is { CanReact: true } pressed) pressed.OnPointerDown(position);
     }
@@ -154,12 +175,14 @@ public sealed class UISystem
     {
         if (!holding) return;
         holding = false;
+        MarkPressedTint();
         var pressed = PressedSelectable;
         if (pressed != null && pressed.CanReact && ControlOf(over) == pressed) pressed.OnClick();
     }
 
     private void ForgetPress()
     {
+        if (holding) MarkPressedTint();
         holding = false;
         PressedGraphic = null;
         PressedSelectable = null;
@@ -184,15 +207,60 @@ public sealed class UISystem
         return null;
     }
 
+    // A pressed control is tinted differently, so its object is painted again when the press starts and ends.
+    private void MarkPressedTint() => PressedSelectable?.SceneObject.MarkUiChanged();
+
+    private UIOutputMark Mark() => new(DrawList.Count, targets.Count, parts.Count);
+
     private void LayoutObject(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
+    {
+        var record = obj.UiRecord;
+        if (record != null && !obj.UiChanged && !relayoutAll && record.Fits(LayoutCount - 1, canvas, geometry, tint, isRoot))
+        {
+            CopyLastLayout(record);
+            return;
+        }
+
+        obj.ClearUiChanged();
+        var first = Mark();
+        var parentGeometry = geometry;
+        var parentTint = tint;
+        PlaceAndPaint(canvas, obj, geometry, tint, isRoot);
+        (obj.UiRecord ??= new UILayoutRecord()).Store(LayoutCount, canvas, parentGeometry, parentTint, isRoot, first, Mark());
+    }
+
+    private void CopyLastLayout(UILayoutRecord record)
+    {
+        var first = Mark();
+        DrawList.CopyFromPrevious(record.FirstCommand, record.CommandCount);
+        for (var i = 0; i < record.TargetCount; i++) targets.Add(previousTargets[record.FirstTarget + i]);
+        for (var i = 0; i < record.PartCount; i++)
+        {
+            var part = previousParts[record.FirstPart + i];
+            parts.Add(part);
+            if (part is RectTransform rect) rect.Restamp(LayoutCount);
+            else ((Label)part).Restamp(LayoutCount);
+        }
+
+        record.MoveTo(LayoutCount, first);
+    }
+
+    private void PlaceAndPaint(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
     {
         var components = obj.Components;
         Selectable? control = null;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!isRoot && c is RectTransform rect && !c.IsDestroying) geometry = rect.Place(geometry, LayoutCount);
-            else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable) control = selectable;
+            if (!isRoot && c is RectTransform rect && !c.IsDestroying)
+            {
+                geometry = rect.Place(geometry, LayoutCount);
+                parts.Add(rect);
+            }
+            else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable)
+            {
+                control = selectable;
+            }
         }
 
         if (control != null)
@@ -205,6 +273,7 @@ public sealed class UISystem
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             graphic.Emit(DrawList, geometry, tint);
+            if (graphic is Label) parts.Add(graphic);
             if (graphic.RaycastTarget) targets.Add(new HitTarget(graphic, canvas, geometry));
         }
 
