@@ -76,6 +76,9 @@ internal sealed class PreferencesDatabase : IDisposable
 
             // A commit under NORMAL is in the log when it returns: it survives the process being killed, and
             // the file is never torn. Flush forces the log to disk for the moments that must survive power loss.
+            // A new file gets small pages: a coin's write puts one page in the log, and a small one costs less.
+            // An existing file keeps the size it was made with.
+            Execute(connection, "PRAGMA page_size = 1024");
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!"wal".Equals(journal as string, StringComparison.OrdinalIgnoreCase))
             {
