@@ -59,4 +59,14 @@ internal sealed class UILayoutRecord
         FirstTarget = first.Target;
         FirstPart = first.Part;
     }
+
+    /// <summary>
+    /// This layout copied the output of an object above, made by layout number <paramref name="lastLayout"/>,
+    /// with this record's part in it, moved by <paramref name="offset"/>; the record stays good for the next one.
+    /// </summary>
+    public void MoveWith(int lastLayout, int layoutCount, UIOutputMark offset)
+    {
+        if (layout != lastLayout) return;
+        MoveTo(layoutCount, new UIOutputMark(FirstCommand + offset.Command, FirstTarget + offset.Target, FirstPart + offset.Part));
+    }
 }

@@ -232,14 +232,24 @@ public sealed class UISystem
     private void CopyLastLayout(UILayoutRecord record)
     {
         var first = Mark();
+        var offset = new UIOutputMark(first.Command - record.FirstCommand, first.Target - record.FirstTarget, first.Part - record.FirstPart);
         DrawList.CopyFromPrevious(record.FirstCommand, record.CommandCount);
         for (var i = 0; i < record.TargetCount; i++) targets.Add(previousTargets[record.FirstTarget + i]);
         for (var i = 0; i < record.PartCount; i++)
         {
             var part = previousParts[record.FirstPart + i];
             parts.Add(part);
-            if (part is RectTransform rect) rect.Restamp(LayoutCount);
-            else ((Label)part).Restamp(LayoutCount);
+            if (part is RectTransform rect)
+            {
+                rect.Restamp(LayoutCount);
+                // The objects below keep their records good too, so a later change above them copies them again.
+                var below = rect.SceneObject.UiRecord;
+                if (below != record) below?.MoveWith(LayoutCount - 1, LayoutCount, offset);
+            }
+            else
+            {
+                ((Label)part).Restamp(LayoutCount);
+            }
         }
 
         record.MoveTo(LayoutCount, first);

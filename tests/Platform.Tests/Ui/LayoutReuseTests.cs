@@ -12,6 +12,7 @@ namespace SpinnerArena.Platform.Tests.Ui;
 public sealed class LayoutReuseTests : IDisposable
 {
     private readonly UiScene scene = new(540, 960);
+    private readonly Image lead;
     private readonly Image panel;
     private readonly Button button;
     private readonly Label caption;
@@ -21,6 +22,7 @@ public sealed class LayoutReuseTests : IDisposable
 
     public LayoutReuseTests()
     {
+        lead = scene.ImageBox("lead", new Vector2(100, 100), new Vector2(50, 50));
         panel = scene.ImageBox("panel", new Vector2(540, 900), new Vector2(800, 600));
         button = scene.ButtonBox("button", new Vector2(400, 300), new Vector2(300, 120), panel.Transform);
         caption = new SceneObject("caption", button.Transform).AddComponent<Label>();
@@ -36,7 +38,7 @@ public sealed class LayoutReuseTests : IDisposable
     {
         "label text", "image colour", "nested image moved", "parent scaled", "child hidden", "child shown again",
         "component disabled", "sibling brought to front", "moved to another parent", "control not interactable",
-        "control pressed", "object destroyed", "image added", "window resized", "picture and fill",
+        "control pressed", "object destroyed", "image added", "window resized", "picture and fill", "nested change after frames of copies",
     };
 
     public void Dispose() => scene.Dispose();
@@ -121,6 +123,18 @@ public sealed class LayoutReuseTests : IDisposable
                 break;
             case "window resized":
                 scene.Host.Engine.Screen.Resize(600, 800);
+                break;
+            case "nested change after frames of copies":
+                // A sibling before the panel comes and goes, so the panel's part is copied frame after frame to
+                // another place in the lists before its own change.
+                for (var i = 0; i < 3; i++)
+                {
+                    lead.SceneObject.SetActive(i % 2 == 1);
+                    scene.Host.Step();
+                }
+
+                badge.RectTransform.AnchoredPosition = new Vector2(60, 60);
+                caption.Text = "WAIT";
                 break;
             case "picture and fill":
                 other.Sprite = "coin";
