@@ -5,7 +5,7 @@ namespace SpinnerArena.Platform.Ui;
 
 /// <summary>
 /// What one layout did for an object and everything below it: the rectangle and tint it was placed in, and where
-/// its draw commands, hit targets and laid-out parts went in that layout's lists. The next layout copies them
+/// its draw commands, hit targets, rectangles and labels went in that layout's lists. The next layout copies them
 /// instead of placing the object again when nothing in it changed and it sits in the same place.
 /// </summary>
 internal sealed class UILayoutRecord
@@ -17,17 +17,11 @@ internal sealed class UILayoutRecord
     private Vector2 parentSize;
     private Rgba tint;
 
-    public int FirstCommand { get; private set; }
+    /// <summary>Where the object's output began in that layout's lists.</summary>
+    public UIOutputMark First { get; private set; }
 
-    public int CommandCount { get; private set; }
-
-    public int FirstTarget { get; private set; }
-
-    public int TargetCount { get; private set; }
-
-    public int FirstPart { get; private set; }
-
-    public int PartCount { get; private set; }
+    /// <summary>How much of each list the object's output took.</summary>
+    public UIOutputMark Length { get; private set; }
 
     /// <summary>True when the record was made by layout number <paramref name="lastLayout"/> with the same surroundings.</summary>
     public bool Fits(int lastLayout, Canvas under, in UIGeometry parent, Rgba parentTint, bool root) =>
@@ -43,21 +37,15 @@ internal sealed class UILayoutRecord
         parentSize = parent.Size;
         tint = parentTint;
         isRoot = root;
-        FirstCommand = first.Command;
-        CommandCount = end.Command - first.Command;
-        FirstTarget = first.Target;
-        TargetCount = end.Target - first.Target;
-        FirstPart = first.Part;
-        PartCount = end.Part - first.Part;
+        First = first;
+        Length = end - first;
     }
 
     /// <summary>This layout copied the record's output, unchanged, to <paramref name="first"/>.</summary>
     public void MoveTo(int layoutCount, UIOutputMark first)
     {
         layout = layoutCount;
-        FirstCommand = first.Command;
-        FirstTarget = first.Target;
-        FirstPart = first.Part;
+        First = first;
     }
 
     /// <summary>
@@ -67,6 +55,6 @@ internal sealed class UILayoutRecord
     public void MoveWith(int lastLayout, int layoutCount, UIOutputMark offset)
     {
         if (layout != lastLayout) return;
-        MoveTo(layoutCount, new UIOutputMark(FirstCommand + offset.Command, FirstTarget + offset.Target, FirstPart + offset.Part));
+        MoveTo(layoutCount, First + offset);
     }
 }

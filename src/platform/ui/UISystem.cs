@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 
@@ -21,8 +22,10 @@ public sealed class UISystem
     private List<HitTarget> targets = new();
     private List<HitTarget> previousTargets = new();
     // The rectangles and labels each layout placed or copied, so a copy counts them as laid out again.
-    private List<Component> parts = new();
-    private List<Component> previousParts = new();
+    private List<RectTransform> rects = new();
+    private List<RectTransform> previousRects = new();
+    private List<Label> labels = new();
+    private List<Label> previousLabels = new();
     private bool relayoutAll = true;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
@@ -144,8 +147,10 @@ public sealed class UISystem
         DrawList.Clear();
         (targets, previousTargets) = (previousTargets, targets);
         targets.Clear();
-        (parts, previousParts) = (previousParts, parts);
-        parts.Clear();
+        (rects, previousRects) = (previousRects, rects);
+        rects.Clear();
+        (labels, previousLabels) = (previousLabels, labels);
+        labels.Clear();
         // The caret blinks with the clock.
         FocusedField?.SceneObject.MarkUiChanged();
         SortCanvases();
@@ -210,7 +215,7 @@ public sealed class UISystem
     // A pressed control is tinted differently, so its object is painted again when the press starts and ends.
     private void MarkPressedTint() => PressedSelectable?.SceneObject.MarkUiChanged();
 
-    private UIOutputMark Mark() => new(DrawList.Count, targets.Count, parts.Count);
+    private UIOutputMark Mark() => new(DrawList.Count, targets.Count, rects.Count, labels.Count);
 
     private void LayoutObject(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
     {
@@ -232,26 +237,24 @@ public sealed class UISystem
     private void CopyLastLayout(UILayoutRecord record)
     {
         var first = Mark();
-        var offset = new UIOutputMark(first.Command - record.FirstCommand, first.Target - record.FirstTarget, first.Part - record.FirstPart);
-        DrawList.CopyFromPrevious(record.FirstCommand, record.CommandCount);
-        for (var i = 0; i < record.TargetCount; i++) targets.Add(previousTargets[record.FirstTarget + i]);
-        for (var i = 0; i < record.PartCount; i++)
+        var from = record.First;
+        var length = record.Length;
+        var offset = first - from;
+        DrawList.CopyFromPrevious(from.Command, length.Command);
+        targets.AddRange(CollectionsMarshal.AsSpan(previousTargets).Slice(from.Target, length.Target));
+        var copiedRects = CollectionsMarshal.AsSpan(previousRects).Slice(from.Rect, length.Rect);
+        rects.AddRange(copiedRects);
+        foreach (var rect in copiedRects)
         {
-            var part = previousParts[record.FirstPart + i];
-            parts.Add(part);
-            if (part is RectTransform rect)
-            {
-                rect.Restamp(LayoutCount);
-                // The objects below keep their records good too, so a later change above them copies them again.
-                var below = rect.SceneObject.UiRecord;
-                if (below != record) below?.MoveWith(LayoutCount - 1, LayoutCount, offset);
-            }
-            else
-            {
-                ((Label)part).Restamp(LayoutCount);
-            }
+            rect.Restamp(LayoutCount);
+            // The objects below keep their records good too, so a later change above them copies them again.
+            var below = rect.SceneObject.UiRecord;
+            if (below != record) below?.MoveWith(LayoutCount - 1, LayoutCount, offset);
         }
 
+        var copiedLabels = CollectionsMarshal.AsSpan(previousLabels).Slice(from.Label, length.Label);
+        labels.AddRange(copiedLabels);
+        foreach (var label in copiedLabels) label.Restamp(LayoutCount);
         record.MoveTo(LayoutCount, first);
     }
 
@@ -265,7 +268,7 @@ public sealed class UISystem
             if (!isRoot && c is RectTransform rect && !c.IsDestroying)
             {
                 geometry = rect.Place(geometry, LayoutCount);
-                parts.Add(rect);
+                rects.Add(rect);
             }
             else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable)
             {
@@ -283,7 +286,7 @@ public sealed class UISystem
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             graphic.Emit(DrawList, geometry, tint);
-            if (graphic is Label) parts.Add(graphic);
+            if (graphic is Label label) labels.Add(label);
             if (graphic.RaycastTarget) targets.Add(new HitTarget(graphic, canvas, geometry));
         }
 
