@@ -98,7 +98,7 @@ public sealed class UISystem
             var target = targets[i];
             var graphic = target.Graphic;
             if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !target.Canvas.IsActiveAndEnabled) continue;
-            if (target.Geometry.Contains(screen)) return graphic;
+            if (target.Contains(screen)) return graphic;
         }
 
         return null;
@@ -287,7 +287,7 @@ public sealed class UISystem
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
             graphic.Emit(DrawList, geometry, tint);
             if (graphic is Label label) labels.Add(label);
-            if (graphic.RaycastTarget) targets.Add(new HitTarget(graphic, canvas, geometry));
+            if (graphic.RaycastTarget) targets.Add(HitTarget.Of(graphic, canvas, geometry));
         }
 
         var transform = obj.Transform;
@@ -329,5 +329,15 @@ public sealed class UISystem
         return false;
     }
 
-    private readonly record struct HitTarget(Graphic Graphic, Canvas Canvas, UIGeometry Geometry);
+    // The screen-to-local map is worked out once, when the target is laid out, not at every look for the pointer.
+    private readonly record struct HitTarget(Graphic Graphic, Canvas Canvas, Matrix3x2 FromScreen, Vector2 Size, bool Flat)
+    {
+        public static HitTarget Of(Graphic graphic, Canvas canvas, in UIGeometry geometry)
+        {
+            var flat = !Matrix3x2.Invert(geometry.ToScreen, out var fromScreen);
+            return new HitTarget(graphic, canvas, fromScreen, geometry.Size, flat);
+        }
+
+        public bool Contains(Vector2 screen) => !Flat && UIGeometry.Covers(Vector2.Transform(screen, FromScreen), Size);
+    }
 }
