@@ -85,6 +85,9 @@ public sealed class SceneObject
     /// <summary>The components that take contact or trigger hooks, in component order; the physics calls only these.</summary>
     internal IReadOnlyList<Component> ContactListeners => contactListeners;
 
+    /// <summary>Every contact hook that some component of the object takes.</summary>
+    internal ComponentHooks ContactHooks { get; private set; }
+
     /// <summary>Raised when <see cref="Layer"/> changes (the physics adapter refilters the object's colliders).</summary>
     public event Action<SceneObject>? LayerChanged;
 
@@ -126,7 +129,12 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         if (component is Ui.RectTransform) HasRectTransform = true;
-        if ((component.Hooks & ComponentHooks.Contacts) != 0) contactListeners.Add(component);
+        if ((component.Hooks & ComponentHooks.Contacts) != 0)
+        {
+            contactListeners.Add(component);
+            ContactHooks |= component.Hooks & ComponentHooks.Contacts;
+        }
+
         MarkUiChanged();
         Engine.Objects.AddComponent(component);
         if (ActiveInHierarchy) component.Activate();
@@ -194,7 +202,12 @@ public sealed class SceneObject
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        if ((component.Hooks & ComponentHooks.Contacts) != 0) contactListeners.Remove(component);
+        if ((component.Hooks & ComponentHooks.Contacts) != 0 && contactListeners.Remove(component))
+        {
+            ContactHooks = ComponentHooks.None;
+            foreach (var listener in contactListeners) ContactHooks |= listener.Hooks & ComponentHooks.Contacts;
+        }
+
         MarkUiChanged();
     }
 

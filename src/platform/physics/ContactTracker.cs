@@ -44,8 +44,14 @@ internal sealed class ContactTracker
 
             var key = Key(a, b, trigger: false);
             nowTouching.Add(key);
-            if (!touching.Contains(key)) QueueTouch(Kind.Begin, c, a, b);
-            else if (c.FixtureA.Body.Awake || c.FixtureB.Body.Awake) QueueTouch(Kind.Stay, c, a, b);
+            if (!touching.Contains(key))
+            {
+                if (Hears(a, ComponentHooks.ContactBegin) || Hears(b, ComponentHooks.ContactBegin)) QueueTouch(Kind.Begin, c, a, b);
+            }
+            else if ((c.FixtureA.Body.Awake || c.FixtureB.Body.Awake) && (Hears(a, ComponentHooks.ContactStay) || Hears(b, ComponentHooks.ContactStay)))
+            {
+                QueueTouch(Kind.Stay, c, a, b);
+            }
         }
 
         CollectFlights();
@@ -102,6 +108,15 @@ internal sealed class ContactTracker
                     break;
             }
         }
+    }
+
+    // Whether any component of the collider's object, or of its body's, takes the hook: a touch nobody hears is
+    // not worked out at all.
+    private static bool Hears(Collider collider, ComponentHooks hook)
+    {
+        if ((collider.SceneObject.ContactHooks & hook) != 0) return true;
+        var host = collider.AttachedBody;
+        return host != null && (host.SceneObject.ContactHooks & hook) != 0;
     }
 
     private static long Key(Collider a, Collider b, bool trigger)
