@@ -260,11 +260,18 @@ public sealed class Transform
         worldStale = false;
     }
 
+    /// <summary>
+    /// Changes whenever the world position, rotation or scale may have changed; a reader that saw the same number
+    /// last time can skip reading them again.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     private void Invalidate()
     {
         if (worldStale && matrixStale) return;
         worldStale = true;
         matrixStale = true;
+        WorldVersion++;
         for (var i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
