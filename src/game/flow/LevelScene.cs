@@ -47,7 +47,6 @@ public static class LevelScene
 
         var hud = HudBuilder.Build();
         FightProgressBuilder.Build(hud.Transform);
-        CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();
