@@ -64,6 +64,9 @@ public sealed class Canvas : Component
     /// <summary>Converts a point in canvas reference units to screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) => ScreenRect.Position + canvas * Scale;
 
+    /// <summary>What the layout made of this canvas when it is a root; null until then.</summary>
+    internal CanvasLayout? Layout { get; set; }
+
     internal UIGeometry Geometry
     {
         get

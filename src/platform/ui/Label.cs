@@ -96,16 +96,12 @@ public sealed class Label : Graphic
     /// <summary>Height of that caret in local units.</summary>
     internal float CaretSize { get; private set; }
 
-    /// <summary>Layouts count of the last frame the label was laid out in.</summary>
-    internal int LaidOutIn { get; private set; } = -1;
-
     internal UIGeometry Geometry { get; private set; }
 
     internal override void Emit(UIDrawList list, in UIGeometry geometry, Rgba tint)
     {
         var ui = Engine.Ui;
         Geometry = geometry;
-        LaidOutIn = ui.LayoutCount;
         if (dirty || geometry.Size != laidOutBox || laidOutMeasurer != ui.MeasurerVersion)
         {
             ui.TextLayout.Build(this, geometry.Size, ui.TextMeasurer, runs, out var caret, out var caretSize);
@@ -139,7 +135,4 @@ public sealed class Label : Graphic
         dirty = true;
         MarkChanged();
     }
-
-    /// <summary>A layout that reuses this label's last placing counts it as laid out again.</summary>
-    internal void Restamp(int layoutCount) => LaidOutIn = layoutCount;
 }

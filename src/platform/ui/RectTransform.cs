@@ -24,7 +24,9 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
     private UIGeometry geometry;
-    private int laidOutFrame = -1;
+    // The build of its canvas that placed the rectangle last; it counts as laid out while that build stands.
+    private CanvasLayout? laidOutBy;
+    private int laidOutBuild = -1;
 
     public Vector2 AnchorMin
     {
@@ -65,7 +67,7 @@ public sealed class RectTransform : Component
     public Vector2 Size => GetComponent<Canvas>()?.ReferenceSize ?? SizeIn(ParentSize(SceneObject));
 
     /// <summary>True when the last layout placed this rectangle (it was active under an enabled canvas).</summary>
-    public bool IsLaidOut => laidOutFrame == Engine.Ui.LayoutCount && laidOutFrame >= 0;
+    public bool IsLaidOut => laidOutBy != null && laidOutBy.Generation == laidOutBuild && laidOutBy.LaidOutIn == Engine.Ui.LayoutCount;
 
     /// <summary>The rectangle of an object, added when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
@@ -104,7 +106,7 @@ public sealed class RectTransform : Component
     internal Vector2 SizeIn(Vector2 parentSize) => Vector2.Max((anchorMax - anchorMin) * parentSize + sizeDelta, Vector2.Zero);
 
     /// <summary>Places the rectangle inside its parent's placed rectangle and remembers the result.</summary>
-    internal UIGeometry Place(in UIGeometry parent, int layoutCount)
+    internal UIGeometry Place(in UIGeometry parent, CanvasLayout canvas)
     {
         var size = SizeIn(parent.Size);
         var span = (anchorMax - anchorMin) * parent.Size;
@@ -126,12 +128,16 @@ public sealed class RectTransform : Component
         }
 
         geometry = new UIGeometry(toParent * parent.ToScreen, size);
-        laidOutFrame = layoutCount;
+        Restamp(canvas);
         return geometry;
     }
 
     /// <summary>A layout that reuses this rectangle's last placing counts it as laid out again.</summary>
-    internal void Restamp(int layoutCount) => laidOutFrame = layoutCount;
+    internal void Restamp(CanvasLayout canvas)
+    {
+        laidOutBy = canvas;
+        laidOutBuild = canvas.Generation;
+    }
 
     private void Set(ref Vector2 field, Vector2 value)
     {

@@ -5,15 +5,12 @@ namespace SpinnerArena.Platform.Ui;
 
 /// <summary>
 /// The frame's UI as an ordered list of draw commands in screen pixels, rebuilt by each layout: paint them
-/// front to back in order and later ones cover earlier ones. The storage is reused from frame to frame, and the
-/// last layout's commands stay at hand for the next one to copy what did not change.
+/// front to back in order and later ones cover earlier ones. The storage is reused from frame to frame.
 /// </summary>
 public sealed class UIDrawList
 {
     private UIDrawCommand[] commands = new UIDrawCommand[64];
-    private UIDrawCommand[] previous = new UIDrawCommand[64];
     private int count;
-    private int previousCount;
 
     public int Count => count;
 
@@ -32,23 +29,19 @@ public sealed class UIDrawList
         }
     }
 
-    /// <summary>Starts a new layout's list; the last one's commands stay readable by <see cref="CopyFromPrevious"/>.</summary>
     internal void Clear()
     {
-        var stale = previousCount;
-        previousCount = count;
-        (commands, previous) = (previous, commands);
-        // Drop the references to older frames' texts so they can be collected.
-        Array.Clear(commands, 0, stale);
+        // Drop the references to last frame's texts so they can be collected.
+        Array.Clear(commands, 0, count);
         count = 0;
     }
 
-    /// <summary>Adds <paramref name="length"/> commands of the last layout from <paramref name="first"/> on, unchanged.</summary>
-    internal void CopyFromPrevious(int first, int length)
+    /// <summary>Adds <paramref name="length"/> commands of <paramref name="source"/> from <paramref name="first"/> on, unchanged.</summary>
+    internal void CopyFrom(UIDrawList source, int first, int length)
     {
         if (length == 0) return;
         if (count + length > commands.Length) Array.Resize(ref commands, Math.Max(commands.Length * 2, count + length));
-        Array.Copy(previous, first, commands, count, length);
+        Array.Copy(source.commands, first, commands, count, length);
         count += length;
     }
 

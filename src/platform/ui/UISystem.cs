@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 
@@ -19,14 +18,8 @@ public sealed class UISystem
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
-    private List<HitTarget> targets = new();
-    private List<HitTarget> previousTargets = new();
-    // The rectangles and labels each layout placed or copied, so a copy counts them as laid out again.
-    private List<RectTransform> rects = new();
-    private List<RectTransform> previousRects = new();
-    private List<Label> labels = new();
-    private List<Label> previousLabels = new();
     private bool relayoutAll = true;
+    private int builds;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
 
@@ -93,12 +86,18 @@ public sealed class UISystem
     /// <summary>The topmost raycast-target graphic at a screen point, as last drawn, or null.</summary>
     public Graphic? RaycastAt(Vector2 screen)
     {
-        for (var i = targets.Count - 1; i >= 0; i--)
+        for (var c = ordered.Count - 1; c >= 0; c--)
         {
-            var target = targets[i];
-            var graphic = target.Graphic;
-            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !target.Canvas.IsActiveAndEnabled) continue;
-            if (target.Contains(screen)) return graphic;
+            var layout = ordered[c].Layout;
+            if (layout == null || layout.LaidOutIn != LayoutCount) continue;
+            var targets = layout.Targets;
+            for (var i = targets.Count - 1; i >= 0; i--)
+            {
+                var target = targets[i];
+                var graphic = target.Graphic;
+                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !target.Canvas.IsActiveAndEnabled) continue;
+                if (target.Contains(screen)) return graphic;
+            }
         }
 
         return null;
@@ -144,21 +143,18 @@ public sealed class UISystem
     internal void Layout()
     {
         LayoutCount++;
-        DrawList.Clear();
-        (targets, previousTargets) = (previousTargets, targets);
-        targets.Clear();
-        (rects, previousRects) = (previousRects, rects);
-        rects.Clear();
-        (labels, previousLabels) = (previousLabels, labels);
-        labels.Clear();
         // The caret blinks with the clock.
         FocusedField?.SceneObject.MarkUiChanged();
         SortCanvases();
+        DrawList.Clear();
         for (var i = 0; i < ordered.Count; i++)
         {
             var canvas = ordered[i];
             if (!canvas.IsActiveAndEnabled || IsInsideAnotherCanvas(canvas)) continue;
-            LayoutObject(canvas, canvas.SceneObject, canvas.Geometry, Rgba.White, isRoot: true);
+            var layout = canvas.Layout ??= new CanvasLayout();
+            layout.LaidOutIn = LayoutCount;
+            LayoutCanvas(canvas, layout);
+            DrawList.CopyFrom(layout.Commands, 0, layout.Commands.Count);
         }
 
         relayoutAll = false;
@@ -215,50 +211,53 @@ public sealed class UISystem
     // A pressed control is tinted differently, so its object is painted again when the press starts and ends.
     private void MarkPressedTint() => PressedSelectable?.SceneObject.MarkUiChanged();
 
-    private UIOutputMark Mark() => new(DrawList.Count, targets.Count, rects.Count, labels.Count);
+    // A canvas in which nothing changed keeps what its last build made; otherwise it is built anew.
+    private void LayoutCanvas(Canvas canvas, CanvasLayout layout)
+    {
+        var root = canvas.SceneObject;
+        var geometry = canvas.Geometry;
+        if (!relayoutAll && !root.UiChanged && root.UiRecord is { } kept && kept.Fits(layout, layout.Generation, geometry, Rgba.White, root: true)) return;
+        layout.Rebuild(++builds, DrawList.Recording);
+        LayoutObject(canvas, layout, root, geometry, Rgba.White, isRoot: true);
+    }
 
-    private void LayoutObject(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
+    private void LayoutObject(Canvas canvas, CanvasLayout layout, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
     {
         var record = obj.UiRecord;
-        if (record != null && !obj.UiChanged && !relayoutAll && record.Fits(LayoutCount - 1, canvas, geometry, tint, isRoot))
+        if (record != null && !obj.UiChanged && !relayoutAll && record.Fits(layout, layout.PreviousGeneration, geometry, tint, isRoot))
         {
-            CopyLastLayout(record);
+            CopyLastBuild(layout, record);
             return;
         }
 
         obj.ClearUiChanged();
-        var first = Mark();
-        var parentGeometry = geometry;
-        var parentTint = tint;
-        PlaceAndPaint(canvas, obj, geometry, tint, isRoot);
-        (obj.UiRecord ??= new UILayoutRecord()).Store(LayoutCount, canvas, parentGeometry, parentTint, isRoot, first, Mark());
+        var first = layout.Mark;
+        PlaceAndPaint(canvas, layout, obj, geometry, tint, isRoot);
+        (obj.UiRecord ??= new UILayoutRecord()).Store(layout, geometry, tint, isRoot, first, layout.Mark);
     }
 
-    private void CopyLastLayout(UILayoutRecord record)
+    private static void CopyLastBuild(CanvasLayout layout, UILayoutRecord record)
     {
-        var first = Mark();
+        var first = layout.Mark;
         var from = record.First;
         var length = record.Length;
         var offset = first - from;
-        DrawList.CopyFromPrevious(from.Command, length.Command);
-        targets.AddRange(CollectionsMarshal.AsSpan(previousTargets).Slice(from.Target, length.Target));
-        var copiedRects = CollectionsMarshal.AsSpan(previousRects).Slice(from.Rect, length.Rect);
-        rects.AddRange(copiedRects);
+        layout.Commands.CopyFrom(layout.PreviousCommands, from.Command, length.Command);
+        layout.Targets.AddRange(layout.PreviousTargets(from.Target, length.Target));
+        var copiedRects = layout.PreviousRects(from.Rect, length.Rect);
+        layout.Rects.AddRange(copiedRects);
         foreach (var rect in copiedRects)
         {
-            rect.Restamp(LayoutCount);
+            rect.Restamp(layout);
             // The objects below keep their records good too, so a later change above them copies them again.
             var below = rect.SceneObject.UiRecord;
-            if (below != record) below?.MoveWith(LayoutCount - 1, LayoutCount, offset);
+            if (below != record) below?.MoveWith(layout, offset);
         }
 
-        var copiedLabels = CollectionsMarshal.AsSpan(previousLabels).Slice(from.Label, length.Label);
-        labels.AddRange(copiedLabels);
-        foreach (var label in copiedLabels) label.Restamp(LayoutCount);
-        record.MoveTo(LayoutCount, first);
+        record.MoveTo(layout, first);
     }
 
-    private void PlaceAndPaint(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
+    private void PlaceAndPaint(Canvas canvas, CanvasLayout layout, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
     {
         var components = obj.Components;
         Selectable? control = null;
@@ -267,8 +266,8 @@ public sealed class UISystem
             var c = components[i];
             if (!isRoot && c is RectTransform rect && !c.IsDestroying)
             {
-                geometry = rect.Place(geometry, LayoutCount);
-                rects.Add(rect);
+                geometry = rect.Place(geometry, layout);
+                layout.Rects.Add(rect);
             }
             else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable)
             {
@@ -285,19 +284,18 @@ public sealed class UISystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
-            graphic.Emit(DrawList, geometry, tint);
-            if (graphic is Label label) labels.Add(label);
-            if (graphic.RaycastTarget) targets.Add(HitTarget.Of(graphic, canvas, geometry));
+            graphic.Emit(layout.Commands, geometry, tint);
+            if (graphic.RaycastTarget) layout.Targets.Add(UIHitTarget.Of(graphic, canvas, geometry));
         }
 
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && !child.IsDestroying) LayoutObject(canvas, child, geometry, tint, isRoot: false);
+            if (child.ActiveInHierarchy && !child.IsDestroying) LayoutObject(canvas, layout, child, geometry, tint, isRoot: false);
         }
 
-        control?.EmitOver(DrawList, tint);
+        control?.EmitOver(layout.Commands, tint);
     }
 
     // Canvases in sort order; equal orders keep the order they were enabled in.
@@ -329,15 +327,4 @@ public sealed class UISystem
         return false;
     }
 
-    // The screen-to-local map is worked out once, when the target is laid out, not at every look for the pointer.
-    private readonly record struct HitTarget(Graphic Graphic, Canvas Canvas, Matrix3x2 FromScreen, Vector2 Size, bool Flat)
-    {
-        public static HitTarget Of(Graphic graphic, Canvas canvas, in UIGeometry geometry)
-        {
-            var flat = !Matrix3x2.Invert(geometry.ToScreen, out var fromScreen);
-            return new HitTarget(graphic, canvas, fromScreen, geometry.Size, flat);
-        }
-
-        public bool Contains(Vector2 screen) => !Flat && UIGeometry.Covers(Vector2.Transform(screen, FromScreen), Size);
-    }
 }
