@@ -14,7 +14,8 @@ namespace SpinnerArena.Bench;
 /// on the board, and its share of a 60 Hz frame, with the UI's paint commands collected as the window does; the
 /// bytes a frame allocates on the board and in the fight once running (both must be 0). Then, painting nothing as
 /// a headless run does, game time per wall time of the fight beside the physics library alone with a fight's
-/// worth of bodies in the same run, and where the fight's frame goes, part by part.
+/// worth of bodies in the same run (the best of rounds taken in turn, as other work on the machine comes and
+/// goes), and where the fight's frame goes, part by part.
 /// </summary>
 public static class GameFrameBench
 {
@@ -24,7 +25,10 @@ public static class GameFrameBench
     private const int PLAYERS = 12;
     private const int ENEMIES = 18;
     private const int SAMPLES = 900;
-    private const int SPEED_FRAMES = 6000;
+    private const int SPEED_FRAMES = 3000;
+
+    // The machine is shared: the fight and bare physics take turns, and each keeps its best round.
+    private const int SPEED_ROUNDS = 5;
     private const int SPINNER_LEVEL = 6;
     private const int CLOSE_IN_FRAMES = 120;
     private const int WARM_UP_FRAMES = 3600;
@@ -66,12 +70,18 @@ public static class GameFrameBench
 
             host.Engine.Painted = false;
             host.Step(WARM_UP_FRAMES);
-            var speed = host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES);
+            var speed = 0.0;
+            var bare = 0.0;
+            for (var round = 0; round < SPEED_ROUNDS; round++)
+            {
+                speed = Math.Max(speed, host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES));
+                bare = Math.Max(bare, BarePhysics.Speed());
+            }
+
             var sections = new FrameSections();
             host.Engine.Sections = sections;
             host.Step(SPEED_FRAMES);
             host.Engine.Sections = null;
-            var bare = BarePhysics.Speed();
             var steady = game.fightStartedBool && game.players.Count == PLAYERS && game.enemies.Count == ENEMIES ? "" : " (the fight did not stay steady)";
             var busy = $"busy fight, {PLAYERS} spinners against {ENEMIES}{steady}";
 
