@@ -94,9 +94,10 @@ public sealed class UISystem
             for (var i = targets.Count - 1; i >= 0; i--)
             {
                 var target = targets[i];
+                // Most targets are elsewhere on screen: the place is checked before the state.
+                if (!target.Contains(screen)) continue;
                 var graphic = target.Graphic;
-                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !target.Canvas.IsActiveAndEnabled) continue;
-                if (target.Contains(screen)) return graphic;
+                if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && target.Canvas.IsActiveAndEnabled) return graphic;
             }
         }
 
