@@ -31,8 +31,9 @@ public sealed class HealthBar : Component
     protected override void LateUpdate()
     {
         // The bar's turn only shows.
+        if (!Engine.Painted) return;
         var camera = Camera.Main;
-        if (camera == null || !Engine.Painted) return;
+        if (camera == null) return;
         var bar = Transform.Position;
         var eye = camera.Transform.Position;
         // Only height and depth count: bars across the arena stay parallel instead of fanning out.
