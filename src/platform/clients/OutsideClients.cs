@@ -18,4 +18,10 @@ public sealed class OutsideClients
 
     /// <summary>The secondary ad network's revenue client, or null.</summary>
     public ISecondaryRevenueClient? SecondaryRevenue { get; set; }
+
+    /// <summary>The ad-mediation client, or null: no ad is then ever loaded.</summary>
+    public IAdMediationClient? AdMediation { get; set; }
+
+    /// <summary>The header-bidding network's client, or null: requests then go without bids.</summary>
+    public IHeaderBiddingClient? HeaderBidding { get; set; }
 }

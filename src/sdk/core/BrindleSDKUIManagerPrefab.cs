@@ -1,10 +1,11 @@
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Resources;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Ads;
 
 namespace SpinnerArena.Sdk.Core;
 
-/// <summary>The overlay as shipped: its own canvas and, until the services bring their panels, an empty panel list.</summary>
+/// <summary>The overlay as shipped: its own canvas and the panels the services bring (the backdrop behind a medium rectangle).</summary>
 public static class BrindleSDKUIManagerPrefab
 {
     public static readonly Prefab Prefab = new(Build);
@@ -14,7 +15,8 @@ public static class BrindleSDKUIManagerPrefab
         var root = new SceneObject(engine, "BrindleSDKUIManager");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
-        root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = new List<BrindleSDKUIPanel?>() });
+        var mrecBackground = MRECAdBackgroundPanel.Build(root.Transform);
+        root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = new List<BrindleSDKUIPanel?> { mrecBackground } });
         return root;
     }
 }
