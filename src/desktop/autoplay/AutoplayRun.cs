@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Autoplay;
+using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Autoplay;
@@ -21,6 +23,7 @@ public sealed class AutoplayRun
     private readonly Action<LogLevel, string> sink;
     private readonly ulong seed;
     private PlayerBot? bot;
+    private LocalAdNetwork? ads;
     private string? exception;
     private int pictures;
     private long started;
@@ -50,6 +53,7 @@ public sealed class AutoplayRun
     public void Attach(Engine engine)
     {
         bot = new PlayerBot(engine, Levels);
+        ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -85,6 +89,7 @@ public sealed class AutoplayRun
                 bot.Tally.Played,
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
+            if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
         }
 
         var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");

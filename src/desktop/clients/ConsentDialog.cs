@@ -3,6 +3,7 @@ using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
+using static SpinnerArena.Desktop.Clients.OverlayUi;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -21,7 +22,6 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     public const string CLOSED = "Consent form closed";
 
     private static readonly Rgba card = new(250, 246, 238);
-    private static readonly Rgba ink = new(52, 44, 70);
     private static readonly Rgba allowFace = new(74, 190, 96);
     private static readonly Rgba denyFace = new(128, 134, 160);
 
@@ -110,34 +110,6 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         face.CornerRadius = 60f;
         rect.SceneObject.AddComponent<Button>().Clicked += onClick;
         Text(rect.Transform, caption, caption, 50f, Vector2.Zero, new Vector2(680f, 100f)).Colour = Rgba.White;
-    }
-
-    private static Label Text(Transform parent, string name, string text, float size, Vector2 position, Vector2 box)
-    {
-        var label = Rect(parent, name, position, box).SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        label.Colour = ink;
-        label.WordWrap = false;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    private static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size, bool fill = false)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        if (fill)
-        {
-            rect.FillParent();
-            rect.SizeDelta = Vector2.Zero;
-            return rect;
-        }
-
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
     }
 
     // Esc leaves the choice as it was, like closing the form.

@@ -11,9 +11,10 @@ public sealed class DesktopClients : IDisposable
 {
     private readonly Engine engine;
 
-    private DesktopClients(Engine engine, TimeProvider clock)
+    private DesktopClients(Engine engine, TimeProvider clock, LocalAdSettings adSettings)
     {
         this.engine = engine;
+        Ads = new LocalAdNetwork(engine, adSettings);
         Attribution = new LocalAttributionService(engine, clock);
         Social = new SocialEventLog(engine, clock);
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
@@ -28,15 +29,23 @@ public sealed class DesktopClients : IDisposable
 
     public ConsentDialog Consent { get; }
 
-    /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
-    public static DesktopClients Attach(Engine engine, TimeProvider clock)
+    /// <summary>The ad network, registered as both the ad-mediation and the header-bidding client.</summary>
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>
+    /// Makes the clients and registers them with <paramref name="engine"/>; the ad network runs with
+    /// <paramref name="adSettings"/>, or with the data folder's "local-ads.json" over its defaults.
+    /// </summary>
+    public static DesktopClients Attach(Engine engine, TimeProvider clock, LocalAdSettings? adSettings = null)
     {
-        var clients = new DesktopClients(engine, clock);
+        var clients = new DesktopClients(engine, clock, adSettings ?? LocalAdSettingsFile.Load(engine.DataFolder, engine.Log));
         var registered = engine.Local<OutsideClients>();
         registered.Attribution = clients.Attribution;
         registered.Social = clients.Social;
         registered.SecondaryRevenue = clients.SecondaryRevenue;
         registered.Consent = clients.Consent;
+        registered.AdMediation = clients.Ads;
+        registered.HeaderBidding = clients.Ads;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -59,6 +68,7 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.Social, Social)) registered.Social = null;
         if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
         if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
+        Ads.Dispose();
         Attribution.Dispose();
         Social.Dispose();
         SecondaryRevenue.Dispose();

@@ -9,11 +9,12 @@ namespace SpinnerArena.Desktop.Launch;
 public static class GameStart
 {
     /// <summary>Registers the local clients, starts the service layer and asks for the first scene; the caller disposes the clients at exit.</summary>
-    public static DesktopClients Start(Engine engine, TimeProvider clock)
+    public static DesktopClients Start(Engine engine, TimeProvider clock, LaunchOptions? options = null)
     {
-        var clients = DesktopClients.Attach(engine, clock);
+        options ??= new LaunchOptions();
+        var clients = DesktopClients.Attach(engine, clock, EngineSetup.AdSettings(engine, options));
         BrindleSDKInitializer.Initialize(engine);
-        LevelScenes.Start(engine);
+        LevelScenes.Start(engine, options.PickTestGroup);
         return clients;
     }
 }

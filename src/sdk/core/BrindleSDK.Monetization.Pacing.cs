@@ -11,6 +11,9 @@ public static partial class BrindleSDK
         private const string LEVEL_FAILURE_BLOCKED = "Interstitial is disabled for level failure";
         private const string COOLDOWN_NOT_READY = "Cooldown is not ready yet";
 
+        /// <summary>True while a full-screen ad is on screen: the game keeps its idle timer still meanwhile.</summary>
+        public static bool IsShowingAd => BrindleSDKBehaviour.Instance?.adManager.IsShowingAd == true;
+
         /// <summary>True when the grace period is off, or more than its length has passed since the last interstitial or rewarded close.</summary>
         public static bool IsGracePeriodExpired()
         {
