@@ -22,7 +22,7 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     public static DynamicAdSettingsConfig DeserializeDynamicAdSettingsConfig(string json)
     {
         var config = new DynamicAdSettingsConfig();
-        config.SetValue(json);
+        config.ReadRemoteText(json);
         return config;
     }
 

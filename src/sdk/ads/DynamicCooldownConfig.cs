@@ -22,7 +22,7 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInf
     public static DynamicCooldownConfig DeserializeDynamicCooldownConfig(string json)
     {
         var config = new DynamicCooldownConfig();
-        config.SetValue(json);
+        config.ReadRemoteText(json);
         return config;
     }
 

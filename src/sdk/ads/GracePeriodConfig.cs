@@ -26,7 +26,7 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
     public static GracePeriodConfig DeserializeGracePeriodConfig(string json)
     {
         var config = new GracePeriodConfig();
-        config.SetValue(json);
+        config.ReadRemoteText(json);
         return config;
     }
 

@@ -23,9 +23,12 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
     {
         var text = BrindleRemoteConfigManager.GetRemoteText(Key);
         Log("Fetched data from remote:  " + text);
-        Infos = Parse(text, READ_FAILED);
+        ReadRemoteText(text);
         return Infos;
     }
+
+    /// <summary>Takes the infos of a remote text, as a fetch delivers it; a bad text is logged and gives none.</summary>
+    public void ReadRemoteText(string? text) => Infos = Parse(text, READ_FAILED);
 
     /// <summary>Takes a value given as its JSON text, or as the list itself; null changes nothing.</summary>
     public override void SetValue(object? value)
