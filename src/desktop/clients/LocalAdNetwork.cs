@@ -303,6 +303,7 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
         }
 
         var record = Impression(format, unitId, placement);
+        engine.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Local ad network: {0} shown for {1} at {2:0.0} s.", format, placement, engine.Clock.UnscaledTime));
         shown = FullScreenAdView.Open(engine, format, Settings.SecondsOf(format),
             () =>
             {

@@ -13,12 +13,12 @@ public sealed class NoInternetHelper : CustomSingleton<NoInternetHelper>
     private bool subscribed;
 
     /// <summary>True when the remote configuration holds this player's test group offline.</summary>
-    public static bool IsGateOnForPlayer()
-    {
-        if (BrindleCloudManager.Instance?.GetRemoteConfigValue(typeof(NoInternetConfig)) is not NoInternetData data) return false;
-        var group = TestGroupsHandler.Instance?.GetTestGroupID() ?? BrindleSDK.ActiveTestGroupIndex;
-        return data.ActiveTargetGroups.Contains(group);
-    }
+    public static bool IsGateOnForPlayer() =>
+        IsGateOn(BrindleCloudManager.Instance?.GetRemoteConfigValue(typeof(NoInternetConfig)) as NoInternetData,
+            TestGroupsHandler.Instance?.GetTestGroupID() ?? BrindleSDK.ActiveTestGroupIndex);
+
+    /// <summary>True when <paramref name="data"/> lists <paramref name="testGroup"/>; no data holds nobody.</summary>
+    public static bool IsGateOn(NoInternetData? data, int testGroup) => data?.ActiveTargetGroups?.Contains(testGroup) == true;
 
     public void CheckConnection()
     {
