@@ -35,6 +35,8 @@ public sealed class FullScreenAdView : Component
     private float remaining;
     private bool rewarded;
     private bool closed;
+    private int lastShownSecond = -1;
+    private bool lastShownRewarded;
 
     public FullScreenAdView(MediationAdFormat format, float seconds, Action onRewardEarned, Action onClosed)
     {
@@ -94,7 +96,12 @@ public sealed class FullScreenAdView : Component
             if (remaining <= 0f) CountdownOver();
         }
 
-        if (countdown != null) countdown.Text = CountdownText();
+        // The text changes once a second, so it is made only then, not every frame.
+        var shownSecond = (int)MathF.Ceiling(remaining);
+        if (countdown == null || (shownSecond == lastShownSecond && rewarded == lastShownRewarded)) return;
+        lastShownSecond = shownSecond;
+        lastShownRewarded = rewarded;
+        countdown.Text = CountdownText();
     }
 
     protected override void OnDestroy()

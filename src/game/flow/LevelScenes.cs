@@ -1,8 +1,6 @@
-using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
-using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Flow;
 
