@@ -47,7 +47,8 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
         var input = Engine.Input;
         var moved = input.PointerPosition != lastPointer;
         lastPointer = input.PointerPosition;
-        if (input.PointerHeld || moved || AdsHelper.IsShowingAd || GameManager.Instance is { fightStartedBool: true }) return true;
+        // An outside dialog that owns the keys (an ad, the consent form) is up even when the service layer lost track of it.
+        if (input.PointerHeld || moved || AdsHelper.IsShowingAd || input.KeyboardOwner != null || GameManager.Instance is { fightStartedBool: true }) return true;
         foreach (var key in keys)
         {
             if (key != Key.None && input.GetKey(key)) return true;

@@ -102,42 +102,36 @@ public sealed class AdManager : Component
         if (onFailure != null) failureCallback = onFailure;
         if (!mainAdProviders.TryGetValue(adType, out var main))
         {
-            IsShowingAd = false;
-            onFailure?.Invoke(new AdError(NO_PROVIDER, "", placementName, 0));
+            Refuse(NO_PROVIDER, "", placementName, onFailure);
             return;
         }
 
         if (main.IsAdAvailable(adType))
         {
-            IsShowingAd = true;
-            main.ShowAd(adType, placementName, onSuccess, onFailure);
+            Show(main, adType, placementName, onSuccess, onFailure);
             return;
         }
 
         if (!main.HasFallBackProvider())
         {
-            IsShowingAd = false;
-            onFailure?.Invoke(new AdError(MAIN_NOT_AVAILABLE, main.GetProviderName(), placementName, 0));
+            Refuse(MAIN_NOT_AVAILABLE, main.GetProviderName(), placementName, onFailure);
             LoadAd(adType);
             return;
         }
 
         if (!fallbackAdProviders.TryGetValue(adType, out var fallback))
         {
-            IsShowingAd = false;
-            onFailure?.Invoke(new AdError(NO_FALLBACK, "", placementName, 0));
+            Refuse(NO_FALLBACK, "", placementName, onFailure);
             return;
         }
 
         if (fallback.IsAdAvailable(adType))
         {
-            IsShowingAd = true;
-            fallback.ShowAd(adType, placementName, onSuccess, onFailure);
+            Show(fallback, adType, placementName, onSuccess, onFailure);
             return;
         }
 
-        IsShowingAd = false;
-        onFailure?.Invoke(new AdError(FALLBACK_NOT_AVAILABLE, fallback.GetProviderName(), placementName, 0));
+        Refuse(FALLBACK_NOT_AVAILABLE, fallback.GetProviderName(), placementName, onFailure);
         LoadAd(adType);
     }
 
@@ -229,30 +223,19 @@ public sealed class AdManager : Component
 
     private void OnMainProviderEvent(AdEventInfo info)
     {
-        switch (info.AdEvent)
-        {
-            case AdEvent.Loaded:
-                Loaded(info);
-                break;
-            case AdEvent.FailedToLoad:
-                LogAdEvent(info);
-                break;
-            case AdEvent.FailedToShow:
-                MainFailedToShow(info);
-                break;
-            case AdEvent.Closed:
-                Closed(info);
-                break;
-            case AdEvent.Paid:
-                Paid(info);
-                break;
-            case AdEvent.Finished:
-                if (info.AdType == AdType.AppOpen) OnAppOpenFinished?.Invoke(info);
-                break;
-        }
+        if (info.AdEvent == AdEvent.FailedToShow) MainFailedToShow(info);
+        else if (info.AdEvent == AdEvent.Finished && info.AdType == AdType.AppOpen) OnAppOpenFinished?.Invoke(info);
+        else OnEitherProviderEvent(info);
     }
 
+    // A fallback's failed show only frees the screen: the main provider's handling already decided what follows.
     private void OnFallbackProviderEvent(AdEventInfo info)
+    {
+        if (info.AdEvent == AdEvent.FailedToShow) IsShowingAd = false;
+        else OnEitherProviderEvent(info);
+    }
+
+    private void OnEitherProviderEvent(AdEventInfo info)
     {
         switch (info.AdEvent)
         {
@@ -261,9 +244,6 @@ public sealed class AdManager : Component
                 break;
             case AdEvent.FailedToLoad:
                 LogAdEvent(info);
-                break;
-            case AdEvent.FailedToShow:
-                IsShowingAd = false;
                 break;
             case AdEvent.Closed:
                 Closed(info);
@@ -290,8 +270,7 @@ public sealed class AdManager : Component
         {
             if (fallbackAdProviders.TryGetValue(adType, out var fallback) && fallback.IsAdAvailable(adType))
             {
-                IsShowingAd = true;
-                fallback.ShowAd(adType, info.PlacementName, successCallback, failureCallback);
+                Show(fallback, adType, info.PlacementName, successCallback, failureCallback);
                 return;
             }
 
@@ -330,6 +309,18 @@ public sealed class AdManager : Component
         Engine.Preferences.Flush();
         OnFirstAdImpression?.Invoke(info);
         Log("Saved first ad impression revenue to local for " + key + " - " + text);
+    }
+
+    private void Show(IAdProvider provider, AdType adType, string placementName, Action? onSuccess, Action<AdError>? onFailure)
+    {
+        IsShowingAd = true;
+        provider.ShowAd(adType, placementName, onSuccess, onFailure);
+    }
+
+    private void Refuse(string message, string source, string placementName, Action<AdError>? onFailure)
+    {
+        IsShowingAd = false;
+        onFailure?.Invoke(new AdError(message, source, placementName, 0));
     }
 
     private void ForBoth(AdType adType, Action<IAdProvider> call)

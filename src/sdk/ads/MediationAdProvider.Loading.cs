@@ -121,19 +121,7 @@ public sealed partial class MediationAdProvider
             var request = bidding.BuildBannerRequest(BANNER_BID_WIDTH, BANNER_BID_HEIGHT, headerBiddingBannerPlacementID);
             lastBannerBidRequest = request;
             Log("Sending a banner request");
-            bidding.Load(
-                request,
-                response =>
-                {
-                    Client?.SetLocalExtraParameter(MediationAdFormat.Banner, bannerPlacementID, BID_RESPONSE_KEY, response);
-                    RequestMediationBanner();
-                },
-                (message, error) =>
-                {
-                    Log("Banner bid failed: " + message, AdLogType.Error);
-                    Client?.SetLocalExtraParameter(MediationAdFormat.Banner, bannerPlacementID, BID_ERROR_KEY, error);
-                    RequestMediationBanner();
-                });
+            Bid(bidding, request, MediationAdFormat.Banner, bannerPlacementID, RequestMediationBanner);
             return;
         }
 
@@ -192,21 +180,11 @@ public sealed partial class MediationAdProvider
         lastVideoInterstitialBidRequest = request;
         // The loading flag is set now so that a second load meanwhile asks nothing twice.
         SetInterstitialLoading(isHighPrice, true);
-        bidding.Load(
-            request,
-            response =>
-            {
-                Client?.SetLocalExtraParameter(MediationAdFormat.Interstitial, unit, BID_RESPONSE_KEY, response);
-                SetInterstitialLoading(isHighPrice, false);
-                RequestMediationInterstitial(unit, isHighPrice);
-            },
-            (message, error) =>
-            {
-                Log("Interstitial bid failed: " + message, AdLogType.Error);
-                Client?.SetLocalExtraParameter(MediationAdFormat.Interstitial, unit, BID_ERROR_KEY, error);
-                SetInterstitialLoading(isHighPrice, false);
-                RequestMediationInterstitial(unit, isHighPrice);
-            });
+        Bid(bidding, request, MediationAdFormat.Interstitial, unit, () =>
+        {
+            SetInterstitialLoading(isHighPrice, false);
+            RequestMediationInterstitial(unit, isHighPrice);
+        });
     }
 
     private void RequestMediationInterstitial(string unit, bool isHighPrice)
@@ -244,19 +222,7 @@ public sealed partial class MediationAdProvider
             isFirstHeaderBiddingRewardedVideoRequest = false;
             var request = bidding.BuildVideoRequest(VIDEO_BID_WIDTH, VIDEO_BID_HEIGHT, headerBiddingRewardedVideoPlacementID);
             lastRewardedVideoBidRequest = request;
-            bidding.Load(
-                request,
-                response =>
-                {
-                    Client?.SetLocalExtraParameter(MediationAdFormat.Rewarded, rewardedVideoPlacementID, BID_RESPONSE_KEY, response);
-                    RequestMediationRewarded();
-                },
-                (message, error) =>
-                {
-                    Log("Rewarded video bid failed: " + message, AdLogType.Error);
-                    Client?.SetLocalExtraParameter(MediationAdFormat.Rewarded, rewardedVideoPlacementID, BID_ERROR_KEY, error);
-                    RequestMediationRewarded();
-                });
+            Bid(bidding, request, MediationAdFormat.Rewarded, rewardedVideoPlacementID, RequestMediationRewarded);
             return;
         }
 
@@ -308,6 +274,24 @@ public sealed partial class MediationAdProvider
         isFirstSession = false;
         Engine.Preferences.SetInt(FirstSessionKey, 0);
         Engine.Preferences.Flush();
+    }
+
+    // A bid's answer, or its failure, goes with the unit's next request; a failed bid never stops that request.
+    private void Bid(IHeaderBiddingClient bidding, HeaderBiddingRequest request, MediationAdFormat format, string unit, Action thenRequest)
+    {
+        bidding.Load(
+            request,
+            response =>
+            {
+                Client?.SetLocalExtraParameter(format, unit, BID_RESPONSE_KEY, response);
+                thenRequest();
+            },
+            (message, error) =>
+            {
+                Log(format + " bid failed: " + message, AdLogType.Error);
+                Client?.SetLocalExtraParameter(format, unit, BID_ERROR_KEY, error);
+                thenRequest();
+            });
     }
 
     private void ScheduleInterstitialRetry()
