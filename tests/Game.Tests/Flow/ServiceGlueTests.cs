@@ -123,4 +123,22 @@ public sealed class ServiceGlueTests
         level.Game.NextLevel();
         Assert.Single(events.Lines, line => line.StartsWith(END_REQUEST, StringComparison.Ordinal) && line.Contains("action=request", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_free_spinner_video_is_asked_for_only_while_a_cell_is_free()
+    {
+        var events = new RecordingAttributionClient();
+        using var level = new LevelHost(host =>
+        {
+            host.Engine.Preferences.SetFloat(GameKeys.TOTAL_COINS_FLOAT, 1_000_000f);
+            host.Engine.Local<OutsideClients>().Attribution = events;
+        });
+        level.Game.SpawnCharRV();
+        Assert.Single(events.Lines, line => line.Contains("buy_click", StringComparison.Ordinal));
+
+        while (level.Board.CheckIfGridAvaliable() >= 0) level.Buy();
+        level.Game.SpawnCharRV();
+
+        Assert.Single(events.Lines, line => line.Contains("buy_click", StringComparison.Ordinal));
+    }
 }
