@@ -60,8 +60,8 @@ public sealed class AdManager : Component
     {
         if (mainAdProviders.Count == 0)
         {
-            // A game waiting for the app-open ad must not wait for one that can never come.
-            OnAppOpenFinished?.Invoke(null!);
+            // A game waiting for the app-open ad must not wait for one that can never come; the notice carries no ad.
+            OnAppOpenFinished?.Invoke(new AdEventInfo(AdType.AppOpen, AdEvent.Finished));
             return;
         }
 
@@ -155,7 +155,7 @@ public sealed class AdManager : Component
 
     public void ShowMRECs()
     {
-        if (mainAdProviders.TryGetValue(AdType.MREC, out var main)) main.ShowAd(AdType.MREC, null!, null, null);
+        if (mainAdProviders.TryGetValue(AdType.MREC, out var main)) main.ShowAd(AdType.MREC, "", null, null);
     }
 
     public void SetUserAttributionData(UserAttributionData data)
