@@ -12,6 +12,13 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     [JsonPropertyName("ad_settings")]
     public List<DynamicAdSettingsInfo> AdSettings { get; set; } = new();
 
+#pragma warning disable IDE1006 // the development switch is named so in every settings group
+    /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off, and set by nothing.</summary>
+    public static bool isFakeModeEnabled;
+#pragma warning restore IDE1006
+
+    protected override string? StandByText() => isFakeModeEnabled ? FakeConfigProvider.GetFakeDynamicAdSettingsConfig() : null;
+
     protected override List<DynamicAdSettingsInfo> Infos
     {
         get => AdSettings;

@@ -21,7 +21,7 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
 
     public override object? GetValue()
     {
-        var text = BrindleRemoteConfigManager.GetRemoteText(Key);
+        var text = StandByText() ?? BrindleRemoteConfigManager.GetRemoteText(Key);
         Log("Fetched data from remote:  " + text);
         ReadRemoteText(text);
         return Infos;
@@ -42,6 +42,9 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
 
         Infos = Parse(value as string ?? Json.Serialize(value), SET_FAILED);
     }
+
+    /// <summary>The stand-by text served in place of the remote one while the class's development switch is on; null otherwise.</summary>
+    protected virtual string? StandByText() => null;
 
     /// <summary>The list inside a parsed document, or null when the document has none.</summary>
     protected abstract List<TInfo>? ListOf(string text, out string error);
