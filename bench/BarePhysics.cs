@@ -18,7 +18,7 @@ public static class BarePhysics
     private const float PUSH = 40f;
     private const float SPEED_CAP = 6f;
     private const int WARMUP_STEPS = 3000;
-    private const int STEPS = 20000;
+    private const int STEPS = 8000;
 
     /// <summary>Simulated seconds per wall second.</summary>
     public static double Speed()

@@ -1,16 +1,21 @@
+using System.Diagnostics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Bench;
 
 /// <summary>
-/// Whole game frames on the headless host (update, physics, UI layout; nothing drawn) in the real level scene:
-/// a busy fight of 12 player spinners against 18 enemies with its sparks and coin texts, against the same scene
-/// resting on the board; its share of a 60 Hz frame; and the bytes a frame allocates on the board and in the
-/// fight once running (both must be 0) against an empty engine frame.
+/// Whole game frames on the headless host in the real level scene: a busy fight of 12 player spinners against
+/// 18 enemies (too tough to fall, so it stays busy) with its sparks and coin texts, against the same scene resting
+/// on the board, and its share of a 60 Hz frame, with the UI's paint commands collected as the window does; the
+/// bytes a frame allocates on the board and in the fight once running (both must be 0). Then, painting nothing as
+/// a headless run does, game time per wall time of the fight beside the physics library alone with a fight's
+/// worth of bodies in the same run (the best of rounds taken in turn, as other work on the machine comes and
+/// goes), and where the fight's frame goes, part by part.
 /// </summary>
 public static class GameFrameBench
 {
@@ -20,12 +25,16 @@ public static class GameFrameBench
     private const int PLAYERS = 12;
     private const int ENEMIES = 18;
     private const int SAMPLES = 900;
+    private const int SPEED_FRAMES = 3000;
+
+    // The machine is shared: the fight and bare physics take turns, and each keeps its best round.
+    private const int SPEED_ROUNDS = 5;
     private const int SPINNER_LEVEL = 6;
     private const int CLOSE_IN_FRAMES = 120;
     private const int WARM_UP_FRAMES = 3600;
 
     // The fighters are made too tough to fall, so the fight stays busy for every sample.
-    private const float DURABLE_HEALTH = 1e9f;
+    private const float DURABLE_HEALTH = 1e12f;
 
     public static IEnumerable<BenchLine> Run()
     {
@@ -36,7 +45,9 @@ public static class GameFrameBench
             var emptyBytes = Measure.BytesPerCall(() => empty.Step(), 400);
             empty.Dispose();
 
-            using var host = new HeadlessHost(folder);
+            // The store's disk syncs are paced by the wall clock, as in a headless run of the game.
+            var wallClock = Stopwatch.StartNew();
+            using var host = new HeadlessHost(folder, storageClock: () => wallClock.Elapsed.TotalSeconds);
             host.Engine.Screen.Resize(1080, 1920);
             LevelScenes.Start(host.Engine);
             for (var i = 0; i < 30 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
@@ -56,12 +67,34 @@ public static class GameFrameBench
             // The effect pools and the contact sets grow to the most the fight needs before the bytes are counted.
             host.Step(WARM_UP_FRAMES);
             var fightBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
-            var busy = $"busy fight, {game.players.Count} spinners against {game.enemies.Count}";
+
+            host.Engine.Painted = false;
+            host.Step(WARM_UP_FRAMES);
+            var speed = 0.0;
+            var bare = 0.0;
+            for (var round = 0; round < SPEED_ROUNDS; round++)
+            {
+                speed = Math.Max(speed, host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES));
+                bare = Math.Max(bare, BarePhysics.Speed());
+            }
+
+            var sections = new FrameSections();
+            host.Engine.Sections = sections;
+            host.Step(SPEED_FRAMES);
+            host.Engine.Sections = null;
+            var steady = game.fightStartedBool && game.players.Count == PLAYERS && game.enemies.Count == ENEMIES ? "" : " (the fight did not stay steady)";
+            var busy = $"busy fight, {PLAYERS} spinners against {ENEMIES}{steady}";
 
             yield return new BenchLine($"game frame: {busy}", fightMs, boardMs, "ms", "the same scene on the board");
             yield return new BenchLine($"game frame: {busy}, share of the 60 Hz frame", fightMs, FRAME_BUDGET_MS, "ms", "16.7 ms frame budget");
             yield return new BenchLine("game frame: bytes per frame on the board, steady state", boardBytes, emptyBytes, "B", "empty engine frame");
             yield return new BenchLine("game frame: bytes per frame in the busy fight, steady state", fightBytes, emptyBytes, "B", "empty engine frame");
+            yield return new BenchLine($"fight speed: {busy}, nothing painted, game time per wall time", speed, bare, "x real time", "physics alone, 30 bodies, same run");
+            var whole = sections.TotalMicrosecondsPerFrame();
+            foreach (var section in Enum.GetValues<FrameSection>())
+            {
+                yield return new BenchLine($"fight section: {section}", sections.MicrosecondsPerFrame(section), whole, "us", "whole timed frame");
+            }
         }
         finally
         {

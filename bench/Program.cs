@@ -11,7 +11,6 @@ public static class Program
             FrameLoopBench.Run,
             TweenBench.Run,
             PhysicsBench.Run,
-            FightBench.Run,
             FormattingBench.Run,
             PreferencesBench.Run,
             AttributionLogBench.Run,

@@ -49,8 +49,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, StartGame, autoplay)
-                : DesktopHost.Run(options, folder, seed, StartGame, autoplay);
+                ? HeadlessRun.Run(options, folder, seed, engine => StartGame(engine, options), autoplay)
+                : DesktopHost.Run(options, folder, seed, engine => StartGame(engine, options), autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,7 +74,7 @@ public static class Program
         }
     }
 
-    private static IDisposable StartGame(Engine engine) => GameStart.Start(engine, TimeProvider.System);
+    private static IDisposable StartGame(Engine engine, LaunchOptions options) => GameStart.Start(engine, TimeProvider.System, options);
 
     // One plain line for the terminal, and the same in a window for a player who started the game without one.
     private static int RefuseFolder(LaunchOptions options, string notice)

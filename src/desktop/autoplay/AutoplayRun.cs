@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Autoplay;
+using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Autoplay;
@@ -27,6 +29,7 @@ public sealed class AutoplayRun
     private readonly ulong seed;
     private PlayerBot? bot;
     private OverlayWatch? overlay;
+    private LocalAdNetwork? ads;
     private string? exception;
     private int pictures;
     private long started;
@@ -57,6 +60,7 @@ public sealed class AutoplayRun
     {
         bot = new PlayerBot(engine, Levels);
         overlay = new OverlayWatch(engine);
+        ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -100,6 +104,7 @@ public sealed class AutoplayRun
                 bot.Tally.Played,
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
+            if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
         }
 
         if (exception == null && overlay?.Blocker is { } blocker)

@@ -13,9 +13,10 @@ public sealed class DesktopClients : IDisposable
 {
     private readonly Engine engine;
 
-    private DesktopClients(Engine engine, TimeProvider clock)
+    private DesktopClients(Engine engine, TimeProvider clock, LocalAdSettings adSettings)
     {
         this.engine = engine;
+        Ads = new LocalAdNetwork(engine, adSettings);
         Attribution = new LocalAttributionService(engine, clock);
         Social = new SocialEventLog(engine, clock);
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
@@ -39,10 +40,16 @@ public sealed class DesktopClients : IDisposable
 
     public HttpPostClient HttpPost { get; }
 
-    /// <summary>Makes the clients and registers them with <paramref name="engine"/>.</summary>
-    public static DesktopClients Attach(Engine engine, TimeProvider clock)
+    /// <summary>The ad network, registered as both the ad-mediation and the header-bidding client.</summary>
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>
+    /// Makes the clients and registers them with <paramref name="engine"/>; the ad network runs with
+    /// <paramref name="adSettings"/>, or with the data folder's "local-ads.json" over its defaults.
+    /// </summary>
+    public static DesktopClients Attach(Engine engine, TimeProvider clock, LocalAdSettings? adSettings = null)
     {
-        var clients = new DesktopClients(engine, clock);
+        var clients = new DesktopClients(engine, clock, adSettings ?? LocalAdSettingsFile.Load(engine.DataFolder, engine.Log));
         var registered = engine.Local<OutsideClients>();
         registered.Attribution = clients.Attribution;
         registered.Social = clients.Social;
@@ -51,6 +58,8 @@ public sealed class DesktopClients : IDisposable
         registered.Cloud = clients.Cloud;
         registered.Notifications = clients.Notifications;
         registered.HttpPost = clients.HttpPost;
+        registered.AdMediation = clients.Ads;
+        registered.HeaderBidding = clients.Ads;
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -79,6 +88,7 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
         if (ReferenceEquals(registered.Notifications, Notifications)) registered.Notifications = null;
         if (ReferenceEquals(registered.HttpPost, HttpPost)) registered.HttpPost = null;
+        Ads.Dispose();
         Attribution.Dispose();
         Social.Dispose();
         SecondaryRevenue.Dispose();

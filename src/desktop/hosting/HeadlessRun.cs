@@ -22,8 +22,9 @@ public static class HeadlessRun
         using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write,
             storageClock: () => wallClock.Elapsed.TotalSeconds, device: DeviceInfo.Headless with { VersionText = BuildVersion.Text, VersionCode = BuildVersion.Code });
         host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
-        // Nothing is painted here, so the UI places and hit-tests without collecting paint commands.
-        host.Engine.Ui.BuildsDrawList = false;
+        // Nothing is painted here: the UI places and hit-tests without collecting paint commands, and what only
+        // shows on screen is skipped.
+        host.Engine.Painted = false;
         EngineSetup.Apply(host.Engine, options);
         using var clients = start(host.Engine);
         if (autoplay != null) return Autoplay(host, autoplay, stop);

@@ -26,6 +26,10 @@ public static class CommandLine
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
+        ("--ad-fill", "RATE", "share of ad loads the local ad network fills, 0 to 1 (default 0.9)"),
+        ("--ad-latency", "SECONDS", "seconds every ad load takes, 0 or more (default 0.2 to 1.5 at random)"),
+        ("--ad-show-fail", "RATE", "share of ad shows that fail to display, 0 to 1 (default 0)"),
+        ("--test-groups", "", "show the test-group picker at start (for testers; a changed group starts over)"),
         ("--write-icon", "FILE", "write the game's icon to FILE (.png, .ico or .icns), then exit"),
     ];
 
@@ -134,6 +138,22 @@ public static class CommandLine
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");
                     options = options with { Levels = levels };
                     break;
+                case "--ad-fill":
+                    if (!TryRate(value, out var fill)) return CommandLineResult.Fail($"--ad-fill needs a number from 0 to 1, not '{value}'");
+                    options = options with { AdFill = fill };
+                    break;
+                case "--ad-latency":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var latency) || !float.IsFinite(latency) || latency < 0f)
+                        return CommandLineResult.Fail($"--ad-latency needs a number of seconds, 0 or more, not '{value}'");
+                    options = options with { AdLatency = latency };
+                    break;
+                case "--ad-show-fail":
+                    if (!TryRate(value, out var showFail)) return CommandLineResult.Fail($"--ad-show-fail needs a number from 0 to 1, not '{value}'");
+                    options = options with { AdShowFail = showFail };
+                    break;
+                case "--test-groups":
+                    options = options with { PickTestGroup = true };
+                    break;
                 case "--screenshot-each-level":
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--screenshot-each-level needs a folder");
                     options = options with { ScreenshotEachLevel = value };
@@ -148,6 +168,9 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
         return CommandLineResult.Run(options);
     }
+
+    private static bool TryRate(string text, out float rate) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out rate) && rate is >= 0f and <= 1f;
 
     private static bool TryCount(string text, int least, out int count) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= least;

@@ -13,15 +13,16 @@ public static class GameStart
     /// Makes <paramref name="clock"/> the engine's date clock, registers the local clients, starts the service
     /// layer and asks for the first scene; the caller disposes the clients at exit.
     /// </summary>
-    public static DesktopClients Start(Engine engine, TimeProvider clock)
+    public static DesktopClients Start(Engine engine, TimeProvider clock, LaunchOptions? options = null)
     {
+        options ??= new LaunchOptions();
         // One "now" for every date stamp: daily rewards, reminders, feedback and the clients' logs.
         engine.DateClock = clock;
-        var clients = DesktopClients.Attach(engine, clock);
+        var clients = DesktopClients.Attach(engine, clock, EngineSetup.AdSettings(engine, options));
         BrindleSDKInitializer.Initialize(engine);
         BrindleNotifications.Init(clock);
         FeedbackReportController.Instance!.Clock = clock;
-        LevelScenes.Start(engine);
+        LevelScenes.Start(engine, options.PickTestGroup);
         return clients;
     }
 }

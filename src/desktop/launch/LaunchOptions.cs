@@ -32,4 +32,16 @@ public sealed record LaunchOptions
 
     /// <summary>With <see cref="Autoplay"/> in the window: the folder for a picture of each level's end panel.</summary>
     public string? ScreenshotEachLevel { get; init; }
+
+    /// <summary>Share of ad loads the local ad network fills, in place of its settings' value.</summary>
+    public float? AdFill { get; init; }
+
+    /// <summary>Seconds every ad load takes, in place of the settings' random range.</summary>
+    public float? AdLatency { get; init; }
+
+    /// <summary>Share of ad shows that fail to display, in place of the settings' value.</summary>
+    public float? AdShowFail { get; init; }
+
+    /// <summary>Show the test-group picker on the splash.</summary>
+    public bool PickTestGroup { get; init; }
 }

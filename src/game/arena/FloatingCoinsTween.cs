@@ -64,6 +64,8 @@ public sealed class FloatingCoinsTween : Component
 
     private void Follow(float t)
     {
+        // The figure's place and fade only show; its time runs all the same.
+        if (!Engine.Painted) return;
         var cam = Camera.Main;
         if (cam == null || canvas == null || rect == null) return;
         var world = origin + Vector3.UnitY * (RISE * Easing.Evaluate(Ease.OutQuad, t));

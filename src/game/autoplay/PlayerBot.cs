@@ -24,7 +24,8 @@ namespace SpinnerArena.Game.Autoplay;
 /// while the coins allow and presses fight; in the fight it casts a ready skill; it takes the end panel, claiming
 /// the multiplier or declining it as the seeded random decides; in the scrap mode it holds the build key and taps
 /// on; between fights it opens the missions when their badge shows and claims what it can (never a skip, which
-/// waits on a video); it claims the daily reward, closes other panels and follows the tutorial's hands. It also keeps the score and watches the clock:
+/// waits on a video); it claims the daily reward, closes other panels and follows the tutorial's hands; it sits
+/// through ads and closes them (see <see cref="AdWatcher"/>). It also keeps the score and watches the clock:
 /// a level that has not ended within <see cref="LEVEL_LIMIT_SECONDS"/> of game time is a failure.
 /// </summary>
 public sealed class PlayerBot
@@ -60,6 +61,7 @@ public sealed class PlayerBot
 
     private readonly Engine engine;
     private readonly BotHand hand = new();
+    private readonly AdWatcher ads;
     private readonly List<IUIPanel> panels = new();
     private readonly List<CashMultiplier> multipliers = new();
     private readonly int levelsToPlay;
@@ -88,6 +90,7 @@ public sealed class PlayerBot
     {
         this.engine = engine;
         this.levelsToPlay = levelsToPlay;
+        ads = new AdWatcher(engine);
     }
 
     private enum Gesture
@@ -188,6 +191,7 @@ public sealed class PlayerBot
     {
         // Between two looks at the screen a person takes a moment; a gesture sets its own pause.
         pause = LOOK_SECONDS;
+        if (Ad()) return;
         var game = GameManager.Instance;
         if (game == null || !game.firstLoad) return;
         if (ScrapMode()) return;
@@ -228,6 +232,22 @@ public sealed class PlayerBot
 
     // Coins as the HUD shows them: the balance is held in thousands.
     private static string Coins(float coins) => Extension.FormatFloatWithPrefix(coins, true, true);
+
+    // ---- Ads ---------------------------------------------------------------------------------------------------
+
+    // An ad covers the game: nothing else is touched until its close control has been pressed.
+    private bool Ad()
+    {
+        if (!ads.TryFind(out var close)) return false;
+        if (hand.IsHoldingKey) hand.LetGoKey();
+        if (ScreenTargets.TryTapPoint(close, out var point))
+        {
+            hand.Tap(point);
+            pause = PAUSE_SECONDS;
+        }
+
+        return true;
+    }
 
     // ---- Scrap mode --------------------------------------------------------------------------------------------
 

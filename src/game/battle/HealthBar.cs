@@ -30,6 +30,8 @@ public sealed class HealthBar : Component
 
     protected override void LateUpdate()
     {
+        // The bar's turn only shows.
+        if (!Engine.Painted) return;
         var camera = Camera.Main;
         if (camera == null) return;
         var bar = Transform.Position;

@@ -2,7 +2,10 @@ using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Battle;
 
-/// <summary>Turns a fighter's model 15 degrees each frame, as a top spins; a frozen fighter's model stands still.</summary>
+/// <summary>
+/// Turns a fighter's model 15 degrees each frame, as a top spins; a frozen fighter's model stands still. The
+/// model's turn only shows: nothing turns while nothing is painted.
+/// </summary>
 public sealed class SpinChar : Component
 {
     public const float DEGREES_PER_FRAME = 15f;
@@ -11,7 +14,7 @@ public sealed class SpinChar : Component
 
     protected override void Update()
     {
-        if (spinnerBase != null && spinnerBase.frozen) return;
+        if (!Engine.Painted || (spinnerBase != null && spinnerBase.frozen)) return;
         Transform.Rotate(new System.Numerics.Vector3(0f, DEGREES_PER_FRAME, 0f));
     }
 }

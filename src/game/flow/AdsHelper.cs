@@ -1,23 +1,63 @@
 using SpinnerArena.Sdk.Ads;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Game.Flow;
 
-/// <summary>
-/// The game's door to rewarded videos. No ad network is connected to this build yet, so no video is ever
-/// available and a request is refused at once through its failure callback.
-/// </summary>
+/// <summary>The game's one door to ads: every placement asks the service layer's facade through it.</summary>
 public static class AdsHelper
 {
-    /// <summary>The service layer's answer when it has no video to show.</summary>
-    public const string NO_AD_MESSAGE = "Ad is not available";
-
     /// <summary>True when a rewarded video could be shown now.</summary>
-    public static bool IsRewardedVideoAvailable => false;
+    public static bool IsRewardedVideoAvailable => BrindleSDK.Monetization.IsRewardedVideoAvailable;
 
-    /// <summary>Shows a rewarded video for <paramref name="placement"/>; exactly one of the callbacks runs.</summary>
+    /// <summary>True while a full-screen ad is on screen.</summary>
+    public static bool IsShowingAd => BrindleSDK.Monetization.IsShowingAd;
+
+    /// <summary>
+    /// Shows a rewarded video for <paramref name="placement"/>: <paramref name="onWatched"/> once it was watched to
+    /// its end and closed, <paramref name="onFailed"/> with the reason otherwise; never both, never twice. Without
+    /// the service layer the video is refused at once.
+    /// </summary>
     public static void ShowRewardedVideo(string placement, Action onWatched, Action<AdError> onFailed)
     {
         ArgumentNullException.ThrowIfNull(onWatched);
-        onFailed(new AdError(NO_AD_MESSAGE, "", placement, 0));
+        ArgumentNullException.ThrowIfNull(onFailed);
+        if (BrindleSDKBehaviour.Instance == null)
+        {
+            onFailed(new AdError("Ad is not available", "", placement, 0));
+            return;
+        }
+
+        var once = new OneOutcome(onWatched, onFailed);
+        BrindleSDK.Monetization.ShowRewardedVideo(placement, once.Succeed, once.Fail);
+    }
+
+    /// <summary>
+    /// Asks for a paced interstitial for <paramref name="placement"/>; <paramref name="isLevelFailure"/> says the
+    /// request comes from a lost level. At most one of the callbacks runs, once.
+    /// </summary>
+    public static void ShowInterstitial(string placement, Action? onShown, Action<AdError>? onFailed, bool isLevelFailure)
+    {
+        var once = new OneOutcome(onShown, onFailed);
+        BrindleSDK.Monetization.ShowInterstitial(placement, once.Succeed, once.Fail, isLevelFailure);
+    }
+
+    // The service layer may hand a callback on; whatever it does, the game hears one outcome per request.
+    private sealed class OneOutcome(Action? onSuccess, Action<AdError>? onFailure)
+    {
+        private bool done;
+
+        public void Succeed()
+        {
+            if (done) return;
+            done = true;
+            onSuccess?.Invoke();
+        }
+
+        public void Fail(AdError error)
+        {
+            if (done) return;
+            done = true;
+            onFailure?.Invoke(error);
+        }
     }
 }

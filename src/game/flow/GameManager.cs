@@ -218,7 +218,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     public void StopFight(bool win)
     {
-        ServiceGlueSeam.RefreshServices();
+        RefreshServices();
         SkillCaster.Instance?.SlowlyDisableCanvas();
         Raise(fightEnded);
         var level = L;
@@ -226,7 +226,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         if (level == 1) Analytics?.FTUE_SecondBattleWin();
         Analytics?.LevelEndWalletSize();
         LevelProgressTracker.Instance?.AttemptMade();
-        ServiceGlueSeam.RestartIdleAdTimer();
+        InactiveAd.Instance?.ResetTimer();
         fightStartedBool = false;
         fightEndedBool = true;
         Analytics?.SpinnerEvent(BoardLevels());
@@ -273,7 +273,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     /// <summary>The win panel is left: interstitial, skills saved, coins banked, the next level loaded.</summary>
     public void NextLevel()
     {
-        ServiceGlueSeam.ShowInterstitialFromNoThanks();
+        AdManagerCustom.Instance?.ShowInterstitialFromNoThanks();
         SkillsSaveManager.SaveOwnedSkills();
         AddMoneyInEnd();
         if (UIManager.Instance?.winPanel is { ActiveInHierarchy: true } && GameSettings.SpawnBlade < playersPrefebs.Count - 1) GameSettings.ScrapUpgradeShouldLoad = 1;
@@ -290,10 +290,17 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     public void LoadGameScene()
     {
-        ServiceGlueSeam.EndFirstSession();
+        AppStart.EndFirstSession();
         var active = Engine.Scenes.ActiveScene;
         if (active != null) Engine.Scenes.LoadScene(active.Name);
-        ServiceGlueSeam.RefreshServices();
+        RefreshServices();
+    }
+
+    // The remote configuration until it arrives once, and the connectivity gate, at every fight end and level load.
+    private static void RefreshServices()
+    {
+        RemoteConfigHelper.Instance?.InitializeRemoteConfig();
+        NoInternetHelper.Instance?.CheckConnection();
     }
 
     /// <summary>
@@ -361,6 +368,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
     /// <summary>Asks for the video that gives a spinner for free; price and balance stay as they are.</summary>
     public void SpawnCharRV()
     {
+        // A video watched onto a full board would earn nothing, so none is asked for.
+        if (SpinnerManager.Instance is not { } manager || manager.CheckIfGridAvaliable() < 0) return;
         Analytics?.SpinnerSpawnWithRVClicked();
         Analytics?.SpawnSpinnerRVRequested();
         AdsHelper.ShowRewardedVideo(SPAWN_VIDEO_PLACEMENT, OnSpawnVideoWatched, OnSpawnVideoFailed);

@@ -50,7 +50,6 @@ public static class LevelScene
         var hud = HudBuilder.Build();
         Meta.MetaBuilder.Build(hud);
         FightProgressBuilder.Build(hud.Transform);
-        CollectionPanelBuilder.Build(hud.Transform, null);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();

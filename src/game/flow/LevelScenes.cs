@@ -1,11 +1,12 @@
-using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
-/// The game's scenes by build index: 0 splash and 1 start-up (both hand straight on to the level for now),
-/// 2 the level, 3 the scrap-upgrade button's target.
+/// The game's scenes by build index: 0 the splash (waits for the test group, offers a tester the group picker),
+/// 1 start-up (the run's kept glue objects, then the level), 2 the level, 3 the scrap-upgrade button's target.
 /// </summary>
 public static class LevelScenes
 {
@@ -16,26 +17,48 @@ public static class LevelScenes
 
     public const string LEVEL_NAME = "Level";
 
-    /// <summary>Registers the scenes and asks for the splash, which the next frame loads.</summary>
-    public static void Start(Engine engine)
+    /// <summary>Registers the scenes and asks for the splash, which the next frame loads; <paramref name="forceTestGroup"/> offers the group picker.</summary>
+    public static void Start(Engine engine, bool forceTestGroup = false)
     {
         Register(engine);
+        var kept = new SceneObject(engine, "Test groups");
+        kept.AddComponent<TestGroupsHandler>().ForceTestGroup = forceTestGroup;
         engine.Scenes.LoadScene(SPLASH);
     }
 
     public static void Register(Engine engine)
     {
         var scenes = engine.Scenes;
-        scenes.Register(SPLASH, "Splash", e => e.Scenes.LoadScene(START_UP));
+        scenes.Register(SPLASH, "Splash", Splash);
         scenes.Register(START_UP, "StartUp", StartUp);
         scenes.Register(LEVEL, LEVEL_NAME, LevelScene.Build);
         // The scrap upgrade screen comes with the scrap mode; until then its button brings the player to the level.
         scenes.Register(SCRAP_UPGRADE, "ScrapUpgrade", e => e.Scenes.LoadScene(LEVEL));
     }
 
+    private static void Splash(Engine engine)
+    {
+        var splash = new SceneObject(engine, "Splash");
+        splash.AddComponent<SplashScreen>();
+        splash.AddComponent<SDKSplashLoader>().selectionPanel = TestGroupPicker.Build(engine);
+    }
+
+    // The glue objects live for the whole run; each is made once, on the first pass through start-up.
     private static void StartUp(Engine engine)
     {
-        ServiceGlueSeam.StartUp(engine);
-        engine.Scenes.LoadScene(LEVEL);
+        var glue = new SceneObject(engine, "Service glue");
+        glue.KeepAcrossLoads();
+        Ensure<SpinnerMergeEventManager>(glue);
+        Ensure<BackCompatibilityManager>(glue);
+        Ensure<AdManagerCustom>(glue);
+        Ensure<InactiveAd>(glue);
+        Ensure<RemoteConfigHelper>(glue);
+        Ensure<NoInternetHelper>(glue);
+        Ensure<AppStart>(glue);
+    }
+
+    private static void Ensure<T>(SceneObject holder) where T : Common.CustomSingleton<T>, new()
+    {
+        if (Common.CustomSingleton<T>.Instance == null) holder.AddComponent<T>();
     }
 }

@@ -101,6 +101,13 @@ public static class GameSettings
         set => SetInt(GameKeys.COLLECTION_NEW_SPINNER, value);
     }
 
+    /// <summary>The test group a tester picked on the splash, 1 to 3; -1 when none was picked.</summary>
+    public static int SelectedTestGroupIndex
+    {
+        get => Store.GetInt(GameKeys.SELECTED_TEST_GROUP_INDEX, -1);
+        set => SetInt(GameKeys.SELECTED_TEST_GROUP_INDEX, value);
+    }
+
     /// <summary>Fights lost in a row.</summary>
     public static int ConsecutiveLose
     {

@@ -211,7 +211,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void CheckForDailyRewards()
     {
         var level = L;
-        var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (ServiceGlueSeam.IsFirstSession && level > 1);
+        var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (AppStart.IsFirstSession && level > 1);
         if (due && DailyRewardsSeam.TryOpenPanel())
         {
             Analytics?.FTUE_DailyRewards();

@@ -27,4 +27,10 @@ public sealed class OutsideClients
 
     /// <summary>The client that posts the feedback reports, or null (a report then goes nowhere).</summary>
     public IHttpPostClient? HttpPost { get; set; }
+
+    /// <summary>The ad-mediation client, or null: no ad is then ever loaded.</summary>
+    public IAdMediationClient? AdMediation { get; set; }
+
+    /// <summary>The header-bidding network's client, or null: requests then go without bids.</summary>
+    public IHeaderBiddingClient? HeaderBidding { get; set; }
 }

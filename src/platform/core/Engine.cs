@@ -104,6 +104,21 @@ public sealed class Engine : IDisposable
         set => dateClock = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// Whether the host paints the frames (default true). A headless run turns it off: the UI then collects no
+    /// paint commands, and work that only shows on screen (a top's spin, bars turned to the camera, floating
+    /// figures and particles placed for painting) skips itself. Nothing the game decides depends on that work,
+    /// so a seeded run plays the same either way.
+    /// </summary>
+    public bool Painted
+    {
+        get => Ui.BuildsDrawList;
+        set => Ui.BuildsDrawList = value;
+    }
+
+    /// <summary>When set, every frame adds the wall time of each of its parts to it; null (the default) times nothing.</summary>
+    public FrameSections? Sections { get; set; }
+
     /// <summary>True between <see cref="RaiseApplicationPause"/>(true) and (false).</summary>
     public bool IsApplicationPaused { get; private set; }
 
@@ -144,25 +159,38 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float unscaledDelta)
     {
+        var sections = Sections;
+        var mark = sections == null ? 0L : FrameSections.Now();
         Clock.Advance(unscaledDelta);
         MainThread.BeginFrame();
         Objects.FlushAdded();
+        sections?.Lap(FrameSection.Start, ref mark);
         for (var i = 0; i < Clock.FixedStepsDue; i++)
         {
             Objects.RunFixedUpdate();
-            Physics.Step(Clock.FIXED_DELTA_TIME);
+            sections?.Lap(FrameSection.FixedUpdate, ref mark);
+            Physics.Step(Clock.FIXED_DELTA_TIME, sections, ref mark);
         }
 
         Ui.ProcessPointer(Input);
+        sections?.Lap(FrameSection.Pointer, ref mark);
         Objects.RunUpdate();
+        sections?.Lap(FrameSection.Update, ref mark);
         MainThread.RunDue();
         Scheduler.Tick();
+        sections?.Lap(FrameSection.Scheduler, ref mark);
         Tweens.Tick();
+        sections?.Lap(FrameSection.Tweens, ref mark);
         Objects.RunLateUpdate();
+        sections?.Lap(FrameSection.LateUpdate, ref mark);
         Ui.Layout();
+        sections?.Lap(FrameSection.UiLayout, ref mark);
         Objects.FlushDestroyed();
         Scenes.ApplyPendingLoad();
+        sections?.Lap(FrameSection.DestroyAndLoad, ref mark);
         Preferences.AdvanceTo(storageClock?.Invoke() ?? Clock.UnscaledTime);
+        sections?.Lap(FrameSection.Storage, ref mark);
+        sections?.EndFrame();
     }
 
     /// <summary>Tells every component the application went to the background (true) or came back (false).</summary>

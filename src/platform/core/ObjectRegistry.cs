@@ -91,6 +91,7 @@ public sealed class ObjectRegistry
     {
         if (component.IsDestroying) return;
         component.IsDestroying = true;
+        component.SceneObject.MarkUiChanged();
         componentsToDestroy.Add(component);
     }
 
@@ -224,6 +225,7 @@ public sealed class ObjectRegistry
     private static void MarkDestroying(SceneObject obj)
     {
         obj.IsDestroying = true;
+        obj.MarkUiChanged();
         foreach (var c in obj.Components) c.IsDestroying = true;
         foreach (var child in obj.Transform.Children) MarkDestroying(child.SceneObject);
     }

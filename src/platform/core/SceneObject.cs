@@ -11,6 +11,7 @@ public sealed class SceneObject
     public const string UNTAGGED = "Untagged";
 
     private readonly List<Component> components = new();
+    private readonly List<Component> contactListeners = new();
     private bool activeSelf = true;
     private int layer;
 
@@ -69,6 +70,24 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// True once something that the UI layout of this object or of one below it depends on has changed since the
+    /// layout last placed it; a clean object is not placed again while what is above it stays the same.
+    /// </summary>
+    internal bool UiChanged { get; private set; }
+
+    /// <summary>True once the object has had a UI rectangle, whose transform then counts in the UI layout.</summary>
+    internal bool HasRectTransform { get; private set; }
+
+    /// <summary>What the UI layout placed and drew for this object and those below it the last time; null until it is laid out.</summary>
+    internal Ui.UILayoutRecord? UiRecord { get; set; }
+
+    /// <summary>The components that take contact or trigger hooks, in component order; the physics calls only these.</summary>
+    internal IReadOnlyList<Component> ContactListeners => contactListeners;
+
+    /// <summary>Every contact hook that some component of the object takes.</summary>
+    internal ComponentHooks ContactHooks { get; private set; }
+
     /// <summary>Raised when <see cref="Layer"/> changes (the physics adapter refilters the object's colliders).</summary>
     public event Action<SceneObject>? LayerChanged;
 
@@ -109,6 +128,14 @@ public sealed class SceneObject
         if (component.Attached) throw new InvalidOperationException("A component belongs to one object only.");
         component.Attach(this);
         components.Add(component);
+        if (component is Ui.RectTransform) HasRectTransform = true;
+        if ((component.Hooks & ComponentHooks.Contacts) != 0)
+        {
+            contactListeners.Add(component);
+            ContactHooks |= component.Hooks & ComponentHooks.Contacts;
+        }
+
+        MarkUiChanged();
         Engine.Objects.AddComponent(component);
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -172,7 +199,33 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        if ((component.Hooks & ComponentHooks.Contacts) != 0 && contactListeners.Remove(component))
+        {
+            ContactHooks = ComponentHooks.None;
+            foreach (var listener in contactListeners) ContactHooks |= listener.Hooks & ComponentHooks.Contacts;
+        }
+
+        MarkUiChanged();
+    }
+
+    /// <summary>Tells the UI layout that this object's rectangle, look or children changed (and so everything above it).</summary>
+    internal void MarkUiChanged()
+    {
+        UiChanged = true;
+        // An object already marked has its parents marked too, unless the layout has not reached it since.
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+        {
+            var above = t.SceneObject;
+            if (above.UiChanged) return;
+            above.UiChanged = true;
+        }
+    }
+
+    /// <summary>The layout has placed this object as it now is.</summary>
+    internal void ClearUiChanged() => UiChanged = false;
 
     internal void OnParentChanged()
     {
@@ -187,6 +240,7 @@ public sealed class SceneObject
         var now = activeSelf && (parent == null || parent.SceneObject.ActiveInHierarchy) && !IsDestroyed;
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        MarkUiChanged();
         // Children see the change first when deactivating and last when activating, as a player would expect
         // of a panel: its parts appear after it and disappear before it.
         if (now)

@@ -5,14 +5,26 @@ namespace SpinnerArena.Platform.Core;
 /// <summary>The drawable area in pixels, as the host last reported it.</summary>
 public sealed class Screen
 {
+    private float bottomInset;
+
     public int Width { get; private set; } = 540;
 
     public int Height { get; private set; } = 960;
 
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>The part of the screen free of notches and system bars; the whole screen on the desktop.</summary>
-    public (float X, float Y, float Width, float Height) SafeArea => (0f, 0f, Width, Height);
+    /// <summary>
+    /// The part of the screen free of notches, system bars and the banner strip: the whole screen on the desktop
+    /// less <see cref="BottomInset"/>.
+    /// </summary>
+    public (float X, float Y, float Width, float Height) SafeArea => (0f, 0f, Width, MathF.Max(Height - BottomInset, 1f));
+
+    /// <summary>Pixels at the bottom kept free for a banner; 0 while none is shown. Negative values count as 0.</summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set => bottomInset = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
 
     /// <summary>
     /// Whether the system's mouse pointer is drawn over the window; the game hides it when it draws its own.

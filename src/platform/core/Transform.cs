@@ -44,6 +44,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (!localPosition.Equals(value)) MarkUiChanged();
             localPosition = value;
             Invalidate();
         }
@@ -54,6 +55,7 @@ public sealed class Transform
         get => localRotation;
         set
         {
+            if (!localRotation.Equals(value)) MarkUiChanged();
             localRotation = value;
             Invalidate();
         }
@@ -64,6 +66,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (!localScale.Equals(value)) MarkUiChanged();
             localScale = value;
             Invalidate();
         }
@@ -182,10 +185,12 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        Parent?.SceneObject.MarkUiChanged();
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
         Invalidate();
+        SceneObject.MarkUiChanged();
         if (keepWorld)
         {
             Position = worldPos;
@@ -201,6 +206,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (Parent == null) return;
+        Parent.SceneObject.MarkUiChanged();
         Parent.children.Remove(this);
         Parent.children.Add(this);
     }
@@ -209,6 +215,7 @@ public sealed class Transform
     public void SetAsFirstSibling()
     {
         if (Parent == null) return;
+        Parent.SceneObject.MarkUiChanged();
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
     }
@@ -226,6 +233,7 @@ public sealed class Transform
 
     internal void DetachForDestroy()
     {
+        Parent?.SceneObject.MarkUiChanged();
         Parent?.children.Remove(this);
         Parent = null;
         Invalidate();
@@ -252,12 +260,25 @@ public sealed class Transform
         worldStale = false;
     }
 
+    /// <summary>
+    /// Changes whenever the world position, rotation or scale may have changed; a reader that saw the same number
+    /// last time can skip reading them again.
+    /// </summary>
+    internal int WorldVersion { get; private set; }
+
     private void Invalidate()
     {
         if (worldStale && matrixStale) return;
         worldStale = true;
         matrixStale = true;
+        WorldVersion++;
         for (var i = 0; i < children.Count; i++) children[i].Invalidate();
+    }
+
+    // Only a UI rectangle's own transform counts in the UI layout.
+    private void MarkUiChanged()
+    {
+        if (SceneObject.HasRectTransform) SceneObject.MarkUiChanged();
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;

@@ -175,7 +175,8 @@ public sealed class ParticleEmitter : Component
     {
         if (look == null) return;
         look.Clear();
-        if (Effect == null) return;
+        // The particles still fly and die unpainted, so the emitter draws the same random numbers either way.
+        if (Effect == null || !Engine.Painted) return;
         var effect = Effect;
         for (var i = 0; i < alive; i++)
         {

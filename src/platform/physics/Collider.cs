@@ -25,6 +25,7 @@ public abstract class Collider : Component
     private Body? fixedBody;
     private Vector3 fixedPosition;
     private Quaternion fixedRotation;
+    private int fixedVersion;
 
     protected Collider() => layerChanged = _ => ApplyFilter();
 
@@ -140,6 +141,7 @@ public abstract class Collider : Component
 
         fixedPosition = Transform.Position;
         fixedRotation = Transform.Rotation;
+        fixedVersion = Transform.WorldVersion;
         fixedBody = World.Aether.CreateBody(PlaneMath.ToPlane(fixedPosition), PlaneMath.AngleOf(fixedRotation), BodyType.Static);
         CreateFixture(fixedBody, Transform);
     }
@@ -163,7 +165,8 @@ public abstract class Collider : Component
     /// <summary>Moves a fixed obstacle to where code put its transform.</summary>
     internal void FollowTransform()
     {
-        if (fixedBody == null) return;
+        if (fixedBody == null || Transform.WorldVersion == fixedVersion) return;
+        fixedVersion = Transform.WorldVersion;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (position == fixedPosition && rotation == fixedRotation) return;

@@ -44,15 +44,21 @@ internal sealed class ContactTracker
 
             var key = Key(a, b, trigger: false);
             nowTouching.Add(key);
-            if (!touching.Contains(key)) QueueTouch(Kind.Begin, c, a, b);
-            else if (c.FixtureA.Body.Awake || c.FixtureB.Body.Awake) QueueTouch(Kind.Stay, c, a, b);
+            if (!touching.Contains(key))
+            {
+                if (Hears(a, ComponentHooks.ContactBegin) || Hears(b, ComponentHooks.ContactBegin)) QueueTouch(Kind.Begin, c, a, b);
+            }
+            else if ((c.FixtureA.Body.Awake || c.FixtureB.Body.Awake) && (Hears(a, ComponentHooks.ContactStay) || Hears(b, ComponentHooks.ContactStay)))
+            {
+                QueueTouch(Kind.Stay, c, a, b);
+            }
         }
 
         CollectFlights();
         (touching, nowTouching) = (nowTouching, touching);
     }
 
-    /// <summary>Calls the queued hooks on every enabled component of each receiver (and of its body's object).</summary>
+    /// <summary>Calls the queued hooks on the enabled components of each receiver (and of its body's object) that take them.</summary>
     public void Dispatch()
     {
         for (var i = 0; i < pending.Count; i++)
@@ -78,11 +84,17 @@ internal sealed class ContactTracker
 
     private static void Deliver(in Callback callback, SceneObject receiver)
     {
-        var components = receiver.Components;
-        for (var i = 0; i < components.Count; i++)
+        var listeners = receiver.ContactListeners;
+        var hook = callback.Kind switch
         {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled) continue;
+            Kind.Begin => ComponentHooks.ContactBegin,
+            Kind.Stay => ComponentHooks.ContactStay,
+            _ => ComponentHooks.TriggerEnter,
+        };
+        for (var i = 0; i < listeners.Count; i++)
+        {
+            var component = listeners[i];
+            if ((component.Hooks & hook) == 0 || !component.IsActiveAndEnabled) continue;
             switch (callback.Kind)
             {
                 case Kind.Begin:
@@ -96,6 +108,15 @@ internal sealed class ContactTracker
                     break;
             }
         }
+    }
+
+    // Whether any component of the collider's object, or of its body's, takes the hook: a touch nobody hears is
+    // not worked out at all.
+    private static bool Hears(Collider collider, ComponentHooks hook)
+    {
+        if ((collider.SceneObject.ContactHooks & hook) != 0) return true;
+        var host = collider.AttachedBody;
+        return host != null && (host.SceneObject.ContactHooks & hook) != 0;
     }
 
     private static long Key(Collider a, Collider b, bool trigger)

@@ -30,6 +30,8 @@ public sealed class PhysicsBody : Component
     // The pose last written to or taken from the transform, to tell when code has moved it.
     private Vector3 syncedPosition;
     private Quaternion syncedRotation;
+    // The transform's world version when the synced values were taken: unchanged, nothing needs reading.
+    private int syncedVersion;
     private float syncedAngle;
 
     /// <summary>Mass in kilograms, above 0; default 1.</summary>
@@ -282,7 +284,8 @@ public sealed class PhysicsBody : Component
     /// <summary>Takes in what code did to the transform since the last step.</summary>
     internal void BeforeStep(float dt)
     {
-        if (body == null || flight != null) return;
+        if (body == null || flight != null || Transform.WorldVersion == syncedVersion) return;
+        syncedVersion = Transform.WorldVersion;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         if (position == syncedPosition && rotation == syncedRotation) return;
@@ -327,6 +330,7 @@ public sealed class PhysicsBody : Component
         if (angle != syncedAngle) Transform.Rotation = Quaternion.Normalize(PlaneMath.TurnForAngle(angle - syncedAngle) * Transform.Rotation);
         syncedPosition = Transform.Position;
         syncedRotation = Transform.Rotation;
+        syncedVersion = Transform.WorldVersion;
         syncedAngle = angle;
     }
 
@@ -335,6 +339,7 @@ public sealed class PhysicsBody : Component
         var world = World;
         syncedPosition = Transform.Position;
         syncedRotation = Transform.Rotation;
+        syncedVersion = Transform.WorldVersion;
         syncedAngle = PlaneMath.AngleOf(syncedRotation);
         body = world.Aether.CreateBody(PlaneMath.ToPlane(syncedPosition), syncedAngle, isKinematic ? BodyType.Kinematic : BodyType.Dynamic);
         body.Tag = this;

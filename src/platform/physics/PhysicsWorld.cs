@@ -190,16 +190,43 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RemoveBody(PhysicsBody body) => bodies.Remove(body);
 
-    /// <summary>Advances the world by <paramref name="dt"/> seconds, then runs the contact and trigger hooks.</summary>
-    internal void Step(float dt)
+    /// <summary>
+    /// Advances the world by <paramref name="dt"/> seconds, then runs the contact and trigger hooks; with
+    /// <paramref name="sections"/>, the wall time of each part is added to it from <paramref name="mark"/> on.
+    /// </summary>
+    internal void Step(float dt, FrameSections? sections, ref long mark)
     {
         if (disposed || !(dt > 0f)) return;
+        TakeTransforms(dt);
+        sections?.Lap(FrameSection.TransformSync, ref mark);
+        Advance(dt);
+        sections?.Lap(FrameSection.Physics, ref mark);
+        GiveTransforms(dt);
+        sections?.Lap(FrameSection.TransformSync, ref mark);
+        RunContactHooks();
+        sections?.Lap(FrameSection.ContactHooks, ref mark);
+    }
+
+    private void TakeTransforms(float dt)
+    {
         for (var i = 0; i < colliders.Count; i++) colliders[i].FollowTransform();
         for (var i = 0; i < bodies.Count; i++) bodies[i].BeforeStep(dt);
+    }
+
+    private void Advance(float dt)
+    {
         // The plane library keeps this switch for the whole process; each world sets its own before stepping.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = ContinuousCollision;
         Aether.Step(dt, ref iterations);
+    }
+
+    private void GiveTransforms(float dt)
+    {
         for (var i = 0; i < bodies.Count; i++) bodies[i].AfterStep(dt, gravity);
+    }
+
+    private void RunContactHooks()
+    {
         contacts.Collect();
         contacts.Dispatch();
     }

@@ -65,6 +65,9 @@ internal sealed class PreferencesDatabase : IDisposable
         try
         {
             connection.Open();
+            // The running game is the file's only user: holding its lock from the first write on spares every
+            // commit the lock calls and the shared-memory index, about half the cost of a coin's write.
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             // Only reads until the file has shown it is sound and ours, so a foreign file is moved aside unchanged.
             var check = Scalar(connection, "PRAGMA quick_check") as string;
             if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
@@ -73,6 +76,9 @@ internal sealed class PreferencesDatabase : IDisposable
 
             // A commit under NORMAL is in the log when it returns: it survives the process being killed, and
             // the file is never torn. Flush forces the log to disk for the moments that must survive power loss.
+            // A new file gets small pages: a coin's write puts one page in the log, and a small one costs less.
+            // An existing file keeps the size it was made with.
+            Execute(connection, "PRAGMA page_size = 1024");
             var journal = Scalar(connection, "PRAGMA journal_mode = WAL");
             if (!"wal".Equals(journal as string, StringComparison.OrdinalIgnoreCase))
             {
@@ -137,6 +143,9 @@ internal sealed class PreferencesDatabase : IDisposable
             syncNormal.Run();
         }
     }
+
+    /// <summary>Disk syncs made so far, as counted in the file by <see cref="Flush"/>.</summary>
+    public int CountFlushes() => Convert.ToInt32(Scalar(connection, "SELECT count FROM flush_marks WHERE id = 1"), System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose()
     {

@@ -43,6 +43,9 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>False once the store runs on memory only (the file could not be opened or stopped accepting writes).</summary>
     internal bool IsBackedByFile => database is not null;
 
+    /// <summary>Disk syncs counted in the file so far (0 without a file); the file is locked to other readers while the store is open.</summary>
+    internal int DiskSyncs => database?.CountFlushes() ?? 0;
+
     /// <summary>Opens the store kept in the file <paramref name="path"/>, creating the file and its folder when missing.</summary>
     public static PreferencesStore Open(string path, EngineLog log)
     {

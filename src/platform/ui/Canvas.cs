@@ -16,15 +16,28 @@ public sealed class Canvas : Component
     public const float REFERENCE_HEIGHT = 1920f;
 
     private Vector2 referenceSize = new(REFERENCE_WIDTH, REFERENCE_HEIGHT);
+    private int sortOrder;
 
     /// <summary>Drawing order among canvases: higher draws later, on top, and takes the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            if (Attached) SceneObject.MarkUiChanged();
+        }
+    }
 
     /// <summary>Size of the canvas in reference units; each axis at least 1.</summary>
     public Vector2 ReferenceSize
     {
         get => referenceSize;
-        set => referenceSize = new Vector2(MathF.Max(value.X, 1f), MathF.Max(value.Y, 1f));
+        set
+        {
+            referenceSize = new Vector2(MathF.Max(value.X, 1f), MathF.Max(value.Y, 1f));
+            if (Attached) SceneObject.MarkUiChanged();
+        }
     }
 
     /// <summary>Screen pixels per reference unit.</summary>
@@ -50,6 +63,9 @@ public sealed class Canvas : Component
 
     /// <summary>Converts a point in canvas reference units to screen pixels.</summary>
     public Vector2 CanvasToScreen(Vector2 canvas) => ScreenRect.Position + canvas * Scale;
+
+    /// <summary>What the layout made of this canvas when it is a root; null until then.</summary>
+    internal CanvasLayout? Layout { get; set; }
 
     internal UIGeometry Geometry
     {

@@ -10,8 +10,19 @@ namespace SpinnerArena.Platform.Ui;
 /// </summary>
 public abstract class Graphic : Component
 {
+    private Rgba colour = Rgba.White;
+
     /// <summary>Base colour; tints of the selectables above it multiply it.</summary>
-    public Rgba Colour { get; set; } = Rgba.White;
+    public Rgba Colour
+    {
+        get => colour;
+        set
+        {
+            if (colour.Equals(value)) return;
+            colour = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>Whether the graphic takes the pointer.</summary>
     public abstract bool RaycastTarget { get; set; }
@@ -23,4 +34,10 @@ public abstract class Graphic : Component
     internal abstract void Emit(UIDrawList list, in UIGeometry geometry, Rgba tint);
 
     protected internal override void Awake() => RectTransform.Of(SceneObject);
+
+    /// <summary>Something the graphic paints changed: the next layout paints it again.</summary>
+    protected void MarkChanged()
+    {
+        if (Attached) SceneObject.MarkUiChanged();
+    }
 }

@@ -125,7 +125,7 @@ public sealed class InputField : Selectable
     internal override void EmitOver(UIDrawList list, Rgba tint)
     {
         var label = textLabel;
-        if (!IsFocused || label == null || !label.IsActiveAndEnabled || label.LaidOutIn != Engine.Ui.LayoutCount) return;
+        if (!IsFocused || label == null || !label.IsActiveAndEnabled || !label.RectTransform.IsLaidOut) return;
         if ((Engine.Clock.UnscaledTime - caretSince) % CARET_PERIOD >= CARET_PERIOD * 0.5f) return;
         var colour = UIColour.Multiply(CaretColour ?? label.Colour, tint);
         var width = MathF.Max(label.CaretSize * 0.08f, 2f);

@@ -23,6 +23,8 @@ public sealed class Label : Graphic
     private bool dirty = true;
     private Vector2 laidOutBox;
     private int laidOutMeasurer = -1;
+    private string? spriteSheet;
+    private bool raycastTarget;
 
     /// <summary>The text as written, tags included; null reads as empty.</summary>
     public string Text
@@ -66,9 +68,27 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Key of the sprite sheet that &lt;sprite=N&gt; picks icons from.</summary>
-    public string? SpriteSheet { get; set; }
+    public string? SpriteSheet
+    {
+        get => spriteSheet;
+        set
+        {
+            if (spriteSheet == value) return;
+            spriteSheet = value;
+            MarkChanged();
+        }
+    }
 
-    public override bool RaycastTarget { get; set; }
+    public override bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>Where a caret after the last character stands, in local units, as of the last layout.</summary>
     internal Vector2 CaretPosition { get; private set; }
@@ -76,16 +96,12 @@ public sealed class Label : Graphic
     /// <summary>Height of that caret in local units.</summary>
     internal float CaretSize { get; private set; }
 
-    /// <summary>Layouts count of the last frame the label was laid out in.</summary>
-    internal int LaidOutIn { get; private set; } = -1;
-
     internal UIGeometry Geometry { get; private set; }
 
     internal override void Emit(UIDrawList list, in UIGeometry geometry, Rgba tint)
     {
         var ui = Engine.Ui;
         Geometry = geometry;
-        LaidOutIn = ui.LayoutCount;
         if (dirty || geometry.Size != laidOutBox || laidOutMeasurer != ui.MeasurerVersion)
         {
             ui.TextLayout.Build(this, geometry.Size, ui.TextMeasurer, runs, out var caret, out var caretSize);
@@ -103,7 +119,7 @@ public sealed class Label : Graphic
             var position = new Vector2(run.X, run.Y);
             if (run.Kind == TextRunKind.Sprite)
             {
-                if (spriteColour.A > 0) list.AddSprite(geometry, position, run.Size, SpriteSheet, run.SpriteIndex, spriteColour);
+                if (spriteColour.A > 0) list.AddSprite(geometry, position, run.Size, spriteSheet, run.SpriteIndex, spriteColour);
                 continue;
             }
 
@@ -117,5 +133,6 @@ public sealed class Label : Graphic
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         dirty = true;
+        MarkChanged();
     }
 }

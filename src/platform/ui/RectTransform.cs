@@ -20,28 +20,45 @@ public sealed class RectTransform : Component
 
     private Vector2 anchorMin = centre;
     private Vector2 anchorMax = centre;
+    private Vector2 pivot = centre;
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
     private UIGeometry geometry;
-    private int laidOutFrame = -1;
+    // The build of its canvas that placed the rectangle last; it counts as laid out while that build stands.
+    private CanvasLayout? laidOutBy;
+    private int laidOutBuild = -1;
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+        set => Set(ref anchorMin, Vector2.Clamp(value, Vector2.Zero, Vector2.One));
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = Vector2.Clamp(value, Vector2.Zero, Vector2.One);
+        set => Set(ref anchorMax, Vector2.Clamp(value, Vector2.Zero, Vector2.One));
     }
 
-    public Vector2 Pivot { get; set; } = centre;
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
 
     /// <summary>Offset of the pivot from the anchors' point, in reference units (y down).</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
 
     /// <summary>Size added to the anchors' span, in reference units; with anchors together it is the size.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
 
     /// <summary>
     /// The current size in reference units, worked out from the parents up to the canvas now (on the canvas's
@@ -50,7 +67,7 @@ public sealed class RectTransform : Component
     public Vector2 Size => GetComponent<Canvas>()?.ReferenceSize ?? SizeIn(ParentSize(SceneObject));
 
     /// <summary>True when the last layout placed this rectangle (it was active under an enabled canvas).</summary>
-    public bool IsLaidOut => laidOutFrame == Engine.Ui.LayoutCount && laidOutFrame >= 0;
+    public bool IsLaidOut => laidOutBy != null && laidOutBy.Generation == laidOutBuild && laidOutBy.LaidOutIn == Engine.Ui.LayoutCount;
 
     /// <summary>The rectangle of an object, added when it has none.</summary>
     public static RectTransform Of(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
@@ -86,15 +103,15 @@ public sealed class RectTransform : Component
     /// <summary>Converts a local point (reference units from the top-left corner) to screen pixels, as last laid out.</summary>
     public Vector2 LocalToScreen(Vector2 local) => geometry.LocalToScreen(local);
 
-    internal Vector2 SizeIn(Vector2 parentSize) => Vector2.Max((anchorMax - anchorMin) * parentSize + SizeDelta, Vector2.Zero);
+    internal Vector2 SizeIn(Vector2 parentSize) => Vector2.Max((anchorMax - anchorMin) * parentSize + sizeDelta, Vector2.Zero);
 
     /// <summary>Places the rectangle inside its parent's placed rectangle and remembers the result.</summary>
-    internal UIGeometry Place(in UIGeometry parent, int layoutCount)
+    internal UIGeometry Place(in UIGeometry parent, CanvasLayout canvas)
     {
         var size = SizeIn(parent.Size);
         var span = (anchorMax - anchorMin) * parent.Size;
         var local = Transform.LocalPosition;
-        var pivotInParent = anchorMin * parent.Size + span * Pivot + AnchoredPosition + new Vector2(local.X, local.Y);
+        var pivotInParent = anchorMin * parent.Size + span * pivot + anchoredPosition + new Vector2(local.X, local.Y);
         var scale = new Vector2(MathF.Abs(Transform.LocalScale.X), MathF.Abs(Transform.LocalScale.Y));
         var rotation = Transform.LocalRotation;
         Matrix3x2 toParent;
@@ -102,17 +119,31 @@ public sealed class RectTransform : Component
         {
             // Nearly all of the UI is unturned: scale about the pivot, then move, without the general product.
             toParent = Matrix3x2.CreateScale(scale);
-            toParent.Translation = pivotInParent - Pivot * size * scale;
+            toParent.Translation = pivotInParent - pivot * size * scale;
         }
         else
         {
-            toParent = Matrix3x2.CreateTranslation(-Pivot * size) * Matrix3x2.CreateScale(scale) *
+            toParent = Matrix3x2.CreateTranslation(-pivot * size) * Matrix3x2.CreateScale(scale) *
                        Matrix3x2.CreateRotation(-Roll(rotation)) * Matrix3x2.CreateTranslation(pivotInParent);
         }
 
         geometry = new UIGeometry(toParent * parent.ToScreen, size);
-        laidOutFrame = layoutCount;
+        Restamp(canvas);
         return geometry;
+    }
+
+    /// <summary>A layout that reuses this rectangle's last placing counts it as laid out again.</summary>
+    internal void Restamp(CanvasLayout canvas)
+    {
+        laidOutBy = canvas;
+        laidOutBuild = canvas.Generation;
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        if (Attached) SceneObject.MarkUiChanged();
     }
 
     // The turn about the axis facing the viewer; other turns of a UI object are ignored.

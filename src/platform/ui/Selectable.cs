@@ -12,14 +12,35 @@ namespace SpinnerArena.Platform.Ui;
 /// </summary>
 public abstract class Selectable : Component
 {
+    private bool interactable = true;
+    private Rgba normalTint = Rgba.White;
+    private Rgba pressedTint = new(200, 200, 200);
+    private Rgba disabledTint = new(200, 200, 200, 128);
+
     /// <summary>Whether the control reacts to the pointer; while false it is drawn dimmed.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set => Set(ref interactable, value);
+    }
 
-    public Rgba NormalTint { get; set; } = Rgba.White;
+    public Rgba NormalTint
+    {
+        get => normalTint;
+        set => Set(ref normalTint, value);
+    }
 
-    public Rgba PressedTint { get; set; } = new(200, 200, 200);
+    public Rgba PressedTint
+    {
+        get => pressedTint;
+        set => Set(ref pressedTint, value);
+    }
 
-    public Rgba DisabledTint { get; set; } = new(200, 200, 200, 128);
+    public Rgba DisabledTint
+    {
+        get => disabledTint;
+        set => Set(ref disabledTint, value);
+    }
 
     /// <summary>True while the pointer that went down on this control is held.</summary>
     public bool IsPressed => Engine.Ui.IsHolding(this);
@@ -56,4 +77,11 @@ public abstract class Selectable : Component
     }
 
     protected internal override void Awake() => RectTransform.Of(SceneObject);
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        if (Attached) SceneObject.MarkUiChanged();
+    }
 }

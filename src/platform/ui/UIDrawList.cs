@@ -36,6 +36,15 @@ public sealed class UIDrawList
         count = 0;
     }
 
+    /// <summary>Adds <paramref name="length"/> commands of <paramref name="source"/> from <paramref name="first"/> on, unchanged.</summary>
+    internal void CopyFrom(UIDrawList source, int first, int length)
+    {
+        if (length == 0) return;
+        if (count + length > commands.Length) Array.Resize(ref commands, Math.Max(commands.Length * 2, count + length));
+        Array.Copy(source.commands, first, commands, count, length);
+        count += length;
+    }
+
     internal void AddRect(in UIGeometry geometry, Vector2 position, Vector2 size, Rgba colour, float cornerRadius = 0f)
     {
         if (!Recording) return;

@@ -42,6 +42,8 @@ internal readonly struct UIGeometry
         return true;
     }
 
-    public bool Contains(Vector2 screen) =>
-        TryScreenToLocal(screen, out var p) && p.X >= 0f && p.Y >= 0f && p.X <= Size.X && p.Y <= Size.Y;
+    public bool Contains(Vector2 screen) => TryScreenToLocal(screen, out var p) && Covers(p, Size);
+
+    /// <summary>True when a local point lies inside a rectangle of <paramref name="size"/>, edges included.</summary>
+    public static bool Covers(Vector2 local, Vector2 size) => local.X >= 0f && local.Y >= 0f && local.X <= size.X && local.Y <= size.Y;
 }

@@ -9,14 +9,17 @@ namespace SpinnerArena.Platform.Ui;
 /// the last layout drew, topmost first, skipping whatever has since gone inactive), raises clicks, drags and
 /// value changes, and feeds typed text to the focused input field; after LateUpdate it lays every enabled
 /// canvas out into <see cref="DrawList"/>. Within a canvas an object draws before its children and children in
-/// sibling order, so later siblings are on top; canvases draw in sort order.
+/// sibling order, so later siblings are on top; canvases draw in sort order. An object is placed and painted
+/// again only when it or something below it changed or its place changed; otherwise the last layout's output
+/// for it is copied.
 /// </summary>
 public sealed class UISystem
 {
     private readonly Engine engine;
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
-    private readonly List<HitTarget> targets = new();
+    private bool relayoutAll = true;
+    private int builds;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
 
@@ -26,13 +29,18 @@ public sealed class UISystem
     public UIDrawList DrawList { get; } = new();
 
     /// <summary>
-    /// Whether layouts fill <see cref="DrawList"/> (default true). A run that never paints turns it off; controls
-    /// are still placed, texts still laid out and the pointer still finds what it is over.
+    /// Whether layouts fill <see cref="DrawList"/> (follows <see cref="Engine.Painted"/>). Without it controls are
+    /// still placed, texts still laid out and the pointer still finds what it is over.
     /// </summary>
-    public bool BuildsDrawList
+    internal bool BuildsDrawList
     {
         get => DrawList.Recording;
-        set => DrawList.Recording = value;
+        set
+        {
+            if (DrawList.Recording == value) return;
+            DrawList.Recording = value;
+            relayoutAll = true;
+        }
     }
 
     /// <summary>Measures text for every label; the desktop host sets its font's measurer. Setting it lays labels out anew.</summary>
@@ -43,6 +51,7 @@ public sealed class UISystem
         {
             textMeasurer = value ?? ApproximateTextMeasurer.Instance;
             MeasurerVersion++;
+            relayoutAll = true;
         }
     }
 
@@ -77,12 +86,19 @@ public sealed class UISystem
     /// <summary>The topmost raycast-target graphic at a screen point, as last drawn, or null.</summary>
     public Graphic? RaycastAt(Vector2 screen)
     {
-        for (var i = targets.Count - 1; i >= 0; i--)
+        for (var c = ordered.Count - 1; c >= 0; c--)
         {
-            var target = targets[i];
-            var graphic = target.Graphic;
-            if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !target.Canvas.IsActiveAndEnabled) continue;
-            if (target.Geometry.Contains(screen)) return graphic;
+            var layout = ordered[c].Layout;
+            if (layout == null || layout.LaidOutIn != LayoutCount) continue;
+            var targets = layout.Targets;
+            for (var i = targets.Count - 1; i >= 0; i--)
+            {
+                var target = targets[i];
+                // Most targets are elsewhere on screen: the place is checked before the state.
+                if (!target.Contains(screen)) continue;
+                var graphic = target.Graphic;
+                if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && target.Canvas.IsActiveAndEnabled) return graphic;
+            }
         }
 
         return null;
@@ -129,15 +145,21 @@ public sealed class UISystem
     internal void Layout()
     {
         LayoutCount++;
-        DrawList.Clear();
-        targets.Clear();
+        // The caret blinks with the clock.
+        FocusedField?.SceneObject.MarkUiChanged();
         SortCanvases();
+        DrawList.Clear();
         for (var i = 0; i < ordered.Count; i++)
         {
             var canvas = ordered[i];
             if (!canvas.IsActiveAndEnabled || IsInsideAnotherCanvas(canvas)) continue;
-            LayoutObject(canvas, canvas.SceneObject, canvas.Geometry, Rgba.White, isRoot: true);
+            var layout = canvas.Layout ??= new CanvasLayout();
+            layout.LaidOutIn = LayoutCount;
+            LayoutCanvas(canvas, layout);
+            DrawList.CopyFrom(layout.Commands, 0, layout.Commands.Count);
         }
+
+        relayoutAll = false;
     }
 
     private void Press(Vector2 position)
@@ -147,6 +169,7 @@ public sealed class UISystem
         PressedGraphic = HoveredGraphic;
         PressStartedOverUI = HoveredGraphic != null;
         PressedSelectable = ControlOf(HoveredGraphic);
+        MarkPressedTint();
         if (FocusedField != null && FocusedField != PressedSelectable) FocusedField.EndEdit();
         if (PressedSelectable is { CanReact: true } pressed) pressed.OnPointerDown(position);
     }
@@ -155,12 +178,14 @@ public sealed class UISystem
     {
         if (!holding) return;
         holding = false;
+        MarkPressedTint();
         var pressed = PressedSelectable;
         if (pressed != null && pressed.CanReact && ControlOf(over) == pressed) pressed.OnClick();
     }
 
     private void ForgetPress()
     {
+        if (holding) MarkPressedTint();
         holding = false;
         PressedGraphic = null;
         PressedSelectable = null;
@@ -185,15 +210,71 @@ public sealed class UISystem
         return null;
     }
 
-    private void LayoutObject(Canvas canvas, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
+    // A pressed control is tinted differently, so its object is painted again when the press starts and ends.
+    private void MarkPressedTint() => PressedSelectable?.SceneObject.MarkUiChanged();
+
+    // A canvas in which nothing changed keeps what its last build made; otherwise it is built anew.
+    private void LayoutCanvas(Canvas canvas, CanvasLayout layout)
+    {
+        var root = canvas.SceneObject;
+        var geometry = canvas.Geometry;
+        if (!relayoutAll && !root.UiChanged && root.UiRecord is { } kept && kept.Fits(layout, layout.Generation, geometry, Rgba.White, root: true)) return;
+        layout.Rebuild(++builds, DrawList.Recording);
+        LayoutObject(canvas, layout, root, geometry, Rgba.White, isRoot: true);
+    }
+
+    private void LayoutObject(Canvas canvas, CanvasLayout layout, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
+    {
+        var record = obj.UiRecord;
+        if (record != null && !obj.UiChanged && !relayoutAll && record.Fits(layout, layout.PreviousGeneration, geometry, tint, isRoot))
+        {
+            CopyLastBuild(layout, record);
+            return;
+        }
+
+        obj.ClearUiChanged();
+        var first = layout.Mark;
+        PlaceAndPaint(canvas, layout, obj, geometry, tint, isRoot);
+        (obj.UiRecord ??= new UILayoutRecord()).Store(layout, geometry, tint, isRoot, first, layout.Mark);
+    }
+
+    private static void CopyLastBuild(CanvasLayout layout, UILayoutRecord record)
+    {
+        var first = layout.Mark;
+        var from = record.First;
+        var length = record.Length;
+        var offset = first - from;
+        layout.Commands.CopyFrom(layout.PreviousCommands, from.Command, length.Command);
+        layout.Targets.AddRange(layout.PreviousTargets(from.Target, length.Target));
+        var copiedRects = layout.PreviousRects(from.Rect, length.Rect);
+        layout.Rects.AddRange(copiedRects);
+        foreach (var rect in copiedRects)
+        {
+            rect.Restamp(layout);
+            // The objects below keep their records good too, so a later change above them copies them again.
+            var below = rect.SceneObject.UiRecord;
+            if (below != record) below?.MoveWith(layout, offset);
+        }
+
+        record.MoveTo(layout, first);
+    }
+
+    private void PlaceAndPaint(Canvas canvas, CanvasLayout layout, SceneObject obj, UIGeometry geometry, Rgba tint, bool isRoot)
     {
         var components = obj.Components;
         Selectable? control = null;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!isRoot && c is RectTransform rect && !c.IsDestroying) geometry = rect.Place(geometry, LayoutCount);
-            else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable) control = selectable;
+            if (!isRoot && c is RectTransform rect && !c.IsDestroying)
+            {
+                geometry = rect.Place(geometry, layout);
+                layout.Rects.Add(rect);
+            }
+            else if (control == null && c is Selectable { IsActiveAndEnabled: true } selectable)
+            {
+                control = selectable;
+            }
         }
 
         if (control != null)
@@ -205,18 +286,18 @@ public sealed class UISystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic) continue;
-            graphic.Emit(DrawList, geometry, tint);
-            if (graphic.RaycastTarget) targets.Add(new HitTarget(graphic, canvas, geometry));
+            graphic.Emit(layout.Commands, geometry, tint);
+            if (graphic.RaycastTarget) layout.Targets.Add(UIHitTarget.Of(graphic, canvas, geometry));
         }
 
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && !child.IsDestroying) LayoutObject(canvas, child, geometry, tint, isRoot: false);
+            if (child.ActiveInHierarchy && !child.IsDestroying) LayoutObject(canvas, layout, child, geometry, tint, isRoot: false);
         }
 
-        control?.EmitOver(DrawList, tint);
+        control?.EmitOver(layout.Commands, tint);
     }
 
     // Canvases in sort order; equal orders keep the order they were enabled in.
@@ -248,5 +329,4 @@ public sealed class UISystem
         return false;
     }
 
-    private readonly record struct HitTarget(Graphic Graphic, Canvas Canvas, UIGeometry Geometry);
 }

@@ -7,7 +7,7 @@ namespace SpinnerArena.Sdk.Core;
 public static partial class BrindleSDK
 {
     /// <summary>Ads and the service events the game listens to.</summary>
-    public static class Monetization
+    public static partial class Monetization
     {
         private const string AD_ON_SCREEN = "There is an ad on the screen";
         private const string AD_NOT_AVAILABLE = "Ad is not available";

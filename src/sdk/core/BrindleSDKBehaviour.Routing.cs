@@ -191,5 +191,5 @@ public sealed partial class BrindleSDKBehaviour
         }
     }
 
-    private float EcpmOf(AdType adType) => (float)((adManager.GetFirstAdRevenueForType(adType) ?? 0d) * REVENUE_TO_ECPM_MULTIPLIER);
+    private float EcpmOf(AdType adType) => adManager.GetFirstAdRevenueForType(adType) * REVENUE_TO_ECPM_MULTIPLIER;
 }

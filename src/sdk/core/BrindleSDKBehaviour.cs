@@ -70,9 +70,6 @@ public sealed partial class BrindleSDKBehaviour : Component
 
     public void LoadRewardedVideoAd() => adManager.LoadAd(AdType.RewardedVideo);
 
-    /// <summary>Applies the interstitial cool-down of a level; pacing by level arrives with the ads.</summary>
-    public void ApplyDynamicCooldownForLevel(int levelID) => _ = levelID;
-
     // ---- Start-up ----------------------------------------------------------------------------------------------
 
     private void Initialize()
@@ -87,7 +84,7 @@ public sealed partial class BrindleSDKBehaviour : Component
         Log("Session id generated: " + provider.GetSessionId());
 
         InitCloudServices(settings);
-        Engine.Resources.Load<Prefab>("BannerWhiteSpace")?.Instantiate(Engine);
+        Engine.Resources.Load<Prefab>(BannerWhiteSpaceHandler.RESOURCE_PATH)?.Instantiate(Engine);
         adManager = SceneObject.AddComponent<AdManager>();
         if (BrindleSocialManager.Instance == null) SceneObject.AddComponent<BrindleSocialManager>();
         var attribution = BrindleAttributionManager.Instance ?? SceneObject.AddComponent<BrindleAttributionManager>();

@@ -2,13 +2,14 @@ using System.Numerics;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Resources;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Ads;
 using SpinnerArena.Sdk.Services;
 
 namespace SpinnerArena.Sdk.Core;
 
 /// <summary>
-/// The overlay as shipped: its own canvas with the feedback form, the update panel and, above them, the
-/// connectivity panel (the later sibling draws on top), each a veil over the game and a card.
+/// The overlay as shipped: its own canvas with the backdrop behind a medium rectangle, the feedback form, the
+/// update panel and, above them, the connectivity panel (the later sibling draws on top).
 /// </summary>
 public static class BrindleSDKUIManagerPrefab
 {
@@ -23,8 +24,9 @@ public static class BrindleSDKUIManagerPrefab
         var root = new SceneObject(engine, "BrindleSDKUIManager");
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
+        var mrecBackground = MRECAdBackgroundPanel.Build(root.Transform);
         var feedback = FeedbackReportPanelBuilder.Build(root.Transform);
-        var panels = new List<BrindleSDKUIPanel?> { feedback, ForceUpdate(root.Transform), InternetConnection(root.Transform) };
+        var panels = new List<BrindleSDKUIPanel?> { mrecBackground, feedback, ForceUpdate(root.Transform), InternetConnection(root.Transform) };
         root.AddComponent(new BrindleSDKUIManager { brindleSdkUiPanels = panels });
         return root;
     }

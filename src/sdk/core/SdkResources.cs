@@ -9,5 +9,6 @@ public static class SdkResources
     {
         engine.Resources.RegisterDefault(Settings.RESOURCE_PATH, () => SettingsLoader.Load(engine.DataFolder, engine.Log));
         engine.Resources.RegisterDefault(BrindleSDKUIManager.RESOURCE_PATH, () => BrindleSDKUIManagerPrefab.Prefab);
+        engine.Resources.RegisterDefault(Ads.BannerWhiteSpaceHandler.RESOURCE_PATH, () => Ads.BannerWhiteSpacePrefab.Prefab);
     }
 }

@@ -1,3 +1,4 @@
+using SpinnerArena.Sdk.Ads;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.RemoteConfig;
@@ -8,7 +9,15 @@ public sealed class ConfigProcessor
     private const string PROVIDER = "ConfigProcessor";
 
     /// <summary>The handler of each kind of settings group; a kind without an entry is not applied.</summary>
-    private static readonly Dictionary<ConfigType, ConfigHandlerSource> sources = new();
+    private static readonly Dictionary<ConfigType, ConfigHandlerSource> sources = new()
+    {
+        [ConfigType.DynamicCooldown] = new ConfigHandlerSource(typeof(DynamicCooldownConfig),
+            value => value is List<DynamicCooldownInfo> infos ? new DynamicCooldownHandler(new DynamicCooldownConfig { Cooldowns = infos }) : null),
+        [ConfigType.GracePeriod] = new ConfigHandlerSource(typeof(GracePeriodConfig),
+            value => value is List<GracePeriodInfo> infos ? new GracePeriodHandler(new GracePeriodConfig { gracePeriodInfos = infos }) : null),
+        [ConfigType.DynamicAdSettings] = new ConfigHandlerSource(typeof(DynamicAdSettingsConfig),
+            value => value is List<DynamicAdSettingsInfo> infos ? new DynamicAdSettingsHandler(new DynamicAdSettingsConfig { AdSettings = infos }) : null),
+    };
 
     public void ApplyConfigsForSegment(UserSegmentationInfo? segment, Action<ConfigAppliedEventArgs>? onConfigApplied, bool isPended)
     {

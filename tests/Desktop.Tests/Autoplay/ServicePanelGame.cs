@@ -25,6 +25,8 @@ public sealed class ServicePanelGame : IDisposable
         var store = Engine.Preferences;
         store.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
         store.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
+        // A daily claim made just now: the first level of a session would otherwise open the daily reward over the board.
+        store.SetString(SpinnerArena.Game.Meta.Daily.PlayerActivityManager.LastDailyRewardClaim, SpinnerArena.Game.Meta.Daily.DateStamp.Write(DateTimeOffset.UnixEpoch));
         seed?.Invoke(store);
         clients = GameStart.Start(Engine, new FixedClock(DateTimeOffset.UnixEpoch));
         for (var i = 0; i < 20 && GameManager.Instance is not { firstLoad: true }; i++) Host.Step();

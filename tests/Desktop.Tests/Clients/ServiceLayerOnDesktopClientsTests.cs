@@ -37,6 +37,8 @@ public sealed class ServiceLayerOnDesktopClientsTests : IDisposable
     private void StartGame(string settingsOverride)
     {
         File.WriteAllText(folder.File(SettingsLoader.FILE_NAME), settingsOverride);
+        // No ad fills, so the only paid impression is the one a test hands the service layer.
+        File.WriteAllText(folder.File("local-ads.json"), "{ \"fill\": 0 }");
         clients = GameStart.Start(host.Engine, new FixedClock(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero)));
         for (var i = 0; i < 600 && !(host.Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true }); i++) host.Step();
         Assert.Equal(LevelScenes.LEVEL, host.Engine.Scenes.ActiveScene?.BuildIndex);

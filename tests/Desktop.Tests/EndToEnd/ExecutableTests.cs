@@ -94,7 +94,8 @@ public sealed class ExecutableTests : IDisposable
             store.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
         }
 
-        var run = GameProcess.Run(["--screenshot", shot, "--after", "3", "--data-dir", folder.File("data")], wrapper);
+        // No ad fills, so the banner strip does not lift the buttons away from where the plain layout has them.
+        var run = GameProcess.Run(["--screenshot", shot, "--after", "3", "--data-dir", folder.File("data"), "--ad-fill", "0"], wrapper);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var picture = PngPicture.Decode(File.ReadAllBytes(shot));

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--screenshot", "shot.PNG"], new LaunchOptions { Screenshot = "shot.PNG" } },
         { ["--screenshot", "a.png", "--after", "2.5"], new LaunchOptions { Screenshot = "a.png", ScreenshotAfterSeconds = 2.5f } },
         { ["--offline", "--autoplay", "--levels", "3"], new LaunchOptions { Offline = true, Autoplay = true, Levels = 3 } },
+        { ["--ad-fill", "0", "--ad-latency=0.5", "--ad-show-fail", "1", "--test-groups"], new LaunchOptions { AdFill = 0f, AdLatency = 0.5f, AdShowFail = 1f, PickTestGroup = true } },
     };
 
     [Theory]
@@ -66,6 +67,10 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--after", "2" }, "--after goes with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, "give one of them")]
+    [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill needs a number from 0 to 1")]
+    [InlineData(new[] { "--ad-fill", "most" }, "--ad-fill needs a number from 0 to 1")]
+    [InlineData(new[] { "--ad-latency", "-1" }, "--ad-latency needs a number of seconds")]
+    [InlineData(new[] { "--ad-show-fail", "NaN" }, "--ad-show-fail needs a number from 0 to 1")]
     public void Bad_lines_name_what_is_wrong(string[] args, string fragment)
     {
         var result = CommandLine.Parse(args);

@@ -17,7 +17,7 @@ public sealed class LevelReportingTests
         using var level = new LevelHost(host =>
         {
             GameSettings.LevelNoInfinity = 2;
-            File.WriteAllText(Path.Combine(host.Engine.DataFolder, SettingsLoader.FILE_NAME), """{ "isDebuggingEnabled": true }""");
+            File.WriteAllText(Path.Combine(host.Engine.DataFolder, SettingsLoader.FILE_NAME), """{ "isDebuggingEnabled": true, "useEditorTestGroupSettingsOnBuild": true }""");
             var clients = host.Engine.Local<OutsideClients>();
             clients.Attribution = attribution;
             clients.Social = social;

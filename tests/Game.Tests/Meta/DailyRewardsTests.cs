@@ -19,10 +19,11 @@ public sealed class DailyRewardsTests
 
     private static int StoredIndex(HeadlessHost host) => host.Engine.Preferences.GetInt(DailyRewardsManager.ConsucativeDaysKey, -1);
 
-    // The level starts with the claim made this long ago (none when null) and the track at step index.
-    private MetaLevel At(TimeSpan? sinceClaim, int index = 0)
+    // The level starts with the claim made this long ago (none when null) and the track at step index. It is the
+    // first level, where no daily reward opens by itself, so each test opens it as it needs.
+    private MetaLevel At(TimeSpan? sinceClaim, int index = 0, int level = 0)
     {
-        return new MetaLevel(beforeStart: host =>
+        return new MetaLevel(level, beforeStart: host =>
         {
             host.Engine.Log.Sink = (level, line) => log.Add((level, line));
             var store = host.Engine.Preferences;
@@ -110,7 +111,8 @@ public sealed class DailyRewardsTests
     [Fact]
     public void The_daily_button_shows_the_wait_when_nothing_is_due()
     {
-        using var meta = At(TimeSpan.FromHours(20), 2);
+        // The daily button shows from the second level.
+        using var meta = At(TimeSpan.FromHours(20), 2, level: 5);
         meta.Click(meta.Level.Ui.HUD!.Transform.Find("Daily button")!.SceneObject.GetComponent<Platform.Ui.Button>());
 
         Assert.True(Daily.ParentObject.ActiveInHierarchy);
@@ -131,7 +133,7 @@ public sealed class DailyRewardsTests
     [Fact]
     public void A_claim_text_that_cannot_be_read_counts_as_a_week_ago_with_a_warning()
     {
-        using var meta = new MetaLevel(beforeStart: host =>
+        using var meta = new MetaLevel(0, beforeStart: host =>
         {
             host.Engine.Log.Sink = (level, line) => log.Add((level, line));
             host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, "the day before");

@@ -38,6 +38,7 @@ public sealed class GameSettingsTests : IDisposable
         ["Spinner"] = new(() => GameSettings.Spinner, 0, 7, v => GameSettings.Spinner = (int)v),
         ["CollectionNewSpinner"] = new(() => GameSettings.CollectionNewSpinner, 0, 1, v => GameSettings.CollectionNewSpinner = (int)v),
         ["ConsecutiveLose"] = new(() => GameSettings.ConsecutiveLose, 0, 3, v => GameSettings.ConsecutiveLose = (int)v),
+        ["SelectedTestGroupIndex"] = new(() => GameSettings.SelectedTestGroupIndex, -1, 2, v => GameSettings.SelectedTestGroupIndex = (int)v),
         ["MissionFirstTime"] = new(() => GameSettings.MissionFirstTime, 0, 1, v => GameSettings.MissionFirstTime = (int)v),
         ["CastAbilityTutorialShowed"] = new(() => GameSettings.CastAbilityTutorialShowed, 0, 1, v => GameSettings.CastAbilityTutorialShowed = (int)v),
         ["DailyRewardShown"] = new(() => GameSettings.DailyRewardShown, 0, 1),

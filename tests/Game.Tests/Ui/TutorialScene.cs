@@ -100,6 +100,8 @@ internal sealed class TutorialScene : IDisposable
         Host.Engine.Screen.Resize(1080, 1920);
         Events = new RecordingAttributionClient();
         Host.Engine.Local<OutsideClients>().Attribution = Events;
+        // A daily claim made just now: the first level of a session would otherwise open the daily reward over the board.
+        Host.Engine.Preferences.SetString(SpinnerArena.Game.Meta.Daily.PlayerActivityManager.LastDailyRewardClaim, SpinnerArena.Game.Meta.Daily.DateStamp.Write(Host.Engine.DateClock.GetUtcNow()));
         before?.Invoke();
         LevelScenes.Start(Host.Engine);
         for (var i = 0; i < 10 && GameManager.Instance is not { firstLoad: true }; i++) Host.Step();

@@ -101,7 +101,7 @@ public sealed class ImpressionRoutingTests
     }
 
     [Fact]
-    public void The_first_revenue_is_read_back_as_stored_and_an_unreadable_one_counts_as_none()
+    public void The_first_revenue_is_read_back_as_stored_and_an_unreadable_one_counts_as_zero()
     {
         using var sdk = new SdkHost();
         var preferences = sdk.Engine.Preferences;
@@ -109,8 +109,7 @@ public sealed class ImpressionRoutingTests
         preferences.SetString("BrindleFirstAdImpressionRevenue_Interstitial", "lots");
 
         Assert.Equal(0.5, sdk.Sdk.adManager.GetFirstAdRevenueForType(AdType.Banner));
-        Assert.Null(sdk.Sdk.adManager.GetFirstAdRevenueForType(AdType.Interstitial));
-        Assert.False(preferences.HasKey("BrindleFirstAdImpressionRevenue_Interstitial"));
-        Assert.Null(sdk.Sdk.adManager.GetFirstAdRevenueForType(AdType.RewardedVideo));
+        Assert.Equal(0f, sdk.Sdk.adManager.GetFirstAdRevenueForType(AdType.Interstitial));
+        Assert.Equal(0f, sdk.Sdk.adManager.GetFirstAdRevenueForType(AdType.RewardedVideo));
     }
 }

@@ -49,8 +49,7 @@ public sealed class StartUpTests
             "Setting FeedbackReportPanel :  to False",
             "Setting ForceUpdateUIPanel :  to False",
             "Setting InternetConnectionPanel :  to False");
-        // Group 3 ships without banners.
-        Assert.Equal([AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
+        Assert.Equal([AdType.Banner, AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
         Assert.NotNull(engine.Objects.FindObjectOfType<InternetConnectionController>());
         Assert.Equal(3, BrindleSDK.ActiveTestGroupIndex);
         Assert.Equal("attr-user", sdk.Sdk.attributionUserId);

@@ -33,7 +33,7 @@ public sealed class RemoteConfigDeliveryTests
             "cooldown processing False: providers 0");
         Assert.Equal(1, timeline.Count("game: cooldown processing"));
         Assert.Equal(1, timeline.Count("game: remote config"));
-        Assert.Equal([AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
+        Assert.Equal([AdType.Banner, AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class RemoteConfigDeliveryTests
 
         TimelineAssert.InOrder(timeline, "attribution: RequestAttribution", "UserID: attr-user", "NetworkName: Organic", "cooldown processing False", "No valid segmentation based on criteria");
         Assert.Empty(Assert.Single(segments));
-        Assert.Equal([AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
+        Assert.Equal([AdType.Banner, AdType.Interstitial, AdType.RewardedVideo], sdk.Sdk.adManager.mainAdProviders.Keys);
     }
 
     [Fact]

@@ -11,6 +11,8 @@ namespace SpinnerArena.Game.Ui.Hud;
 public sealed class LabelShadow : Component
 {
     private Label? own;
+    private RectTransform? rect;
+    private RectTransform? sourceRect;
 
     public Label? source;
 
@@ -25,8 +27,9 @@ public sealed class LabelShadow : Component
         own.Text = source.Text;
         own.FontSize = source.FontSize;
         own.Alignment = source.Alignment;
-        var rect = RectTransform.Of(SceneObject);
-        var sourceRect = source.RectTransform;
+        // Both rectangles stay with their labels, so they are found once.
+        rect ??= RectTransform.Of(SceneObject);
+        if (sourceRect == null || sourceRect.SceneObject != source.SceneObject) sourceRect = source.RectTransform;
         rect.SetAnchors(sourceRect.AnchorMin, sourceRect.AnchorMax);
         rect.Pivot = sourceRect.Pivot;
         rect.SizeDelta = sourceRect.SizeDelta;

@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+
+namespace SpinnerArena.Platform.Ui;
+
+/// <summary>
+/// What the layout made of one root canvas: its draw commands, where it takes the pointer and the rectangles it
+/// placed. A canvas in which nothing changed keeps all of it as it is; one that changed is built again into a
+/// fresh set of lists, copying from its last set whatever in it did not change. Each build has a new
+/// <see cref="Generation"/>, so a rectangle or record stamped with an older one knows it is out of date.
+/// </summary>
+internal sealed class CanvasLayout
+{
+    private UIDrawList previousCommands = new();
+    private List<UIHitTarget> previousTargets = new();
+    private List<RectTransform> previousRects = new();
+
+    public UIDrawList Commands { get; private set; } = new();
+
+    public List<UIHitTarget> Targets { get; private set; } = new();
+
+    public List<RectTransform> Rects { get; private set; } = new();
+
+    /// <summary>The build the current lists come from.</summary>
+    public int Generation { get; private set; } = -1;
+
+    /// <summary>The build before it, whose lists are the ones to copy from while building.</summary>
+    public int PreviousGeneration { get; private set; } = -1;
+
+    /// <summary>Number of the last layout that laid the canvas out, built anew or kept.</summary>
+    public int LaidOutIn { get; set; } = -1;
+
+    public UIOutputMark Mark => new(Commands.Count, Targets.Count, Rects.Count);
+
+    public ReadOnlySpan<UIHitTarget> PreviousTargets(int first, int length) => CollectionsMarshal.AsSpan(previousTargets).Slice(first, length);
+
+    public ReadOnlySpan<RectTransform> PreviousRects(int first, int length) => CollectionsMarshal.AsSpan(previousRects).Slice(first, length);
+
+    public UIDrawList PreviousCommands => previousCommands;
+
+    /// <summary>Starts build number <paramref name="generation"/>: the current lists become the ones to copy from.</summary>
+    public void Rebuild(int generation, bool recording)
+    {
+        (Commands, previousCommands) = (previousCommands, Commands);
+        (Targets, previousTargets) = (previousTargets, Targets);
+        (Rects, previousRects) = (previousRects, Rects);
+        Commands.Clear();
+        Commands.Recording = recording;
+        Targets.Clear();
+        Rects.Clear();
+        PreviousGeneration = Generation;
+        Generation = generation;
+    }
+}

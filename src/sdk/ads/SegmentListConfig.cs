@@ -1,0 +1,67 @@
+using SpinnerArena.Platform.Storage;
+using SpinnerArena.Sdk.Core;
+using SpinnerArena.Sdk.RemoteConfig;
+
+namespace SpinnerArena.Sdk.Ads;
+
+/// <summary>
+/// A remote parameter whose value is a list of per-segment infos inside one JSON object. Reading takes the
+/// client's current text of the key each time; an empty or unreadable text is logged and reads as the empty
+/// list, so a bad remote value never changes anything.
+/// </summary>
+public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter where TInfo : class, IConfigInfo
+{
+    private const string READ_FAILED = "Failed to deserialize data from remote:  ";
+    private const string SET_FAILED = "Failed to set parameter values from remote: ";
+
+    /// <summary>The infos as last read or set; empty until then.</summary>
+    protected abstract List<TInfo> Infos { get; set; }
+
+    public override object? GetDefaultValue() => new List<TInfo>();
+
+    public override object? GetValue()
+    {
+        var text = StandByText() ?? BrindleRemoteConfigManager.GetRemoteText(Key);
+        Log("Fetched data from remote:  " + text);
+        ReadRemoteText(text);
+        return Infos;
+    }
+
+    /// <summary>Takes the infos of a remote text, as a fetch delivers it; a bad text is logged and gives none.</summary>
+    public void ReadRemoteText(string? text) => Infos = Parse(text, READ_FAILED);
+
+    /// <summary>Takes a value given as its JSON text, or as the list itself; null changes nothing.</summary>
+    public override void SetValue(object? value)
+    {
+        if (value == null) return;
+        if (value is List<TInfo> infos)
+        {
+            Infos = infos;
+            return;
+        }
+
+        Infos = Parse(value as string ?? Json.Serialize(value), SET_FAILED);
+    }
+
+    /// <summary>The stand-by text served in place of the remote one while the class's development switch is on; null otherwise.</summary>
+    protected virtual string? StandByText() => null;
+
+    /// <summary>The list inside a parsed document, or null when the document has none.</summary>
+    protected abstract List<TInfo>? ListOf(string text, out string error);
+
+    protected void Log(string message, AdLogType type = AdLogType.Debug) => BrindleLogger.Log(GetType().Name, message, type);
+
+    private List<TInfo> Parse(string? text, string failure)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log(failure + " JSON data is null or empty.", AdLogType.Error);
+            return new List<TInfo>();
+        }
+
+        var list = ListOf(text, out var error);
+        if (list != null) return list;
+        if (error.Length > 0) Log(failure + error, AdLogType.Error);
+        return new List<TInfo>();
+    }
+}

@@ -1,0 +1,84 @@
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Ads;
+
+namespace SpinnerArena.Sdk.Core;
+
+public static partial class BrindleSDK
+{
+    // The interstitial gate: grace period, cool-down, the level-failure rule and an ad already on screen.
+    public static partial class Monetization
+    {
+        private const string LEVEL_FAILURE_BLOCKED = "Interstitial is disabled for level failure";
+        private const string COOLDOWN_NOT_READY = "Cooldown is not ready yet";
+
+        /// <summary>True while a full-screen ad is on screen: the game keeps its idle timer still meanwhile.</summary>
+        public static bool IsShowingAd => BrindleSDKBehaviour.Instance?.adManager.IsShowingAd == true;
+
+        /// <summary>True when the grace period is off, or more than its length has passed since the last interstitial or rewarded close.</summary>
+        public static bool IsGracePeriodExpired()
+        {
+            if (BrindleSDKBehaviour.Instance is not { } sdk) return false;
+            var record = sdk.ActiveTestGroupSettings;
+            return !record.isGracePeriodEnabled || Now > BrindleSDKBehaviour.lastInterstitialShowTime + record.gracePeriodCooldown;
+        }
+
+        /// <summary>True once more than the cool-down has passed since the last interstitial or rewarded close.</summary>
+        public static bool IsInterstitialCooldownReady() =>
+            BrindleSDKBehaviour.Instance is { } sdk && Now > BrindleSDKBehaviour.lastInterstitialShowTime + sdk.ActiveTestGroupSettings.interstitialCooldown;
+
+        public static bool ShouldBlockInterstitialOnLevelFailure(bool isLevelFailure) =>
+            isLevelFailure && BrindleSDKBehaviour.Instance is { } sdk && sdk.ActiveTestGroupSettings.shouldIgnoreInterstitialOnLevelFailure;
+
+        /// <summary>Restarts the cool-down (and a running grace period) from now.</summary>
+        public static void ResetInterstitialTime()
+        {
+            if (BrindleSDKBehaviour.Instance != null) BrindleSDKBehaviour.lastInterstitialShowTime = Now;
+        }
+
+        /// <summary>
+        /// The paced interstitial. Every request is reported; a refused one calls the failure callback with the
+        /// reason. Without the service layer nothing more happens and no callback runs.
+        /// </summary>
+        public static void ShowInterstitial(string placementName, Action? successCallback, Action<AdError>? failureCallback, bool isLevelFailure)
+        {
+            LogAdRequestEvent(AdType.Interstitial, placementName);
+            if (BrindleSDKBehaviour.Instance is not { } sdk) return;
+            if (ShouldBlockInterstitialOnLevelFailure(isLevelFailure))
+            {
+                Refuse(placementName, LEVEL_FAILURE_BLOCKED, failureCallback);
+                return;
+            }
+
+            if (sdk.adManager.IsShowingAd)
+            {
+                Refuse(placementName, AD_ON_SCREEN, failureCallback);
+                return;
+            }
+
+            BrindleSDKBehaviour.activeInterstitialVideoPlacementName = placementName;
+            if (!IsGracePeriodExpired() || !IsInterstitialCooldownReady())
+            {
+                Refuse(placementName, COOLDOWN_NOT_READY, failureCallback);
+                return;
+            }
+
+            if (IsInterstitialAvailable)
+            {
+                sdk.ShowInterstitial(placementName, successCallback, failureCallback);
+                return;
+            }
+
+            Refuse(placementName, AD_NOT_AVAILABLE, failureCallback);
+            sdk.LoadInterstitialAd();
+        }
+
+        private static float Now => Engine.HasCurrent ? Engine.Current.Clock.UnscaledTime : 0f;
+
+        private static void Refuse(string placementName, string reason, Action<AdError>? failureCallback)
+        {
+            var error = new AdError(reason, "", placementName, 0);
+            LogAdShowFailedEvent(AdType.Interstitial, placementName, error);
+            failureCallback?.Invoke(error);
+        }
+    }
+}

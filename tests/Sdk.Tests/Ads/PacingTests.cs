@@ -1,0 +1,98 @@
+using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Sdk.Core;
+
+namespace SpinnerArena.Sdk.Tests.Ads;
+
+/// <summary>The interstitial gate on a scripted clock: grace period, cool-down, the level-failure rule and an ad on screen.</summary>
+[Collection(HostCollection.NAME)]
+public sealed class PacingTests
+{
+    private const string NOT_READY = "Cooldown is not ready yet";
+
+    [Fact]
+    public void A_grace_period_refuses_until_it_is_over_and_ends_with_the_first_closed_interstitial()
+    {
+        using var sdk = new SdkHost(s =>
+        {
+            s.testGroup1Settings!.isGracePeriodEnabled = true;
+            s.testGroup1Settings.gracePeriodCooldown = 60f;
+            s.testGroup1Settings.interstitialCooldown = 10f;
+        });
+
+        sdk.RunUntil(30f);
+        Assert.Equal([NOT_READY], sdk.AskInterstitial().Failures);
+        sdk.RunUntil(60f);
+        Assert.Equal([NOT_READY], sdk.AskInterstitial().Failures);
+        sdk.RunUntil(61f);
+        var shown = sdk.AskInterstitial();
+        Assert.Empty(shown.Failures);
+        Assert.True(sdk.Sdk.adManager.IsShowingAd);
+
+        sdk.Close(MediationAdFormat.Interstitial, SdkHost.INTERSTITIAL);
+        Assert.Equal(1, shown.Successes);
+        Assert.False(sdk.Record.isGracePeriodEnabled);
+        Assert.True(BrindleSDK.Monetization.IsGracePeriodExpired());
+        Assert.Contains(sdk.Log, line => line.Contains("Interstitial Show Success: disable grace period for session", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(29f, false)]
+    [InlineData(30f, false)]
+    [InlineData(31f, true)]
+    public void The_cool_down_counts_from_a_closed_rewarded_video(float secondsAfterClose, bool allowed)
+    {
+        using var sdk = new SdkHost();
+        var watched = 0;
+        BrindleSDK.Monetization.ShowRewardedVideo("Video", () => watched++, _ => { });
+        sdk.Close(MediationAdFormat.Rewarded, SdkHost.REWARDED, rewarded: true);
+        var closedAt = BrindleSDKBehaviour.lastInterstitialShowTime;
+        Assert.Equal(1, watched);
+        sdk.Host.Step(2);
+
+        sdk.RunUntil(closedAt + secondsAfterClose);
+        var outcome = sdk.AskInterstitial();
+
+        Assert.Equal(allowed ? [] : [NOT_READY], outcome.Failures);
+    }
+
+    [Theory]
+    [InlineData(true, "Interstitial is disabled for level failure")]
+    [InlineData(false, null)]
+    public void A_lost_level_is_refused_only_where_the_rule_says_so(bool isLevelFailure, string? refusal)
+    {
+        using var sdk = new SdkHost(s => s.testGroup1Settings!.shouldIgnoreInterstitialOnLevelFailure = true);
+        sdk.RunUntil(31f);
+
+        var outcome = sdk.AskInterstitial(isLevelFailure);
+
+        Assert.Equal(refusal == null ? [] : [refusal], outcome.Failures);
+        Assert.Equal(refusal == null ? 1 : 0, sdk.Ads.Shown.Count);
+    }
+
+    [Fact]
+    public void A_request_while_an_ad_is_on_screen_is_refused_and_reported()
+    {
+        using var sdk = new SdkHost();
+        BrindleSDK.Monetization.ShowRewardedVideo("Video", () => { }, _ => { });
+        sdk.RunUntil(31f);
+
+        var outcome = sdk.AskInterstitial();
+
+        Assert.Equal(["There is an ad on the screen"], outcome.Failures);
+        Assert.Contains(sdk.Events.Named("s_ad_sdk_failedToShow"), d => d["fail_reason"] == "There is an ad on the screen");
+    }
+
+    [Fact]
+    public void Without_the_service_layer_no_callback_runs()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost(folder.Path);
+        var calls = 0;
+
+        BrindleSDK.Monetization.ShowInterstitial("Test", () => calls++, _ => calls++, false);
+        host.Step(3);
+
+        Assert.Equal(0, calls);
+    }
+}
