@@ -14,15 +14,35 @@ public static class ChildProgram
     /// <summary>How a run went.</summary>
     public sealed record Result(int ExitCode, double Seconds, double PeakMegabytes, string Output);
 
-    /// <summary>Runs <paramref name="assembly"/> (a file name beside the benchmarks) with <paramref name="args"/> under <c>dotnet</c>.</summary>
-    public static Result Run(string assembly, IEnumerable<string> args, string? display = null)
+    /// <summary>Runs <paramref name="assembly"/> (a file name beside the benchmarks, or a full path) with <paramref name="args"/> under <c>dotnet</c>.</summary>
+    public static Result Run(string assembly, IEnumerable<string> args, string? display = null) =>
+        RunProgram("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly), .. args], display);
+
+    /// <summary>Runs an executable of its own, such as a published game, from its folder.</summary>
+    public static Result RunExecutable(string path, IEnumerable<string> args, string? display = null) => RunProgram(path, args, display, Path.GetDirectoryName(path));
+
+    /// <summary>The median wall time of <paramref name="count"/> runs, each of which must exit 0.</summary>
+    public static double MedianSeconds(Func<Result> run, int count)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        var times = new double[count];
+        for (var i = 0; i < count; i++)
+        {
+            var result = run();
+            if (result.ExitCode != 0) throw new InvalidOperationException($"A run failed with exit code {result.ExitCode}: {result.Output}");
+            times[i] = result.Seconds;
+        }
+
+        Array.Sort(times);
+        return times[count / 2];
+    }
+
+    private static Result RunProgram(string program, IEnumerable<string> args, string? display, string? folder = null)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder ?? "" };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display != null) start.Environment["DISPLAY"] = display;
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {assembly}.");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         var peak = 0L;
@@ -32,7 +52,7 @@ public static class ChildProgram
             if (clock.Elapsed > limit)
             {
                 process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"{assembly} did not finish within {limit}.");
+                throw new TimeoutException($"{program} did not finish within {limit}.");
             }
         }
 

@@ -18,6 +18,7 @@ public static class Program
             GameFrameBench.Run,
             AutoplayBench.Run,
             StartupBench.Run,
+            PublishBench.Run,
         };
         foreach (var suite in suites)
         {

@@ -44,7 +44,9 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         if (!PublishedBuild.IsPublishable) return;
         var shot = Path.Combine(data.Path, "shot.png");
 
-        var run = Run(["--screenshot", shot, "--after", "2", "--data-dir", Path.Combine(data.Path, "window")], WindowSupport.Wrapper());
+        // The virtual display's own tools need the system's path; the SDK's variables are still cleared.
+        var run = GameProcess.RunCommand([build.Executable, "--screenshot", shot, "--after", "2", "--data-dir", Path.Combine(data.Path, "window")], WindowSupport.Wrapper(),
+            WithoutSdkVariables, build.Folder);
 
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var picture = PngPicture.Decode(File.ReadAllBytes(shot));
@@ -57,6 +59,15 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
 
     private static void WithoutSdk(IDictionary<string, string?> environment)
     {
+        WithoutSdkVariables(environment);
+        var path = environment.TryGetValue("PATH", out var value) ? value ?? "" : "";
+        var kept = path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Where(folder => !folder.Contains("dotnet", StringComparison.OrdinalIgnoreCase) && !File.Exists(Path.Combine(folder, "dotnet")));
+        environment["PATH"] = string.Join(Path.PathSeparator, kept);
+    }
+
+    private static void WithoutSdkVariables(IDictionary<string, string?> environment)
+    {
         foreach (var key in environment.Keys.ToList())
         {
             if (key.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || key.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase) ||
@@ -65,10 +76,5 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
                 environment.Remove(key);
             }
         }
-
-        var path = environment.TryGetValue("PATH", out var value) ? value ?? "" : "";
-        var kept = path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Where(folder => !folder.Contains("dotnet", StringComparison.OrdinalIgnoreCase) && !File.Exists(Path.Combine(folder, "dotnet")));
-        environment["PATH"] = string.Join(Path.PathSeparator, kept);
     }
 }
