@@ -5,6 +5,7 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression.Bonus;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Progression.Skills;
@@ -86,6 +87,7 @@ public static class LevelScene
         any |= Ensure<LevelProgressTracker>(kept);
         any |= Ensure<EnemySpawnLogic>(kept);
         any |= Ensure<SpinnerSpawnLogic>(kept);
+        any |= Ensure<BonusSpinners>(kept);
         if (!any) kept.Destroy();
     }
 
