@@ -1,6 +1,7 @@
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
@@ -46,8 +47,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, StartGame, autoplay)
-                : DesktopHost.Run(options, folder, seed, StartGame, autoplay);
+                ? HeadlessRun.Run(options, folder, seed, engine => StartGame(engine, options), autoplay)
+                : DesktopHost.Run(options, folder, seed, engine => StartGame(engine, options), autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -56,7 +57,11 @@ public static class Program
         }
     }
 
-    private static IDisposable StartGame(Engine engine) => GameStart.Start(engine, TimeProvider.System);
+    private static IDisposable StartGame(Engine engine, LaunchOptions options)
+    {
+        engine.Local<CheatAccess>().Requested = options.DebugPanel;
+        return GameStart.Start(engine, TimeProvider.System);
+    }
 
     // One plain line for the terminal, and the same in a window for a player who started the game without one.
     private static int RefuseFolder(LaunchOptions options, string notice)

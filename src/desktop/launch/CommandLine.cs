@@ -26,6 +26,7 @@ public static class CommandLine
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
+        ("--debug-panel", "", "let F9 open the tester's debug panel (coins, gems, level, tuning)"),
     ];
 
     /// <summary>The help text: usage, then one line per flag.</summary>
@@ -125,6 +126,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--debug-panel":
+                    options = options with { DebugPanel = true };
                     break;
                 case "--levels":
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");

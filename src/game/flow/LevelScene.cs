@@ -57,6 +57,8 @@ public static class LevelScene
         SkillUnlockPanelBuilder.Build();
         BuildScrap(managers, hud, kinds);
         TutorialBuilder.Build();
+        // Last, so that it is the top panel for Esc as it is on screen.
+        Meta.Cheats.CheatPanelBuilder.Build(engine);
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
