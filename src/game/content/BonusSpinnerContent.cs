@@ -12,7 +12,7 @@ public static class BonusSpinnerContent
     public const float SPAWN_DELAY = 1.5f;
 
     /// <summary>Diameter of the claim button, in reference pixels.</summary>
-    public const float CLAIM_BUTTON_SIZE = 150f;
+    public const float CLAIM_BUTTON_SIZE = 120f;
 
     /// <summary>
     /// Off: merges and retries never call an offer, so the game plays as before and only the debug panel spawns

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--screenshot", "shot.PNG"], new LaunchOptions { Screenshot = "shot.PNG" } },
         { ["--screenshot", "a.png", "--after", "2.5"], new LaunchOptions { Screenshot = "a.png", ScreenshotAfterSeconds = 2.5f } },
         { ["--offline", "--autoplay", "--levels", "3"], new LaunchOptions { Offline = true, Autoplay = true, Levels = 3 } },
+        { ["--debug-panel"], new LaunchOptions { DebugPanel = true } },
     };
 
     [Theory]
@@ -59,6 +60,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--levels", "0" }, "--levels needs a whole number of 1 or more")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--debug-panel=1" }, "--debug-panel takes no value")]
     [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number")]
@@ -79,7 +81,7 @@ public sealed class CommandLineTests
     public void Help_text_lists_every_flag()
     {
         Assert.Contains("3 autoplay stopped by a panel that blocks play", CommandLine.HelpText);
-        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N" })
+        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N", "--debug-panel" })
         {
             Assert.Contains(flag, CommandLine.HelpText);
         }

@@ -99,9 +99,10 @@ public static class CheatPanelBuilder
         var field = rect.SceneObject.AddComponent<InputField>();
         field.CharacterLimit = 40;
         field.TextLabel = MetaKit.DarkText(rect.Transform, "Text", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
-        var placeholder = MetaKit.DarkText(rect.Transform, "Placeholder", example, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
+        var placeholder = MetaKit.DarkText(rect.Transform, "Placeholder", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
         placeholder.Colour = placeholderColour;
         field.PlaceholderLabel = placeholder;
+        field.Placeholder = example;
         field.EditEnded += apply;
         return field;
     }

@@ -30,6 +30,9 @@ public sealed class BonusSpinnerCanvas : Component
     /// <summary>Seconds the offer has stood.</summary>
     public float timer;
 
+    // The button floats above the spinner's top, so the spinner on offer shows beneath it.
+    private static readonly Vector2 lift = new(0f, -BonusSpinnerContent.CLAIM_BUTTON_SIZE * 0.6f);
+
     private float seconds = BonusSpinnerContent.DISSAPPEAR_TIME;
     private Transform? modelTop;
 
@@ -46,7 +49,7 @@ public sealed class BonusSpinnerCanvas : Component
         ring.Fill = ImageFill.Radial360;
         ring.FillAmount = 1f;
         var button = RoundButton(content.Transform, "Claim button", Centre, Vector2.Zero, size, BonusSpinnerContent.ClaimFace, BonusSpinnerContent.ClaimShade, "video");
-        Text(content.Transform, "Claim text", "FREE", 40f, BottomCentre, new Vector2(0f, 30f), new Vector2(size * 1.6f, 50f));
+        Text(content.Transform, "Claim text", "FREE", 38f, TopCentre, new Vector2(0f, -24f), new Vector2(size * 1.6f, 50f));
         button.Clicked += owner.ClaimBonusSpinner;
         var claim = root.AddComponent(new BonusSpinnerCanvas
         {
@@ -77,6 +80,6 @@ public sealed class BonusSpinnerCanvas : Component
     {
         if (!assigned || modelTop == null || canvas == null || parentTransform == null || Camera.Main is not { } camera) return;
         var screen = camera.WorldToScreenPoint(modelTop.Position);
-        parentTransform.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+        parentTransform.AnchoredPosition = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)) + lift;
     }
 }
