@@ -35,6 +35,7 @@ public sealed class BonusSpinnerCanvas : Component
 
     private float seconds = BonusSpinnerContent.DISSAPPEAR_TIME;
     private Transform? modelTop;
+    private BonusSpinners? owner;
 
     /// <summary>Builds the canvas over <paramref name="offer"/>; its button claims through <paramref name="owner"/>.</summary>
     public static BonusSpinnerCanvas Create(BonusSpinners owner, PlayerSpinner offer)
@@ -55,6 +56,7 @@ public sealed class BonusSpinnerCanvas : Component
         {
             canvas = canvas, bonusClaimButton = button, bonusClaimTimerImage = ring, parentTransform = content,
         });
+        claim.owner = owner;
         claim.Assign(offer.modelTop ?? offer.Transform, owner.dissappearTime);
         return claim;
     }
@@ -71,7 +73,7 @@ public sealed class BonusSpinnerCanvas : Component
 
     protected override void LateUpdate()
     {
-        timer += Engine.Clock.DeltaTime;
+        if (owner is not { ClaimVideoRunning: true }) timer += Engine.Clock.DeltaTime;
         if (bonusClaimTimerImage != null) bonusClaimTimerImage.FillAmount = Math.Clamp(1f - timer / seconds, 0f, 1f);
         Follow();
     }

@@ -206,6 +206,9 @@ public sealed class BonusSpinners : CustomSingleton<BonusSpinners>
         return wait;
     }
 
+    /// <summary>True while the video asked for the current offer runs: the offer waits for it.</summary>
+    public bool ClaimVideoRunning => videoFor != null;
+
     /// <summary>What the debug panel shows of the wait: "Ready", the running wait, or the wait standing still.</summary>
     public bool TimersPaused => !firstBonusSpinnerSpawned || bonusSpinnerReadyToSpawn || FightOn;
 
@@ -223,6 +226,8 @@ public sealed class BonusSpinners : CustomSingleton<BonusSpinners>
         var dt = Engine.Clock.DeltaTime;
         if (spawnedBonusSpinner != null)
         {
+            // A player watching the video for the offer does not lose it to the countdown meanwhile.
+            if (ClaimVideoRunning) return;
             disappearTimer += dt;
             if (disappearTimer < dissappearTime) return;
             ResetTimers();

@@ -175,13 +175,32 @@ public sealed class BonusSpinnerOfferTests
     }
 
     [Fact]
-    public void A_video_that_ends_after_the_offer_has_gone_grants_nothing()
+    public void The_countdown_waits_while_the_offer_s_video_plays()
+    {
+        using var level = Level();
+        var held = HeldVideos();
+        var offer = Offer(level);
+        Bonus.ClaimBonusSpinner();
+        level.Host.RunFor(Bonus.dissappearTime + 2f);
+        Assert.Same(offer, Bonus.spawnedBonusSpinner);
+        Assert.InRange(Bonus.spawnedBonusSpinnerCanvas!.bonusClaimTimerImage!.FillAmount, 0.99f, 1f);
+
+        held.Single()();
+        level.Host.Step();
+        Assert.Contains(offer, level.Game.players);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_video_that_ends_after_the_offer_has_gone_grants_nothing(bool byReload)
     {
         using var level = Level();
         var held = HeldVideos();
         Offer(level);
         Bonus.ClaimBonusSpinner();
-        level.Host.RunFor(Bonus.dissappearTime + 0.5f);
+        if (byReload) level.Reload();
+        else Bonus.FightStarted();
         held.Single()();
         level.Host.Step();
 
