@@ -2,6 +2,7 @@ using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop;
@@ -74,7 +75,11 @@ public static class Program
         }
     }
 
-    private static IDisposable StartGame(Engine engine, LaunchOptions options) => GameStart.Start(engine, TimeProvider.System, options);
+    private static IDisposable StartGame(Engine engine, LaunchOptions options)
+    {
+        engine.Local<CheatAccess>().Requested = options.DebugPanel;
+        return GameStart.Start(engine, TimeProvider.System, options);
+    }
 
     // One plain line for the terminal, and the same in a window for a player who started the game without one.
     private static int RefuseFolder(LaunchOptions options, string notice)

@@ -31,6 +31,7 @@ public static class CommandLine
         ("--ad-show-fail", "RATE", "share of ad shows that fail to display, 0 to 1 (default 0)"),
         ("--test-groups", "", "show the test-group picker at start (for testers; a changed group starts over)"),
         ("--write-icon", "FILE", "write the game's icon to FILE (.png, .ico or .icns), then exit"),
+        ("--debug-panel", "", "let F9 open the tester's debug panel (coins, gems, level, tuning)"),
     ];
 
     /// <summary>The help text: usage, then one line per flag.</summary>
@@ -133,6 +134,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--debug-panel":
+                    options = options with { DebugPanel = true };
                     break;
                 case "--levels":
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");

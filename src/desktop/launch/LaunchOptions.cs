@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Never reach for the network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>F9 opens the debug panel, also in a release build.</summary>
+    public bool DebugPanel { get; init; }
+
     /// <summary>Let a bot play.</summary>
     public bool Autoplay { get; init; }
 

@@ -4,6 +4,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Meta.Rank;
 using SpinnerArena.Game.Meta.Shop;
@@ -349,9 +350,9 @@ public sealed class PlayerBot
         }
 
         if (panel is ChallengePanel) return ClaimMissions();
-        if (panel is SpinnerShopGauntlet or RankSystem)
+        if (panel is SpinnerShopGauntlet or RankSystem or CheatCodes)
         {
-            // Their cards and rows are no way out: the bot only looks and leaves.
+            // Their cards and rows are no way out (the debug panel's are cheats): the bot only looks and leaves.
             hand.TapKey(Key.Escape);
             return true;
         }

@@ -3,6 +3,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Skills;
 
@@ -41,6 +42,7 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
     {
         var level = GameSettings.LevelNoInfinity;
         var spawner = SpinnerSpawnLogic.Instance!;
+        CheatCodes.Instance?.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
         if (level == 0)
         {
             spawner.SpawnEnemySpinner(0, 6);

@@ -2,8 +2,8 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Ui;
 
 namespace SpinnerArena.Game.Battle;
@@ -54,7 +54,7 @@ public static class SpinnerManagerLineUps
         {
             var level = GameSettings.LevelNoInfinity;
             var spawner = SpinnerSpawnLogic.Instance!;
-            DebugPanelSeam.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
+            CheatCodes.Instance?.SetDifficultyText("Difficulty: " + spawner.GetDifficultyLevel(level, false));
             if (GameManager.IsBossLevel(level)) manager.BossGenerate();
             else spawner.GenerateEnemy(level);
             if (UIManager.Instance?.fightButton is { } fight) fight.Interactable = true;

@@ -3,6 +3,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Progression.Bonus;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Persist;
@@ -182,6 +183,7 @@ public sealed class BoardInput
         SpinnerManager.Occupy(cell, merged);
         game.players.Add(merged);
         game.SaveBoard();
+        BonusSpinners.Instance?.OfferFromFlow(BonusSpinners.SpawnType.merge);
     }
 
     /// <summary>Sends the held spinner back to the cell it was picked from.</summary>

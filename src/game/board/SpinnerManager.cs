@@ -4,7 +4,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
@@ -46,7 +46,7 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
             game.players.Add(spinner);
         }
 
-        DebugPanelSeam.RefreshConsecutiveLoss();
+        CheatCodes.Instance?.SetConsucativeLoseCount();
     }
 
     /// <summary>Number of saved entries loading would consider.</summary>

@@ -6,6 +6,9 @@ namespace SpinnerArena.Game.Flow;
 /// <summary>The game's one door to ads: every placement asks the service layer's facade through it.</summary>
 public static class AdsHelper
 {
+    /// <summary>The service layer's answer when it has no video to show.</summary>
+    public const string NO_AD_MESSAGE = "Ad is not available";
+
     /// <summary>True when a rewarded video could be shown now.</summary>
     public static bool IsRewardedVideoAvailable => BrindleSDK.Monetization.IsRewardedVideoAvailable;
 
@@ -23,7 +26,7 @@ public static class AdsHelper
         ArgumentNullException.ThrowIfNull(onFailed);
         if (BrindleSDKBehaviour.Instance == null)
         {
-            onFailed(new AdError("Ad is not available", "", placement, 0));
+            onFailed(new AdError(NO_AD_MESSAGE, "", placement, 0));
             return;
         }
 

@@ -5,6 +5,7 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression.Bonus;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Progression.Skills;
@@ -55,6 +56,8 @@ public static class LevelScene
         SkillUnlockPanelBuilder.Build();
         BuildScrap(managers, hud, kinds);
         TutorialBuilder.Build();
+        // Last, so that it is the top panel for Esc as it is on screen.
+        Meta.Cheats.CheatPanelBuilder.Build(engine);
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
@@ -85,6 +88,7 @@ public static class LevelScene
         any |= Ensure<LevelProgressTracker>(kept);
         any |= Ensure<EnemySpawnLogic>(kept);
         any |= Ensure<SpinnerSpawnLogic>(kept);
+        any |= Ensure<BonusSpinners>(kept);
         if (!any) kept.Destroy();
     }
 

@@ -29,5 +29,8 @@ public sealed class TuningManager : CustomSingleton<TuningManager>
     /// <summary>Duration scale of freeze (entry 0) and frenzy (entry 1).</summary>
     public List<float> skillDurationMultipliers = [1f, 1f];
 
+    /// <summary>Scale of the bosses' health (entry 0) and attack (entry 1), set from the debug panel.</summary>
+    public List<float> bossHpAndAttackMultiplier = [1f, 1f];
+
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

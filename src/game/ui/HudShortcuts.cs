@@ -9,7 +9,8 @@ namespace SpinnerArena.Game.Ui;
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
 /// confirms it. Buttons that are hidden, not pressable or under the tutorial's veil ignore their keys, as they
-/// would ignore a click, and nothing on the HUD reacts while a panel is open.
+/// would ignore a click, and nothing on the HUD reacts while a panel is open. While a field is being edited the
+/// keys are its text, and Esc only ends the edit.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -20,6 +21,13 @@ public sealed class HudShortcuts : Component
         var input = Engine.Input;
         var ui = UIManager.Instance;
         if (ui == null) return;
+        // Keys typed into a field are text: Esc only ends the edit.
+        if (Engine.Ui.FocusedField is { } field)
+        {
+            if (input.GetKeyDown(Key.Escape)) field.EndEdit();
+            return;
+        }
+
         if (input.GetKeyDown(Key.M)) ui.ToogleSound();
 
         var panel = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || AnyHudKey(input) ? OpenPanel(ui) : null;

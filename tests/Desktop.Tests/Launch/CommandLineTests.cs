@@ -15,6 +15,7 @@ public sealed class CommandLineTests
         { ["--screenshot", "a.png", "--after", "2.5"], new LaunchOptions { Screenshot = "a.png", ScreenshotAfterSeconds = 2.5f } },
         { ["--offline", "--autoplay", "--levels", "3"], new LaunchOptions { Offline = true, Autoplay = true, Levels = 3 } },
         { ["--ad-fill", "0", "--ad-latency=0.5", "--ad-show-fail", "1", "--test-groups"], new LaunchOptions { AdFill = 0f, AdLatency = 0.5f, AdShowFail = 1f, PickTestGroup = true } },
+        { ["--debug-panel"], new LaunchOptions { DebugPanel = true } },
     };
 
     [Theory]
@@ -60,6 +61,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--levels", "0" }, "--levels needs a whole number of 1 or more")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--debug-panel=1" }, "--debug-panel takes no value")]
     [InlineData(new[] { "--frames", "3", "--frames", "4" }, "--frames is given twice")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
     [InlineData(new[] { "--screenshot", "a.png", "--after", "-1" }, "--after needs a number")]
@@ -84,7 +86,7 @@ public sealed class CommandLineTests
     public void Help_text_lists_every_flag()
     {
         Assert.Contains("3 autoplay stopped by a panel that blocks play", CommandLine.HelpText);
-        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N" })
+        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N", "--debug-panel" })
         {
             Assert.Contains(flag, CommandLine.HelpText);
         }

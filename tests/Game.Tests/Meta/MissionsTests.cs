@@ -215,5 +215,5 @@ public sealed class MissionsTests
         Assert.Contains(meta.Events.Lines, l => l.Contains("element=close_missions_UI", StringComparison.Ordinal));
     }
 
-    private const string AdsHelperMessage = "Ad is not available";
+    private const string AdsHelperMessage = Game.Flow.AdsHelper.NO_AD_MESSAGE;
 }
