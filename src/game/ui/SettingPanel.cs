@@ -20,6 +20,15 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     public SceneObject? soundOff;
     public Button? feedbackButton;
 
+    /// <summary>The feedback button's caption: "SEND FEEDBACK", or the cool-down that is left.</summary>
+    public Label? feedbackText;
+
+    /// <summary>Counts the cool-down down into <see cref="feedbackText"/> while it runs.</summary>
+    public Timer? feedbackTimer;
+
+    public const string FEEDBACK_READY = "SEND FEEDBACK";
+    public const string FEEDBACK_WAIT = "FEEDBACK IN ";
+
     /// <summary>The panel has only its close button, which confirms the settings as they stand.</summary>
     public void Confirm() => DisablePanel();
 
@@ -28,7 +37,43 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         base.EnablePanel();
         RefreshHaptic();
         RefreshSound();
-        if (feedbackButton != null) feedbackButton.Interactable = BrindleSDK.Feedback.IsCooldownReady();
+        RefreshFeedback();
+        // A report sent from the form above this panel starts the cool-down while the panel stays open.
+        InvokeRepeating(nameof(RefreshFeedback), 1f, 1f, TimeKind.Real, RefreshFeedback);
+    }
+
+    public override void DisablePanel()
+    {
+        CancelInvoke(nameof(RefreshFeedback));
+        base.DisablePanel();
+    }
+
+    // The button can be pressed once the cool-down is over; until then its caption counts the time down.
+    private void RefreshFeedback()
+    {
+        if (feedbackButton == null) return;
+        var left = BrindleSDK.Feedback.CooldownLeft();
+        if (left > TimeSpan.Zero)
+        {
+            feedbackButton.Interactable = false;
+            if (feedbackTimer is { timerRunning: false } timer)
+            {
+                timer.standardText = feedbackText;
+                timer.onTimerEnd = RefreshFeedback;
+                timer.SetTime(left, false, FEEDBACK_WAIT, string.Empty);
+            }
+
+            return;
+        }
+
+        if (feedbackTimer != null)
+        {
+            feedbackTimer.StopTimer();
+            feedbackTimer.standardText = null;
+        }
+
+        if (feedbackText != null) feedbackText.Text = FEEDBACK_READY;
+        feedbackButton.Interactable = BrindleSDK.Feedback.IsCooldownReady();
     }
 
     /// <summary>Flips "Vibration" quietly: no event and no sound, unlike the HUD's toggle.</summary>

@@ -14,5 +14,8 @@ public static partial class BrindleSDK
 
         /// <summary>False when feedback is switched off; otherwise whether the cool-down since the last form has passed.</summary>
         public static bool IsCooldownReady() => Settings.Instance.isFeedbackEnabled && (FeedbackReportController.Instance?.IsCooldownReady() ?? false);
+
+        /// <summary>How long until the form may open again; zero when it may open now or feedback is switched off.</summary>
+        public static TimeSpan CooldownLeft() => Settings.Instance.isFeedbackEnabled ? FeedbackReportController.Instance?.CooldownLeft() ?? TimeSpan.Zero : TimeSpan.Zero;
     }
 }

@@ -56,13 +56,17 @@ public sealed class FeedbackReportController : BrindleSingleton<FeedbackReportCo
     /// seconds old. A stored time that cannot be read, or lies in the future, counts as ready: a broken stamp
     /// must not lock the form for good.
     /// </summary>
-    public bool IsCooldownReady()
+    public bool IsCooldownReady() => CooldownLeft() == TimeSpan.Zero;
+
+    /// <summary>How long until a new form may be sent; zero when it may be sent now (see <see cref="IsCooldownReady"/>).</summary>
+    public TimeSpan CooldownLeft()
     {
         var stored = PreferencesManager.LastFeedbackTimeKey;
-        if (stored == null) return true;
-        if (!DateTime.TryParseExact(stored, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last)) return true;
+        if (stored == null) return TimeSpan.Zero;
+        if (!DateTime.TryParseExact(stored, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last)) return TimeSpan.Zero;
         var elapsed = Clock.GetUtcNow().UtcDateTime - last.ToUniversalTime();
-        return elapsed < TimeSpan.Zero || elapsed >= TimeSpan.FromSeconds(Settings.Instance.feedbackCooldown);
+        var cooldown = TimeSpan.FromSeconds(Settings.Instance.feedbackCooldown);
+        return elapsed < TimeSpan.Zero || elapsed >= cooldown ? TimeSpan.Zero : cooldown - elapsed;
     }
 
     /// <summary>Keeps the level text ("0" when empty) and asks the overlay to show the form.</summary>

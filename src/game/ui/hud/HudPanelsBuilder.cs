@@ -89,7 +89,9 @@ internal static class HudPanelsBuilder
         keys.Colour = HudPalette.DarkText;
 
         panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1030f), new Vector2(620f, 110f), HudPalette.Buy, HudPalette.BuyBase, 55f);
-        Text(panel.feedbackButton.Transform, "Feedback text", "SEND FEEDBACK", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        panel.feedbackText = Text(panel.feedbackButton.Transform, "Feedback text", SettingPanel.FEEDBACK_READY, 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        // The countdown sits on an object of its own, so it takes over the caption only while the cool-down runs.
+        panel.feedbackTimer = new SceneObject("Feedback countdown", panel.feedbackButton.Transform).AddComponent(new Timer { startAtRuntime = false });
         panel.feedbackButton.Clicked += panel.FeedbackClicked;
 
         var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1165f), new Vector2(620f, 110f), HudPalette.Menu, HudPalette.MenuBase, 55f);
