@@ -4,7 +4,7 @@ using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
-using static SpinnerArena.Desktop.Clients.OverlayUi;
+using static SpinnerArena.Sdk.Core.OverlayKit;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -143,16 +143,16 @@ public sealed class FullScreenAdView : Component
     private void Build(Transform root)
     {
         // The backdrop takes every click, so nothing of the game below can be touched.
-        var veil = Rect(root, "Ad backdrop", Vector2.Zero, Vector2.Zero, fill: true);
-        veil.SceneObject.AddComponent<Image>().Colour = backdrop;
+        var veil = Root(root, "Ad backdrop");
+        veil.AddComponent<Image>().Colour = backdrop;
 
-        var panel = Rect(root, "Ad card", new Vector2(0f, -60f), new Vector2(900f, 1200f));
+        var panel = Place(root, "Ad card", new Vector2(0f, -60f), new Vector2(900f, 1200f));
         var face = panel.SceneObject.AddComponent<Image>();
         face.Colour = card;
         face.CornerRadius = 40f;
         Text(panel.Transform, "Ad kind", Title, 84f, new Vector2(0f, -420f), new Vector2(820f, 120f));
         Text(panel.Transform, "Ad network", "Local ad network", 44f, new Vector2(0f, -300f), new Vector2(820f, 70f));
-        var art = Rect(panel.Transform, "Ad picture", new Vector2(0f, 20f), new Vector2(560f, 460f));
+        var art = Place(panel.Transform, "Ad picture", new Vector2(0f, 20f), new Vector2(560f, 460f));
         var picture = art.SceneObject.AddComponent<Image>();
         picture.Colour = format == MediationAdFormat.Rewarded ? new Rgba(255, 196, 64) : new Rgba(96, 170, 255);
         picture.CornerRadius = 60f;
@@ -160,7 +160,7 @@ public sealed class FullScreenAdView : Component
         Text(art.Transform, "Ad slogan", "Your ad here", 64f, Vector2.Zero, new Vector2(520f, 100f)).Colour = Rgba.White;
         countdown = Text(panel.Transform, "Countdown", CountdownText(), 60f, new Vector2(0f, 420f), new Vector2(820f, 90f));
 
-        var closeRect = Rect(root, "Close ad", new Vector2(380f, -780f), new Vector2(220f, 110f));
+        var closeRect = Place(root, "Close ad", new Vector2(380f, -780f), new Vector2(220f, 110f));
         var closeImage = closeRect.SceneObject.AddComponent<Image>();
         closeImage.Colour = closeFace;
         closeImage.CornerRadius = 55f;

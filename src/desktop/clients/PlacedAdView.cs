@@ -1,7 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
-using static SpinnerArena.Desktop.Clients.OverlayUi;
+using static SpinnerArena.Sdk.Core.OverlayKit;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -63,7 +63,7 @@ public sealed class PlacedAdView : Component
         box.Pivot = anchor;
         box.SizeDelta = Size;
         box.SceneObject.AddComponent<Image>().Colour = border;
-        var inner = Rect(box.Transform, "Ad face", Vector2.Zero, Size - new Vector2(8f, 8f));
+        var inner = Place(box.Transform, "Ad face", Vector2.Zero, Size - new Vector2(8f, 8f));
         var image = inner.SceneObject.AddComponent<Image>();
         image.Colour = face;
         image.RaycastTarget = false;
