@@ -21,13 +21,6 @@ public sealed class HudShortcuts : Component
         var input = Engine.Input;
         var ui = UIManager.Instance;
         if (ui == null) return;
-        // Keys typed into a field are text: Esc only ends the edit.
-        if (Engine.Ui.FocusedField is { } field)
-        {
-            if (input.GetKeyDown(Key.Escape)) field.EndEdit();
-            return;
-        }
-
         if (input.GetKeyDown(Key.M)) ui.ToogleSound();
 
         var panel = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || AnyHudKey(input) ? OpenPanel(ui) : null;
