@@ -19,6 +19,7 @@ public static class Program
             GameFrameBench.Run,
             AutoplayBench.Run,
             StartupBench.Run,
+            FuzzBench.Run,
         };
         foreach (var suite in suites)
         {
