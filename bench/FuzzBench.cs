@@ -14,6 +14,7 @@ public static class FuzzBench
 
     private static readonly IFuzzTarget[] targets =
     [
+        Platform.Tests.Storage.PreferencesStoreFuzzTests.Target,
         Platform.Tests.Storage.NrbfStringRecordFuzzTests.Target,
     ];
 
