@@ -16,6 +16,8 @@ public static class FuzzBench
     [
         Platform.Tests.Storage.PreferencesStoreFuzzTests.Target,
         Platform.Tests.Storage.NrbfStringRecordFuzzTests.Target,
+        Sdk.Tests.Core.SettingsLoaderFuzzTests.Target,
+        Sdk.Tests.RemoteConfig.RemoteParameterFuzzTests.Target,
     ];
 
     public static IEnumerable<BenchLine> Run()

@@ -33,15 +33,20 @@ public static class JsonDamage
     /// </summary>
     public static string Apply(string json, int kind, Random random)
     {
-        JsonNode? root;
+        if (!TryParse(json, out var root)) return json;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            return Damage(root, kind, random);
         }
-        catch (JsonException)
+        catch (InvalidOperationException)
         {
+            // A tree cannot hold a string already damaged into a lone surrogate; such a text stays as it is.
             return json;
         }
+    }
+
+    private static string Damage(JsonNode? root, int kind, Random random)
+    {
 
         var nodes = new List<JsonNode?>();
         Collect(root, nodes);
@@ -70,6 +75,35 @@ public static class JsonDamage
                 owner.Remove(key);
                 owner[random.Next(2) == 0 ? key.ToUpperInvariant() : key.Length == 0 ? "x" : key[..^1]] = value;
                 return root!.ToJsonString();
+        }
+    }
+
+    /// <summary>True when <paramref name="json"/> is JSON as the game reads it (comments and trailing commas allowed).</summary>
+    public static bool Parses(string json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    // A text already damaged by a repeated key is not parsed again: a tree cannot hold it.
+    private static bool TryParse(string json, out JsonNode? root)
+    {
+        try
+        {
+            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false });
+            return true;
+        }
+        catch (JsonException)
+        {
+            root = null;
+            return false;
         }
     }
 
