@@ -18,6 +18,9 @@ public static class FuzzBench
         Platform.Tests.Storage.NrbfStringRecordFuzzTests.Target,
         Sdk.Tests.Core.SettingsLoaderFuzzTests.Target,
         Sdk.Tests.RemoteConfig.RemoteParameterFuzzTests.Target,
+        Desktop.Tests.Clients.RemoteConfigFileFuzzTests.Target,
+        Desktop.Tests.Clients.ClientStateFileFuzzTests.Target,
+        Desktop.Tests.Launch.CommandLineFuzzTests.Target,
     ];
 
     public static IEnumerable<BenchLine> Run()

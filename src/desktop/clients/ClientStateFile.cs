@@ -5,10 +5,12 @@ namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
 /// The small state file of a local client (attribution.json, consent.json) in the data folder. A damaged file
-/// is moved aside to "NAME.corrupt" with one clear line and reads as absent; writes are atomic, and a failing
+/// is moved aside to "NAME.corrupt" (or "NAME.N.corrupt" beside an earlier one) with one clear line and reads as absent; writes are atomic, and a failing
 /// write is logged, never thrown.
 /// </summary>
-public sealed class ClientStateFile<T>(string path, EngineLog log) where T : class
+/// <param name="problem">What is wrong with a value that reads as JSON but cannot be used (null when it can), so
+/// it is moved aside like a file that does not read.</param>
+public sealed class ClientStateFile<T>(string path, EngineLog log, Func<T, string?>? problem = null) where T : class
 {
     public string FilePath => path;
 
@@ -26,7 +28,7 @@ public sealed class ClientStateFile<T>(string path, EngineLog log) where T : cla
             return null;
         }
 
-        if (Json.TryDeserialize<T>(text, out var value, out var error)) return value;
+        if (Json.TryDeserialize<T>(text, out var value, out var error) && (error = problem?.Invoke(value!) ?? "").Length == 0) return value;
         MoveAside(error);
         return null;
     }
@@ -46,10 +48,10 @@ public sealed class ClientStateFile<T>(string path, EngineLog log) where T : cla
 
     private void MoveAside(string reason)
     {
-        var aside = path + ".corrupt";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            // A file kept from an earlier damage stays; this one goes beside it.
+            var aside = AtomicFile.MoveAside(path);
             log.Warning($"{path} was damaged ({reason}) and was moved aside to {aside}; defaults are used.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -66,7 +66,7 @@ public static class SettingsLoader
             var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
             if (field == null || field.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
             {
-                log.Warning($"{path}: '{owner}{Shown(name)}' is not a service setting; it is skipped.");
+                log.Warning($"{path}: '{owner}{LogText.Printable(name, 64)}' is not a service setting; it is skipped.");
                 continue;
             }
 
@@ -86,17 +86,6 @@ public static class SettingsLoader
             Remove(merged, field.Name);
             merged[field.Name] = candidate;
         }
-    }
-
-    // An unknown key is quoted from the file, so it is kept to one short line of printable characters.
-    private static string Shown(string name)
-    {
-        const int LONGEST = 64;
-        var shown = string.Create(Math.Min(name.Length, LONGEST), name, (span, text) =>
-        {
-            for (var i = 0; i < span.Length; i++) span[i] = char.IsControl(text[i]) ? '?' : text[i];
-        });
-        return name.Length > LONGEST ? shown + "..." : shown;
     }
 
     private static bool FitsField(JsonNode? value, Type type)
