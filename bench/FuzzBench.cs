@@ -21,6 +21,8 @@ public static class FuzzBench
         Desktop.Tests.Clients.RemoteConfigFileFuzzTests.Target,
         Desktop.Tests.Clients.ClientStateFileFuzzTests.Target,
         Desktop.Tests.Launch.CommandLineFuzzTests.Target,
+        Game.Tests.Persist.MissionFileFuzzTests.Target,
+        Game.Tests.Meta.DateStampFuzzTests.Target,
     ];
 
     public static IEnumerable<BenchLine> Run()
