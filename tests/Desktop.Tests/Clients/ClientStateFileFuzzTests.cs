@@ -22,10 +22,10 @@ public sealed class ClientStateFileFuzzTests
         (LocalCloudService.CACHE_FILE, ["""{"fetchedAt":"2026-12-24T12:00:00Z","values":{"Plain":"B","ForceUpdateConfig":"{\"hard\":5}"}}"""], ReadCache),
     ];
 
-    public static readonly IFuzzTarget Target = new FuzzTarget<(int File, byte[] Bytes), DataFolderHost>(
+    public static readonly IFuzzTarget Target = new FuzzTarget<(int File, byte[] Bytes), LoggedHost>(
         "client state files",
         Gen.Int[0, files.Length - 1].SelectMany(f => FuzzGen.Json(files[f].Valid).Select(bytes => (f, bytes))),
-        () => new DataFolderHost(),
+        () => new LoggedHost(),
         Check,
         input => $"{files[input.File].File} {FuzzGen.Describe(input.Bytes)}");
 
@@ -38,7 +38,7 @@ public sealed class ClientStateFileFuzzTests
     [InlineData(0, "{\"createdAt\":\"2026-12-24T12:00:00Z\"}")]
     public void Inputs_the_fuzz_found(int file, string text)
     {
-        using var fixture = new DataFolderHost();
+        using var fixture = new LoggedHost();
         Check(fixture, (file, System.Text.Encoding.UTF8.GetBytes(text)));
     }
 
@@ -50,7 +50,7 @@ public sealed class ClientStateFileFuzzTests
         return File.Exists(path);
     }
 
-    private static void Check(DataFolderHost fixture, (int File, byte[] Bytes) input)
+    private static void Check(LoggedHost fixture, (int File, byte[] Bytes) input)
     {
         var path = Path.Combine(fixture.Folder.Path, files[input.File].File);
         var earlier = path + ".corrupt";
@@ -78,24 +78,6 @@ public sealed class ClientStateFileFuzzTests
         finally
         {
             foreach (var file in Directory.GetFiles(fixture.Folder.Path, files[input.File].File + "*")) File.Delete(file);
-        }
-    }
-
-    /// <summary>A headless host whose data folder holds the state files.</summary>
-    private sealed class DataFolderHost : IDisposable
-    {
-        public DataFolderHost() => Host = new HeadlessHost(Folder.Path, logSink: (_, line) => Lines.Add(line));
-
-        public TempFolder Folder { get; } = new();
-
-        public HeadlessHost Host { get; }
-
-        public List<string> Lines { get; } = new();
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            Folder.Dispose();
         }
     }
 }

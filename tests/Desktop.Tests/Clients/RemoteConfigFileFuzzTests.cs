@@ -1,6 +1,5 @@
 using System.Text;
 using SpinnerArena.Desktop.Clients;
-using SpinnerArena.Platform.Hosting;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Tests.Clients;
@@ -56,21 +55,19 @@ public sealed class RemoteConfigFileFuzzTests
     /// <summary>The local cloud client on a headless host, fetching from the data folder's file.</summary>
     private sealed class Cloud : IDisposable
     {
-        private readonly TempFolder folder = new();
-        private readonly HeadlessHost host;
+        private readonly LoggedHost host = new();
 
         public Cloud()
         {
-            host = new HeadlessHost(folder.Path, logSink: (_, line) => Lines.Add(line));
-            host.Engine.Resources.Register(Settings.RESOURCE_PATH, () => new Settings());
-            Service = new LocalCloudService(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
+            host.Host.Engine.Resources.Register(Settings.RESOURCE_PATH, () => new Settings());
+            Service = new LocalCloudService(host.Host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
         }
 
-        public List<string> Lines { get; } = new();
+        public List<string> Lines => host.Lines;
 
         public LocalCloudService Service { get; }
 
-        public string RemoteFile => Path.Combine(folder.Path, LocalCloudService.REMOTE_FILE);
+        public string RemoteFile => Path.Combine(host.Folder.Path, LocalCloudService.REMOTE_FILE);
 
         /// <summary>Fetches and, when the fetch succeeds, activates; the fetch's error or null.</summary>
         public string? FetchAndActivate()
@@ -78,12 +75,12 @@ public sealed class RemoteConfigFileFuzzTests
             string? fetchError = null;
             var done = false;
             Service.FetchRemote(TimeSpan.FromMinutes(15), error => (fetchError, done) = (error, true));
-            for (var frame = 0; frame < 10 && !done; frame++) host.Step();
+            for (var frame = 0; frame < 10 && !done; frame++) host.Host.Step();
             FuzzAssert.That(done, "the fetch never answered");
             if (fetchError != null) return fetchError;
             done = false;
             Service.ActivateRemote(_ => done = true);
-            for (var frame = 0; frame < 10 && !done; frame++) host.Step();
+            for (var frame = 0; frame < 10 && !done; frame++) host.Host.Step();
             return null;
         }
 
@@ -91,7 +88,6 @@ public sealed class RemoteConfigFileFuzzTests
         {
             Service.Dispose();
             host.Dispose();
-            folder.Dispose();
         }
     }
 }

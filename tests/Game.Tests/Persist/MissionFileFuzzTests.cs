@@ -4,7 +4,6 @@ using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
-using SpinnerArena.Platform.Hosting;
 using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Game.Tests.Persist;
@@ -18,12 +17,12 @@ public sealed class MissionFileFuzzTests
 {
     private static readonly string[] validJson = [MissionList.Create().ToJson(), InProgress()];
 
-    public static readonly IFuzzTarget Target = new FuzzTarget<byte[], MissionHost>(
+    public static readonly IFuzzTarget Target = new FuzzTarget<byte[], LoggedHost>(
         "mission .pso files",
         Gen.OneOf(
             FuzzGen.JsonText(validJson).Select(NrbfStringRecord.Write),
             FuzzGen.Bytes([.. validJson.Select(NrbfStringRecord.Write)])),
-        () => new MissionHost(),
+        () => new LoggedHost(),
         Check,
         FuzzGen.Describe);
 
@@ -38,7 +37,7 @@ public sealed class MissionFileFuzzTests
         return list.ToJson();
     }
 
-    private static void Check(MissionHost fixture, byte[] input)
+    private static void Check(LoggedHost fixture, byte[] input)
     {
         var path = Path.Combine(fixture.Folder.Path, "Challenge_0.pso");
         File.WriteAllBytes(path, input);
@@ -66,24 +65,6 @@ public sealed class MissionFileFuzzTests
             fixture.Host.Step();
             fixture.Host.Engine.Files.Flush();
             foreach (var file in Directory.GetFiles(fixture.Folder.Path, "Challenge_0.pso*")) File.Delete(file);
-        }
-    }
-
-    /// <summary>A headless host whose data folder holds the mission file.</summary>
-    public sealed class MissionHost : IDisposable
-    {
-        public MissionHost() => Host = new HeadlessHost(Folder.Path, logSink: (_, line) => Lines.Add(line));
-
-        public TempFolder Folder { get; } = new();
-
-        public HeadlessHost Host { get; }
-
-        public List<string> Lines { get; } = new();
-
-        public void Dispose()
-        {
-            Host.Dispose();
-            Folder.Dispose();
         }
     }
 }
