@@ -35,7 +35,7 @@ public sealed class ClientStateFileFuzzTests
     [Theory]
     [InlineData(2, "{\"values\":{\"\":null}}")]
     [InlineData(2, "{\"values\":null}")]
-    [InlineData(0, "{\"createdAt\":\"2026-12-24T12:00:00Z\"}")]
+    [InlineData(0, "{\"createdAt\":5}")]
     public void Inputs_the_fuzz_found(int file, string text)
     {
         using var fixture = new LoggedHost();
