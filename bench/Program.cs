@@ -19,6 +19,7 @@ public static class Program
             AutoplayBench.Run,
             StartupBench.Run,
             PublishBench.Run,
+            FuzzBench.Run,
         };
         foreach (var suite in suites)
         {

@@ -6,8 +6,8 @@ namespace SpinnerArena.Desktop.Clients;
 /// <summary>
 /// The small state file of a local client (attribution.json, consent.json) in the data folder. A damaged file
 /// (unreadable, or refused by <paramref name="check"/>, which names what is wrong or gives null) is moved aside
-/// to "NAME" + <paramref name="asideSuffix"/> with one clear line and reads as absent; writes are atomic, and a
-/// failing write is logged, never thrown.
+/// to "NAME" + <paramref name="asideSuffix"/> (or "NAME.N" + suffix beside an earlier one) with one clear line and
+/// reads as absent; writes are atomic, and a failing write is logged, never thrown.
 /// </summary>
 public sealed class ClientStateFile<T>(string path, EngineLog log, string asideSuffix = ".corrupt", Func<T, string?>? check = null) where T : class
 {
@@ -47,10 +47,10 @@ public sealed class ClientStateFile<T>(string path, EngineLog log, string asideS
 
     private void MoveAside(string reason)
     {
-        var aside = path + asideSuffix;
         try
         {
-            File.Move(path, aside, overwrite: true);
+            // A file kept from an earlier damage stays; this one goes beside it.
+            var aside = AtomicFile.MoveAside(path, asideSuffix);
             log.Warning($"{path} was damaged ({reason}) and was moved aside to {aside}; defaults are used.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -33,7 +33,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         this.engine = engine;
         this.clock = clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
-        cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log);
+        cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log, check: CacheProblem);
         if (cache.Read() is { } last) active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
     }
 
@@ -156,6 +156,18 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public bool Flush() => writer.Flush();
 
     public void Dispose() => writer.Dispose();
+
+    // Every remote key has a text; a cache without its values, or with a null among them, was not written here.
+    private static string? CacheProblem(RemoteConfigCache last)
+    {
+        if (last.values == null) return "it holds no values";
+        foreach (var value in last.values.Values)
+        {
+            if (value == null) return "one of its values is null";
+        }
+
+        return null;
+    }
 
     /// <summary>https anywhere, or http only to this machine.</summary>
     public static bool IsAllowedAddress(string address, out Uri? uri) =>

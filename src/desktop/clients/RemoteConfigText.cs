@@ -46,6 +46,12 @@ public static class RemoteConfigText
             error = $"it is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // The parser leaves string contents unchecked until they are read.
+            error = "a key or a text in it is not valid UTF-8 or holds a broken \\u escape";
+            return null;
+        }
     }
 
     private static string Compact(JsonElement value)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Launch;
 
@@ -66,12 +67,12 @@ public static class CommandLine
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal)) return CommandLineResult.Fail($"unexpected argument '{arg}'");
+            if (!arg.StartsWith("--", StringComparison.Ordinal)) return CommandLineResult.Fail($"unexpected argument {Shown(arg)}");
             var equals = arg.IndexOf('=');
             var flag = equals < 0 ? arg : arg[..equals];
             string? inlineValue = equals < 0 ? null : arg[(equals + 1)..];
             var known = Array.FindIndex(flags, f => f.Flag == flag);
-            if (known < 0) return CommandLineResult.Fail($"unknown flag '{flag}'");
+            if (known < 0) return CommandLineResult.Fail($"unknown flag {Shown(flag)}");
             if (!seen.Add(flag)) return CommandLineResult.Fail($"{flag} is given twice");
 
             var valueName = flags[known].Value;
@@ -107,7 +108,7 @@ public static class CommandLine
                     break;
                 case "--seed":
                     if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return CommandLineResult.Fail($"--seed needs a whole number of 0 or more, not '{value}'");
+                        return CommandLineResult.Fail($"--seed needs a whole number of 0 or more, not {Shown(value)}");
                     options = options with { Seed = seed };
                     break;
                 case "--data-dir":
@@ -115,17 +116,17 @@ public static class CommandLine
                     options = options with { DataDir = value };
                     break;
                 case "--frames":
-                    if (!TryCount(value, 0, out var frames)) return CommandLineResult.Fail($"--frames needs a whole number of 0 or more, not '{value}'");
+                    if (!TryCount(value, 0, out var frames)) return CommandLineResult.Fail($"--frames needs a whole number of 0 or more, not {Shown(value)}");
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return CommandLineResult.Fail($"--screenshot needs a file name ending in .png, not '{value}'");
+                        return CommandLineResult.Fail($"--screenshot needs a file name ending in .png, not {Shown(value)}");
                     options = options with { Screenshot = value };
                     break;
                 case "--after":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var after) || !float.IsFinite(after) || after < 0f)
-                        return CommandLineResult.Fail($"--after needs a number of seconds, 0 or more, not '{value}'");
+                        return CommandLineResult.Fail($"--after needs a number of seconds, 0 or more, not {Shown(value)}");
                     options = options with { ScreenshotAfterSeconds = after };
                     afterGiven = true;
                     break;
@@ -139,7 +140,7 @@ public static class CommandLine
                     options = options with { DebugPanel = true };
                     break;
                 case "--levels":
-                    if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not '{value}'");
+                    if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not {Shown(value)}");
                     options = options with { Levels = levels };
                     break;
                 case "--ad-fill":
@@ -175,6 +176,9 @@ public static class CommandLine
 
     private static bool TryRate(string text, out float rate) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out rate) && rate is >= 0f and <= 1f;
+
+    // A quoted argument is kept to one short line, whatever the shell passed.
+    private static string Shown(string text) => "'" + LogText.Printable(text, 40) + "'";
 
     private static bool TryCount(string text, int least, out int count) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= least;

@@ -22,7 +22,7 @@ public sealed class PersistableSO : Component
     public const string FILE_FORMAT = "/{0}_{1}.pso";
 
     /// <summary>Suffix of a file moved aside because it could not be read.</summary>
-    public const string CORRUPT_SUFFIX = ".corrupt";
+    public const string CORRUPT_SUFFIX = AtomicFile.CORRUPT_SUFFIX;
 
     /// <summary>Name that tells this persister's files apart from others'.</summary>
     public string persisterName = "";
@@ -155,11 +155,9 @@ public sealed class PersistableSO : Component
     // The damaged file is kept for a bug report, never overwritten, and its object keeps the shipped values.
     private void MoveAside(string path, string error)
     {
-        var target = path + CORRUPT_SUFFIX;
-        for (var n = 1; File.Exists(target); n++) target = path + "." + n.ToString(CultureInfo.InvariantCulture) + CORRUPT_SUFFIX;
         try
         {
-            File.Move(path, target);
+            var target = AtomicFile.MoveAside(path);
             Engine.Log.Error($"Mission data file '{path}' is damaged: {error}. It was moved to '{target}'; the missions keep their shipped values.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,6 +9,9 @@ namespace SpinnerArena.Platform.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Suffix of a file moved aside because it could not be read.</summary>
+    public const string CORRUPT_SUFFIX = ".corrupt";
+
     private static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
@@ -41,6 +44,20 @@ public static class AtomicFile
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark, as <see cref="WriteAllBytes"/> does.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, utf8NoBom.GetBytes(text));
+
+    /// <summary>
+    /// Moves <paramref name="path"/> to "NAME" + <paramref name="suffix"/> (".corrupt" unless given), or
+    /// "NAME.N" + suffix under the first free number, so a file kept from an earlier damage is never replaced;
+    /// returns where it went. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when
+    /// it cannot be moved.
+    /// </summary>
+    public static string MoveAside(string path, string suffix = CORRUPT_SUFFIX)
+    {
+        var target = path + suffix;
+        for (var n = 1; File.Exists(target); n++) target = path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
+        File.Move(path, target);
+        return target;
+    }
 
     private static void DeleteQuietly(string temp)
     {

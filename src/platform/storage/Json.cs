@@ -45,7 +45,8 @@ public static class Json
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
-            error = $"the JSON text is not readable ({e.Message})";
+            // The message may quote the text, line breaks and all; a reason is one line.
+            error = $"the JSON text is not readable ({e.Message.ReplaceLineEndings(" ")})";
             return false;
         }
 

@@ -70,7 +70,8 @@ internal sealed class PreferencesDatabase : IDisposable
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             // Only reads until the file has shown it is sound and ours, so a foreign file is moved aside unchanged.
             var check = Scalar(connection, "PRAGMA quick_check") as string;
-            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check}");
+            // SQLite lists each problem on a line of its own; the log keeps one line per event.
+            if (check != "ok") throw new InvalidDataException($"integrity check failed: {check?.ReplaceLineEndings("; ")}");
             CheckLayout(connection, "prefs", ["key", "kind", "value"]);
             CheckLayout(connection, "flush_marks", ["id", "count"]);
 
@@ -195,19 +196,25 @@ internal sealed class PreferencesDatabase : IDisposable
         command.ExecuteNonQuery();
     }
 
-    // A table that is absent is created later; one that exists must have exactly our columns.
+    // A table that is absent is created later; one that exists must have exactly our columns, keyed by the
+    // first, or the writes that rely on the key could not even be prepared.
     private static void CheckLayout(SqliteConnection connection, string table, string[] columns)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info($table) ORDER BY cid";
+        command.CommandText = "SELECT name, pk FROM pragma_table_info($table) ORDER BY cid";
         command.Parameters.AddWithValue("$table", table);
         using var reader = command.ExecuteReader();
         var found = new List<string>();
-        while (reader.Read()) found.Add(reader.GetString(0));
-        if (found.Count > 0 && !found.SequenceEqual(columns))
+        var keyed = false;
+        while (reader.Read())
         {
-            throw new InvalidDataException($"its {table} table has other columns ({string.Join(", ", found)})");
+            found.Add(reader.GetString(0));
+            keyed |= found.Count == 1 && reader.GetInt64(1) == 1;
         }
+
+        if (found.Count == 0) return;
+        if (!found.SequenceEqual(columns)) throw new InvalidDataException($"its {table} table has other columns ({string.Join(", ", found)})");
+        if (!keyed) throw new InvalidDataException($"its {table} table is not keyed by {columns[0]}");
     }
 
     private static void Load(SqliteConnection connection, Dictionary<string, StoredPreference> values, string path, EngineLog log)
@@ -218,7 +225,8 @@ internal sealed class PreferencesDatabase : IDisposable
         var skipped = 0;
         while (reader.Read())
         {
-            if (TryRead(reader, out var value)) values[reader.GetString(0)] = value;
+            // A file made by another tool may hold any type, or none, in any column.
+            if (reader.GetValue(0) is string key && TryRead(reader, out var value)) values[key] = value;
             else skipped++;
         }
 
@@ -228,10 +236,11 @@ internal sealed class PreferencesDatabase : IDisposable
     private static bool TryRead(SqliteDataReader reader, out StoredPreference value)
     {
         var raw = reader.GetValue(2);
-        value = ((PreferenceKind)reader.GetInt64(1), raw) switch
+        var kind = reader.GetValue(1) is long number ? (PreferenceKind)number : 0;
+        value = (kind, raw) switch
         {
-            (PreferenceKind.Int, long number) when number is >= int.MinValue and <= int.MaxValue => StoredPreference.OfInt((int)number),
-            (PreferenceKind.Float, double number) => StoredPreference.OfFloat((float)number),
+            (PreferenceKind.Int, long whole) when whole is >= int.MinValue and <= int.MaxValue => StoredPreference.OfInt((int)whole),
+            (PreferenceKind.Float, double real) => StoredPreference.OfFloat((float)real),
             (PreferenceKind.Float, DBNull) => StoredPreference.OfFloat(float.NaN),
             (PreferenceKind.String, string text) => StoredPreference.OfString(text),
             _ => default,

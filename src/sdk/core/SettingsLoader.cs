@@ -16,7 +16,8 @@ public static class SettingsLoader
 {
     public const string FILE_NAME = "sdk-settings.json";
 
-    private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    // A key given twice is refused as the parse error it is: which of the two was meant cannot be known.
+    private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
 
     /// <summary>The shipped settings with the override of <paramref name="dataFolder"/>, if any, laid over them.</summary>
     public static Settings Load(string dataFolder, EngineLog log)
@@ -65,7 +66,7 @@ public static class SettingsLoader
             var field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
             if (field == null || field.IsDefined(typeof(System.Text.Json.Serialization.JsonIgnoreAttribute)))
             {
-                log.Warning($"{path}: '{owner}{name}' is not a service setting; it is skipped.");
+                log.Warning($"{path}: '{owner}{LogText.Printable(name, 64)}' is not a service setting; it is skipped.");
                 continue;
             }
 

@@ -69,7 +69,8 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
         }
         catch (JsonException e)
         {
-            BrindleLogger.Log(PROVIDER, failure + e.Message, AdLogType.Error);
+            // The reader's message may quote the remote text, line breaks and all; the log keeps one line.
+            BrindleLogger.Log(PROVIDER, failure + e.Message.ReplaceLineEndings(" "), AdLogType.Error);
             return new List<UserSegmentationInfo>();
         }
     }

@@ -14,7 +14,7 @@ public static class DateStamp
 
     /// <summary>
     /// The instant <paramref name="text"/> stands for; an old local stamp is read as local time of
-    /// <paramref name="localZone"/>. False for empty or unreadable text.
+    /// <paramref name="localZone"/>. False for empty or unreadable text, or a time the zone's offset carries off the calendar.
     /// </summary>
     public static bool TryRead(string? text, TimeZoneInfo localZone, out DateTimeOffset instant)
     {
@@ -28,7 +28,11 @@ public static class DateStamp
         }
 
         var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        instant = new DateTimeOffset(unspecified, localZone.GetUtcOffset(unspecified));
+        var offset = localZone.GetUtcOffset(unspecified);
+        // At the calendar's first or last day the zone's offset can carry the instant off the calendar.
+        var utcTicks = unspecified.Ticks - offset.Ticks;
+        if (utcTicks < DateTime.MinValue.Ticks || utcTicks > DateTime.MaxValue.Ticks) return false;
+        instant = new DateTimeOffset(unspecified, offset);
         return true;
     }
 }
