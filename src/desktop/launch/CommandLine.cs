@@ -101,7 +101,7 @@ public static class CommandLine
                 case "--version":
                     return CommandLineResult.Version();
                 case "--write-icon":
-                    if (!Rendering.IconFile.IsSupported(value)) return CommandLineResult.Fail($"--write-icon needs a file name ending in .png, .ico or .icns, not '{value}'");
+                    if (!Rendering.IconFile.IsSupported(value)) return CommandLineResult.Fail($"--write-icon needs a file name ending in .png, .ico or .icns, not {Shown(value)}");
                     return CommandLineResult.Icon(value);
                 case "--headless":
                     options = options with { Headless = true };
@@ -144,16 +144,16 @@ public static class CommandLine
                     options = options with { Levels = levels };
                     break;
                 case "--ad-fill":
-                    if (!TryRate(value, out var fill)) return CommandLineResult.Fail($"--ad-fill needs a number from 0 to 1, not '{value}'");
+                    if (!TryRate(value, out var fill)) return CommandLineResult.Fail($"--ad-fill needs a number from 0 to 1, not {Shown(value)}");
                     options = options with { AdFill = fill };
                     break;
                 case "--ad-latency":
                     if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var latency) || !float.IsFinite(latency) || latency < 0f)
-                        return CommandLineResult.Fail($"--ad-latency needs a number of seconds, 0 or more, not '{value}'");
+                        return CommandLineResult.Fail($"--ad-latency needs a number of seconds, 0 or more, not {Shown(value)}");
                     options = options with { AdLatency = latency };
                     break;
                 case "--ad-show-fail":
-                    if (!TryRate(value, out var showFail)) return CommandLineResult.Fail($"--ad-show-fail needs a number from 0 to 1, not '{value}'");
+                    if (!TryRate(value, out var showFail)) return CommandLineResult.Fail($"--ad-show-fail needs a number from 0 to 1, not {Shown(value)}");
                     options = options with { AdShowFail = showFail };
                     break;
                 case "--test-groups":
