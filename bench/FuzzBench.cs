@@ -20,6 +20,7 @@ public static class FuzzBench
         Sdk.Tests.RemoteConfig.RemoteParameterFuzzTests.Target,
         Desktop.Tests.Clients.RemoteConfigFileFuzzTests.Target,
         Desktop.Tests.Clients.ClientStateFileFuzzTests.Target,
+        Desktop.Tests.Clients.LocalAdSettingsFileFuzzTests.Target,
         Desktop.Tests.Launch.CommandLineFuzzTests.Target,
         Game.Tests.Persist.MissionFileFuzzTests.Target,
         Game.Tests.Meta.DateStampFuzzTests.Target,

@@ -14,12 +14,16 @@ public sealed class ClientStateFileFuzzTests
 {
     private const string EARLIER = "damage kept from an earlier run";
 
-    // Each file: its valid contents, and how the game reads it (true when it read a value).
-    private static readonly (string File, string[] Valid, Func<HeadlessHost, string, bool> Read)[] files =
+    private const string NOTIFICATIONS = """{"channel":{"Id":"game.notifications","Name":"Game Notifications"},"notifications":[{"title":"Your spinners are restless","body":"The arena is ready.","group":"game.notifications","deliveryTime":"2026-12-24T17:36:10Z","smallIcon":"icon_0","largeIcon":"icon_1"}]}""";
+
+    // Each file: the ending a damaged one is moved aside with, its valid contents, and how the game reads it (true when it read a value).
+    private static readonly (string File, string Aside, string[] Valid, Func<HeadlessHost, string, bool> Read)[] files =
     [
-        (LocalAttributionService.STATE_FILE, ["""{"createdAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<AttributionState>(path, host.Engine.Log).Read() != null),
-        (ConsentDialog.STATE_FILE, ["""{"personalisedAds":true,"decidedAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<ConsentChoice>(path, host.Engine.Log).Read() != null),
-        (LocalCloudService.CACHE_FILE, ["""{"fetchedAt":"2026-12-24T12:00:00Z","values":{"Plain":"B","ForceUpdateConfig":"{\"hard\":5}"}}"""], ReadCache),
+        (LocalAttributionService.STATE_FILE, ".corrupt", ["""{"createdAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<AttributionState>(path, host.Engine.Log).Read() != null),
+        (ConsentDialog.STATE_FILE, ".corrupt", ["""{"personalisedAds":true,"decidedAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<ConsentChoice>(path, host.Engine.Log).Read() != null),
+        (LocalCloudService.CACHE_FILE, ".corrupt", ["""{"fetchedAt":"2026-12-24T12:00:00Z","values":{"Plain":"B","ForceUpdateConfig":"{\"hard\":5}"}}"""], ReadCache),
+        (LocalNotificationsClient.STATE_FILE, LocalNotificationsClient.DAMAGED_SUFFIX, [NOTIFICATIONS],
+            (host, path) => new ClientStateFile<NotificationSchedule>(path, host.Engine.Log, LocalNotificationsClient.DAMAGED_SUFFIX, NotificationSchedule.Check).Read() != null),
     ];
 
     public static readonly IFuzzTarget Target = new FuzzTarget<(int File, byte[] Bytes), LoggedHost>(
@@ -53,7 +57,8 @@ public sealed class ClientStateFileFuzzTests
     private static void Check(LoggedHost fixture, (int File, byte[] Bytes) input)
     {
         var path = Path.Combine(fixture.Folder.Path, files[input.File].File);
-        var earlier = path + ".corrupt";
+        var aside = files[input.File].Aside;
+        var earlier = path + aside;
         File.WriteAllBytes(path, input.Bytes);
         File.WriteAllText(earlier, EARLIER);
         var before = fixture.Lines.Count;
@@ -71,7 +76,7 @@ public sealed class ClientStateFileFuzzTests
             }
 
             FuzzAssert.That(!read, "a value was read from a file that was moved aside");
-            FuzzAssert.KeptWhole(input.Bytes, path + ".1.corrupt");
+            FuzzAssert.KeptWhole(input.Bytes, path + ".1" + aside);
             FuzzAssert.That(lines.Count == 1, $"moving the file aside gave {lines.Count} lines");
             FuzzAssert.OneClearLine(lines[0]);
         }
