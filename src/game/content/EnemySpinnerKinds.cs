@@ -12,7 +12,7 @@ public static class EnemySpinnerKinds
 
     /// <summary>From this enemy level on the share rises by <see cref="DAMAGE_SHARE_STEP"/> a level up to <see cref="MOST_DAMAGE_SHARE"/>.</summary>
     public const int DAMAGE_RAMP_START = 5;
-    public const float DAMAGE_SHARE_STEP = 0.15f;
+    public const float DAMAGE_SHARE_STEP = 0.25f;
     public const float MOST_DAMAGE_SHARE = 2.6f;
     public const float SPEED_SHARE = 1f;
 
