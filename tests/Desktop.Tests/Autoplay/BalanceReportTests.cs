@@ -53,9 +53,9 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
-    public void A_run_with_no_fight_writes_the_header_and_an_empty_chart()
+    public void A_run_with_no_fight_writes_the_header_and_an_empty_chart_even_without_a_font_file()
     {
-        BalanceReport.Write(folder.Path, []);
+        BalanceReport.Write(folder.Path, [], fontFile: null);
 
         Assert.Equal([BalanceTable.HEADER], File.ReadAllLines(folder.File(BalanceReport.CSV_FILE)));
         Assert.Equal(BalanceChart.WIDTH, PngPicture.Decode(File.ReadAllBytes(folder.File(BalanceReport.PNG_FILE))).Width);
