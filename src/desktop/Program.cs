@@ -46,7 +46,7 @@ public static class Program
         if (folderLock == null) return RefuseFolder(options, $"cannot use the data folder '{folder}': {problem}.");
 
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
-        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write, options.BalanceReport) : null;
         try
         {
             return options.Headless

@@ -27,6 +27,7 @@ public sealed class AutoplayRun
 
     private readonly Action<LogLevel, string> sink;
     private readonly ulong seed;
+    private readonly string? reportFolder;
     private PlayerBot? bot;
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
@@ -35,11 +36,13 @@ public sealed class AutoplayRun
     private long started;
 
     /// <param name="sink">Where log lines go on; the run only looks at them for exceptions.</param>
-    public AutoplayRun(int levels, ulong seed, Action<LogLevel, string> sink)
+    /// <param name="reportFolder">Where the balance report goes at the end, or null for none.</param>
+    public AutoplayRun(int levels, ulong seed, Action<LogLevel, string> sink, string? reportFolder = null)
     {
         Levels = levels;
         this.seed = seed;
         this.sink = sink;
+        this.reportFolder = reportFolder;
     }
 
     public int Levels { get; }
@@ -105,6 +108,7 @@ public sealed class AutoplayRun
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
             if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
+            if (reportFolder != null && !WriteReport(reportFolder, bot.Fights, output, errors)) return FAILED;
         }
 
         if (exception == null && overlay?.Blocker is { } blocker)
@@ -117,6 +121,22 @@ public sealed class AutoplayRun
         if (reason == null) return 0;
         errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: autoplay failed on level {0} with seed {1}: {2}", bot?.Level ?? 0, seed, reason));
         return FAILED;
+    }
+
+    // The report covers the fights played, also those of a run that stopped early.
+    private static bool WriteReport(string folder, IReadOnlyList<FightRecord> fights, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            BalanceReport.Write(folder, fights);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: cannot write the balance report to '{0}': {1}", folder, e.Message));
+            return false;
+        }
     }
 
     private static string FirstLine(string text)

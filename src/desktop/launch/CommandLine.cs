@@ -26,6 +26,7 @@ public static class CommandLine
         ("--offline", "", "never use the network"),
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
+        ("--balance-report", "DIR", "with --autoplay: write balance.csv and balance.png of the run to DIR"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
         ("--ad-fill", "RATE", "share of ad loads the local ad network fills, 0 to 1 (default 0.9)"),
         ("--ad-latency", "SECONDS", "seconds every ad load takes, 0 or more (default 0.2 to 1.5 at random)"),
@@ -159,6 +160,10 @@ public static class CommandLine
                 case "--test-groups":
                     options = options with { PickTestGroup = true };
                     break;
+                case "--balance-report":
+                    if (value.Trim().Length == 0) return CommandLineResult.Fail("--balance-report needs a folder");
+                    options = options with { BalanceReport = value };
+                    break;
                 case "--screenshot-each-level":
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--screenshot-each-level needs a folder");
                     options = options with { ScreenshotEachLevel = value };
@@ -171,6 +176,7 @@ public static class CommandLine
         if (options.Screenshot != null && options.Frames != null) return CommandLineResult.Fail("--screenshot and --frames both end the run; give one of them");
         if (options.ScreenshotEachLevel != null && (!options.Autoplay || options.Headless))
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
+        if (options.BalanceReport != null && !options.Autoplay) return CommandLineResult.Fail("--balance-report goes with --autoplay");
         return CommandLineResult.Run(options);
     }
 

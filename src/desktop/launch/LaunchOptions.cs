@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Autoplay"/> in the window: the folder for a picture of each level's end panel.</summary>
     public string? ScreenshotEachLevel { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the folder for the run's balance report (CSV and chart).</summary>
+    public string? BalanceReport { get; init; }
+
     /// <summary>Share of ad loads the local ad network fills, in place of its settings' value.</summary>
     public float? AdFill { get; init; }
 

@@ -24,7 +24,7 @@ public sealed class LevelTally
     /// </summary>
     public void Add(int level, bool won)
     {
-        var first = (level - 1) / LEVELS_PER_BLOCK * LEVELS_PER_BLOCK + 1;
+        var first = BlockOf(level);
         if (!blocks.TryGetValue(first, out var block))
         {
             block = new BlockResult { FirstLevel = first };
@@ -48,6 +48,9 @@ public sealed class LevelTally
         block.PurchaseLevel = GameSettings.SpawnBlade + 1;
         block.HighestSpinner = GameSettings.Spinner + 1;
     }
+
+    /// <summary>The first level of the block of ten that holds <paramref name="level"/> (1 for 1 to 10).</summary>
+    public static int BlockOf(int level) => (level - 1) / LEVELS_PER_BLOCK * LEVELS_PER_BLOCK + 1;
 
     /// <summary>One line per block, in level order, the way the summary prints it.</summary>
     public static string Line(BlockResult block) => string.Format(

@@ -65,6 +65,7 @@ public sealed class PlayerBot
     private readonly AdWatcher ads;
     private readonly List<IUIPanel> panels = new();
     private readonly List<CashMultiplier> multipliers = new();
+    private readonly EconomyWatch economy = new();
     private readonly int levelsToPlay;
 
     private GameManager? watched;
@@ -103,6 +104,9 @@ public sealed class PlayerBot
 
     /// <summary>The score sheet so far.</summary>
     public LevelTally Tally { get; } = new();
+
+    /// <summary>The coins earned and spent, the purchases and the fight length of every fight finished.</summary>
+    public IReadOnlyList<FightRecord> Fights => economy.Fights;
 
     /// <summary>True once the last fight asked for is finished and its level left.</summary>
     public bool IsFinished { get; private set; }
@@ -150,6 +154,7 @@ public sealed class PlayerBot
             engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: level {0} {1}.", Level, resultWon ? "won" : "lost"));
         }
 
+        economy.Observe(engine.Clock.DeltaTime, fightSeen && !resultSeen);
         levelSeconds += dt;
         if (levelSeconds > LEVEL_LIMIT_SECONDS)
         {
@@ -163,6 +168,7 @@ public sealed class PlayerBot
         if (watched != null && resultSeen)
         {
             Tally.Add(watchedLevel + 1, resultWon);
+            economy.FinishFight(watchedLevel + 1, resultWon);
             if (Tally.Played >= levelsToPlay)
             {
                 IsFinished = true;
@@ -173,6 +179,7 @@ public sealed class PlayerBot
         if (watched == null) engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
         watched = game;
         watchedLevel = GameSettings.LevelNoInfinity;
+        economy.StartLevel();
         levelSeconds = 0f;
         fightSeen = false;
         resultSeen = false;

@@ -9,6 +9,11 @@ namespace SpinnerArena.Game.Content;
 public static class EnemySpinnerKinds
 {
     public const float DAMAGE_SHARE = 1.4f;
+
+    /// <summary>From this enemy level on the share rises by <see cref="DAMAGE_SHARE_STEP"/> a level up to <see cref="MOST_DAMAGE_SHARE"/>.</summary>
+    public const int DAMAGE_RAMP_START = 5;
+    public const float DAMAGE_SHARE_STEP = 0.25f;
+    public const float MOST_DAMAGE_SHARE = 2.6f;
     public const float SPEED_SHARE = 1f;
 
     public static readonly IReadOnlyList<SpinnerKind> All = Build();
@@ -24,11 +29,15 @@ public static class EnemySpinnerKinds
                 name = EnemySpinnerLooks.Name(i),
                 levelIndex = i,
                 health = players[i].health,
-                damage = MathF.Round(players[i].damage * DAMAGE_SHARE, 1),
+                damage = MathF.Round(players[i].damage * DamageShare(i), 1),
                 moveSpeed = players[i].moveSpeed * SPEED_SHARE,
             });
         }
 
         return kinds;
     }
+
+    /// <summary>How much harder than the player's top of its level an enemy of <paramref name="index"/> hits.</summary>
+    public static float DamageShare(int index) =>
+        MathF.Min(DAMAGE_SHARE + DAMAGE_SHARE_STEP * Math.Max(index + 1 - DAMAGE_RAMP_START, 0), MOST_DAMAGE_SHARE);
 }

@@ -19,8 +19,8 @@ public static class SpinnerKinds
     private const float HEALTH_GROWTH = 1.32f;
     private const float BASE_DAMAGE = 10f;
     private const float DAMAGE_GROWTH = 1.3f;
-    private const float BASE_HIT_REWARD = 5f;
-    private const float HIT_REWARD_GROWTH = 1.22f;
+    private const float BASE_HIT_REWARD = 6.5f;
+    private const float HIT_REWARD_POWER = 0.7f;
     private const float BASE_MOVE_SPEED = 6f;
     private const float MOVE_SPEED_STEP = 0.06f;
     private const int LEVELS_PER_TIER = 10;
@@ -90,7 +90,7 @@ public static class SpinnerKinds
             levelIndex = level,
             health = Round(BASE_HEALTH * MathF.Pow(HEALTH_GROWTH, level)),
             damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, level)),
-            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(HIT_REWARD_GROWTH, level), 1),
+            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(level + 1, HIT_REWARD_POWER), 1),
             moveSpeed = BASE_MOVE_SPEED + MOVE_SPEED_STEP * level,
             spawnChar = new Board.SpawnChar { currentLevel = category },
             look = Look(level),

@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         { ["--screenshot", "shot.PNG"], new LaunchOptions { Screenshot = "shot.PNG" } },
         { ["--screenshot", "a.png", "--after", "2.5"], new LaunchOptions { Screenshot = "a.png", ScreenshotAfterSeconds = 2.5f } },
         { ["--offline", "--autoplay", "--levels", "3"], new LaunchOptions { Offline = true, Autoplay = true, Levels = 3 } },
+        { ["--autoplay", "--balance-report", "out"], new LaunchOptions { Autoplay = true, BalanceReport = "out" } },
         { ["--ad-fill", "0", "--ad-latency=0.5", "--ad-show-fail", "1", "--test-groups"], new LaunchOptions { AdFill = 0f, AdLatency = 0.5f, AdShowFail = 1f, PickTestGroup = true } },
         { ["--debug-panel"], new LaunchOptions { DebugPanel = true } },
     };
@@ -69,6 +70,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--after", "2" }, "--after goes with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, "give one of them")]
+    [InlineData(new[] { "--balance-report", "out" }, "--balance-report goes with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--balance-report", " " }, "--balance-report needs a folder")]
     [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill needs a number from 0 to 1")]
     [InlineData(new[] { "--ad-fill", "most" }, "--ad-fill needs a number from 0 to 1")]
     [InlineData(new[] { "--ad-latency", "-1" }, "--ad-latency needs a number of seconds")]
@@ -86,7 +89,7 @@ public sealed class CommandLineTests
     public void Help_text_lists_every_flag()
     {
         Assert.Contains("3 autoplay stopped by a panel that blocks play", CommandLine.HelpText);
-        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N", "--debug-panel" })
+        foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N", "--debug-panel", "--balance-report DIR", "--write-icon FILE" })
         {
             Assert.Contains(flag, CommandLine.HelpText);
         }

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
@@ -19,6 +20,7 @@ internal sealed class LevelCampaign : IDisposable
     private const float BUILD_HOLD_SECONDS = 4f;
     private const int UNLOCK_PANEL_FRAMES = 300;
     private const int ANNOUNCEMENT_FRAMES = 600;
+    private const int CAMERA_FRAMES = 300;
 
     private readonly LevelHost level;
 
@@ -74,6 +76,9 @@ internal sealed class LevelCampaign : IDisposable
             level.Host.Tap(Platform.Input.Key.Escape);
             level.Host.Step();
         }
+
+        // Back from the scrap mode the view still glides to the board: a drag aimed at a cell now lands beside it.
+        for (var i = 0; i < CAMERA_FRAMES && CameraManager.Instance?.cameraRigBrain is { IsBlending: true }; i++) level.Host.Step();
 
         while (FindPair(out var from, out var to))
         {
