@@ -142,6 +142,30 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValuesSetAgainAsTheyAreWriteNothingAndAnyBitOfChangeIsWritten()
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("Coins", 0f);
+            store.SetString("Sound", "On");
+            store.Sync();
+            var syncs = store.DiskSyncs;
+
+            store.SetFloat("Coins", 0f);
+            store.SetString("Sound", "On");
+            store.Sync();
+            Assert.Equal(syncs, store.DiskSyncs);
+
+            store.SetFloat("Coins", -0f);
+            store.SetString("Sound", "on");
+        }
+
+        using var reopened = Open();
+        Assert.True(float.IsNegative(reopened.GetFloat("Coins")));
+        Assert.Equal("on", reopened.GetString("Sound"));
+    }
+
+    [Fact]
     public void LogOfALongFightIsCopiedIntoTheFileAtItsSyncs()
     {
         // A fight run flat out writes the coins thousands of times a second; the log behind them holds about a
