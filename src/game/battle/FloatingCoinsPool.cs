@@ -26,9 +26,11 @@ public sealed class FloatingCoinsPool : CustomSingleton<FloatingCoinsPool>
     /// <summary>Figures made so far (for the benchmark: a steady fight makes none).</summary>
     public int Created { get; private set; }
 
-    /// <summary>Floats <paramref name="text"/> up from <paramref name="worldPoint"/>.</summary>
+    /// <summary>Floats <paramref name="text"/> up from <paramref name="worldPoint"/>; nothing floats while nothing is painted.</summary>
     public void Spawn(Vector3 worldPoint, string text)
     {
+        // A figure only shows: unpainted, a hit neither wakes one nor has the canvas laid out again for it.
+        if (!Engine.Painted) return;
         var figure = free.Count > 0 ? free.Pop() : Make();
         figure.Play(worldPoint, text);
     }

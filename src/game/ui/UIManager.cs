@@ -50,6 +50,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private bool scrapCounting;
     private float coinsToShow;
     private float shownCoins = float.NaN;
+    private int formattedPrice;
+    private string? priceText;
 
     public Label? coinsTxt;
     public Label? gemsTxt;
@@ -161,7 +163,15 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>Shows the purchase price in the coin format.</summary>
     public void SetPriceText(int price)
     {
-        if (priceTxt != null) priceTxt.Text = Extension.FormatFloatWithPrefix(price, true, true);
+        if (priceTxt == null) return;
+        // Every paying hit asks again: the figure is formatted anew only when the price has changed.
+        if (priceText == null || price != formattedPrice)
+        {
+            formattedPrice = price;
+            priceText = Extension.FormatFloatWithPrefix(price, true, true);
+        }
+
+        priceTxt.Text = priceText;
     }
 
     /// <summary>Both purchase pictures show the current purchase level.</summary>

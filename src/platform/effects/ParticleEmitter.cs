@@ -139,6 +139,14 @@ public sealed class ParticleEmitter : Component
 
     private void Move(float dt)
     {
+        // Unpainted, a particle's flight only shows unless it flies to an attractor: it just ages and dies as
+        // it would have, so the emitter keeps the same particles (and draws the same random numbers) either way.
+        if (!Engine.Painted && AttractTo == null)
+        {
+            Age(dt);
+            return;
+        }
+
         var effect = Effect!;
         var keep = MathF.Max(1f - effect.Drag * dt, 0f);
         var i = 0;
@@ -157,6 +165,18 @@ public sealed class ParticleEmitter : Component
             p.position += p.velocity * dt;
             p.angle += p.spinSpeed * dt;
             i++;
+        }
+    }
+
+    private void Age(float dt)
+    {
+        var i = 0;
+        while (i < alive)
+        {
+            ref var p = ref particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime) particles[i] = particles[--alive];
+            else i++;
         }
     }
 

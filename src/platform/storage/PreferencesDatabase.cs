@@ -13,6 +13,10 @@ internal sealed class PreferencesDatabase : IDisposable
     private const int SQLITE_CORRUPT = 11;
     private const int SQLITE_NOTADB = 26;
     private const string HEADER = "SQLite format 3\0";
+    // Commits after which a flush also copies the log into the file (SQLite's own default interval).
+    private const int CHECKPOINT_COMMITS = 1000;
+    private const int CHECKPOINT_CEILING_PAGES = 10_000;
+    private const int LOG_SIZE_LIMIT_BYTES = 1 << 20;
 
     private const string CREATE_SCHEMA =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;" +
@@ -28,6 +32,8 @@ internal sealed class PreferencesDatabase : IDisposable
     private readonly RawStatement syncFull;
     private readonly RawStatement markFlush;
     private readonly RawStatement syncNormal;
+    private readonly RawStatement checkpoint;
+    private int commitsSinceCheckpoint;
 
     private PreferencesDatabase(SqliteConnection connection)
     {
@@ -40,6 +46,7 @@ internal sealed class PreferencesDatabase : IDisposable
         syncFull = new RawStatement(connection, "PRAGMA synchronous = FULL");
         markFlush = new RawStatement(connection, "UPDATE flush_marks SET count = count + 1 WHERE id = 1");
         syncNormal = new RawStatement(connection, "PRAGMA synchronous = NORMAL");
+        checkpoint = new RawStatement(connection, "PRAGMA wal_checkpoint(PASSIVE)");
     }
 
     /// <summary>True when the failure shows the file is not a sound preferences database (as opposed to unreachable).</summary>
@@ -87,6 +94,12 @@ internal sealed class PreferencesDatabase : IDisposable
             }
 
             Execute(connection, "PRAGMA synchronous = NORMAL");
+            // SQLite would copy the log into the file, with its disk syncs, inside whichever commit is the
+            // thousandth: in a fight, inside a coin's write. The copy is made by the flush after a thousand commits
+            // instead, beside its own sync; the automatic one stays as a far ceiling for a store that is never
+            // flushed, and the log is cut back after each copy.
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {CHECKPOINT_CEILING_PAGES}");
+            Execute(connection, $"PRAGMA journal_size_limit = {LOG_SIZE_LIMIT_BYTES}");
             Execute(connection, CREATE_SCHEMA);
             Load(connection, values, path, log);
             return new PreferencesDatabase(connection);
@@ -120,6 +133,7 @@ internal sealed class PreferencesDatabase : IDisposable
         }
 
         upsert.Run();
+        commitsSinceCheckpoint++;
     }
 
     public void Delete(string key)
@@ -130,7 +144,7 @@ internal sealed class PreferencesDatabase : IDisposable
 
     public void DeleteAll() => deleteAll.ExecuteNonQuery();
 
-    /// <summary>Forces every commit so far to disk with a single sync of the log.</summary>
+    /// <summary>Forces every commit so far to disk with a single sync of the log; after a thousand commits it also copies the log into the file.</summary>
     public void Flush()
     {
         // One commit under FULL syncs the whole log file, and with it every NORMAL commit before it.
@@ -143,6 +157,11 @@ internal sealed class PreferencesDatabase : IDisposable
         {
             syncNormal.Run();
         }
+
+        // The log is on disk now, so its pages can go into the file; a copy cut short is finished by the next.
+        if (commitsSinceCheckpoint < CHECKPOINT_COMMITS) return;
+        checkpoint.Run();
+        commitsSinceCheckpoint = 0;
     }
 
     /// <summary>Disk syncs made so far, as counted in the file by <see cref="Flush"/>.</summary>
@@ -156,6 +175,7 @@ internal sealed class PreferencesDatabase : IDisposable
         syncFull.Dispose();
         markFlush.Dispose();
         syncNormal.Dispose();
+        checkpoint.Dispose();
         connection.Dispose();
     }
 

@@ -158,6 +158,8 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
+        // The game sets many values again as they are (flags, counters): the file holds them already.
+        if (values.TryGetValue(key, out var held) && held.SameAs(value)) return;
         values[key] = value;
         Write(Change.Set, key, value);
     }

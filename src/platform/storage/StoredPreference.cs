@@ -8,4 +8,10 @@ internal readonly record struct StoredPreference(PreferenceKind Kind, int IntVal
     public static StoredPreference OfFloat(float value) => new(PreferenceKind.Float, 0, value, null);
 
     public static StoredPreference OfString(string value) => new(PreferenceKind.String, 0, 0f, value);
+
+    /// <summary>True when both are the same stored value, bit for bit (so 0 and -0 differ, and NaN is NaN).</summary>
+    public bool SameAs(StoredPreference other) =>
+        Kind == other.Kind && IntValue == other.IntValue
+        && BitConverter.SingleToInt32Bits(FloatValue) == BitConverter.SingleToInt32Bits(other.FloatValue)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
 }

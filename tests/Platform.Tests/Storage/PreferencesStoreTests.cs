@@ -142,6 +142,51 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void ValuesSetAgainAsTheyAreWriteNothingAndAnyBitOfChangeIsWritten()
+    {
+        using (var store = Open())
+        {
+            store.SetFloat("Coins", 0f);
+            store.SetString("Sound", "On");
+            store.Sync();
+            var syncs = store.DiskSyncs;
+
+            store.SetFloat("Coins", 0f);
+            store.SetString("Sound", "On");
+            store.Sync();
+            Assert.Equal(syncs, store.DiskSyncs);
+
+            store.SetFloat("Coins", -0f);
+            store.SetString("Sound", "on");
+        }
+
+        using var reopened = Open();
+        Assert.True(float.IsNegative(reopened.GetFloat("Coins")));
+        Assert.Equal("on", reopened.GetString("Sound"));
+    }
+
+    [Fact]
+    public void LogOfALongFightIsCopiedIntoTheFileAtItsSyncs()
+    {
+        // A fight run flat out writes the coins thousands of times a second; the log behind them holds about a
+        // second's worth (one page per coin), not the whole fight, and the last coin is there after the copies.
+        using (var store = Open())
+        {
+            for (var coin = 1; coin <= 28_000; coin++)
+            {
+                store.SetFloat("TotalCoinsFloat", coin);
+                store.AdvanceTo(coin / 5000.0);
+                store.Flush();
+            }
+
+            Assert.InRange(new FileInfo(DatabasePath + "-wal").Length, 0, 6 << 20);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(28_000f, reopened.GetFloat("TotalCoinsFloat"));
+    }
+
+    [Fact]
     public void ClosedStoreRefusesUse()
     {
         var store = Open();
