@@ -25,9 +25,9 @@ public static class SettingsLoader
         var merged = Shipped();
         var path = Path.Combine(dataFolder, FILE_NAME);
         if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
-        if (Json.TryDeserialize<Settings>(merged.ToJsonString(), out var settings, out _)) return settings!;
+        if (Json.TryDeserialize(merged.ToJsonString(), SdkJson.Default.Settings, out var settings, out _)) return settings!;
         log.Warning($"The service settings could not be made from {path}; the shipped settings are used.");
-        return Json.TryDeserialize<Settings>(Shipped().ToJsonString(), out var shipped, out _) ? shipped! : new Settings();
+        return Json.TryDeserialize(Shipped().ToJsonString(), SdkJson.Default.Settings, out var shipped, out _) ? shipped! : new Settings();
     }
 
     private static JsonObject Shipped()
@@ -92,7 +92,7 @@ public static class SettingsLoader
     {
         try
         {
-            var read = JsonSerializer.Deserialize(value?.ToJsonString() ?? "null", type, new JsonSerializerOptions { IncludeFields = true, PropertyNameCaseInsensitive = true });
+            var read = JsonSerializer.Deserialize(value?.ToJsonString() ?? "null", type, SdkJson.Default);
             return read != null || !type.IsValueType;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)

@@ -1,6 +1,8 @@
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 
+using SpinnerArena.Sdk.Core;
+
 namespace SpinnerArena.Sdk.Services;
 
 /// <summary>The three shipped reminder lists, registered as resources unless the host (or a test) registered its own.</summary>
@@ -25,7 +27,7 @@ public static class NotificationLists
         }
 
         using var reader = new StreamReader(stream);
-        if (Json.TryDeserialize<NotificationsConfig>(reader.ReadToEnd(), out var config, out var error)) return config;
+        if (Json.TryDeserialize(reader.ReadToEnd(), SdkJson.Default.NotificationsConfig, out var config, out var error)) return config;
         log.Error($"The reminder list {path} is not readable: {error}.");
         return null;
     }
