@@ -68,6 +68,7 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     {
         SceneObject.KeepAcrossLoads();
         AS = Engine.Audio.Effects;
+        PlayerOptions.ApplyVolumes();
         Synthesise(new SoundSynth());
     }
 

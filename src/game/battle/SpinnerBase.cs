@@ -117,7 +117,7 @@ public abstract class SpinnerBase : CharacterBase
         for (var i = 0; i < count; i++)
         {
             var child = Transform.GetChild(i);
-            tweens.PunchPosition(child, Vector3.UnitY, 1f, TimeKind.Game, vibrato: 2, elasticity: 1f).SetLoops(-1).LinkTo(child.SceneObject);
+            tweens.PunchPosition(child, Vector3.UnitY * PlayerOptions.Punch(1f), 1f, TimeKind.Game, vibrato: 2, elasticity: 1f).SetLoops(-1).LinkTo(child.SceneObject);
         }
     }
 
