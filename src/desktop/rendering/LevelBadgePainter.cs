@@ -10,14 +10,14 @@ using SpinnerArena.Platform.Core;
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
-/// With "Show levels on tops" on, draws each top's level in a small dark disc just above it, on the board and in
+/// With "Show levels on tops" on, draws each top's level in a small dark disc on its hub, on the board and in
 /// the fight, so a merge never depends on telling two colours apart. The figures are made once, so a frame
 /// draws them without allocating.
 /// </summary>
 public sealed class LevelBadgePainter
 {
-    /// <summary>Height above a top's centre, in world units, where its badge sits.</summary>
-    public const float LIFT = 1.05f;
+    /// <summary>Height above a top's centre, in world units, where its badge sits: on its hub, clear of the health bar.</summary>
+    public const float LIFT = 0.45f;
 
     private const int CACHED = 100;
     private static readonly Color back = new(24, 26, 36, 225);

@@ -68,7 +68,7 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     {
         SceneObject.KeepAcrossLoads();
         AS = Engine.Audio.Effects;
-        PlayerOptions.ApplyVolumes();
+        PlayerOptions.Apply();
         Synthesise(new SoundSynth());
     }
 

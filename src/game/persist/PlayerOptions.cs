@@ -5,8 +5,8 @@ namespace SpinnerArena.Game.Persist;
 
 /// <summary>
 /// The player's comfort options read and flipped in the game's terms: volumes in steps, switches as yes or no.
-/// Each change is kept at once in the preferences store; the volumes are handed to the audio when they change
-/// and when a level loads.
+/// Each change is kept at once in the preferences store; volumes and text size are handed to the audio and the
+/// UI when they change and when the game's sounds are made at start.
 /// </summary>
 public static class PlayerOptions
 {
@@ -15,6 +15,9 @@ public static class PlayerOptions
 
     /// <summary>Share of a punch's size and length kept when motion is reduced.</summary>
     public const float REDUCED_PUNCH = 0.35f;
+
+    /// <summary>How much larger the large text size draws labels, as far as each label's box has room.</summary>
+    public const float LARGE_TEXT_SCALE = 1.3f;
 
     /// <summary>Name of the audio source the music plays on.</summary>
     public const string MUSIC_SOURCE = "Music";
@@ -33,28 +36,33 @@ public static class PlayerOptions
 
     public static void ToggleFastFights() => GameSettings.FastFights = Flip(GameSettings.FastFights);
 
-    public static void ToggleLargeText() => GameSettings.LargeText = Flip(GameSettings.LargeText);
+    public static void ToggleLargeText()
+    {
+        GameSettings.LargeText = Flip(GameSettings.LargeText);
+        Apply();
+    }
 
     /// <summary>Sets the music volume (kept within 0 to 100 %) and hands it to the audio.</summary>
     public static void SetMusicVolume(int percent)
     {
         GameSettings.MusicVolume = percent;
-        ApplyVolumes();
+        Apply();
     }
 
     /// <summary>Sets the effects volume (kept within 0 to 100 %) and hands it to the audio.</summary>
     public static void SetEffectsVolume(int percent)
     {
         GameSettings.EffectsVolume = percent;
-        ApplyVolumes();
+        Apply();
     }
 
-    /// <summary>Hands the stored volumes to the effects source and the music source.</summary>
-    public static void ApplyVolumes()
+    /// <summary>Hands the stored volumes to the effects and music sources and the text size to the UI.</summary>
+    public static void Apply()
     {
-        var audio = Engine.Current.Audio;
-        audio.Effects.Volume = GameSettings.EffectsVolume / 100f;
+        var engine = Engine.Current;
+        engine.Audio.Effects.Volume = GameSettings.EffectsVolume / 100f;
         Music.Volume = GameSettings.MusicVolume / 100f;
+        engine.Ui.TextScale = LargeText ? LARGE_TEXT_SCALE : 1f;
     }
 
     /// <summary>The source music plays on, made on first use and kept for the run.</summary>

@@ -106,11 +106,11 @@ internal static class HudPanelsBuilder
         KeyList(card.Transform, "Keyboard keys", SHORTCUTS, -200f);
         KeyList(card.Transform, "Option keys", OPTION_SHORTCUTS, 200f);
 
-        panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1370f), new Vector2(620f, 100f), HudPalette.Buy, HudPalette.BuyBase, 55f);
+        panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1380f), new Vector2(620f, 100f), HudPalette.Buy, HudPalette.BuyBase, 55f);
         Text(panel.feedbackButton.Transform, "Feedback text", "SEND FEEDBACK", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         panel.feedbackButton.Clicked += panel.FeedbackClicked;
 
-        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1500f), new Vector2(620f, 100f), HudPalette.Menu, HudPalette.MenuBase, 55f);
+        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1505f), new Vector2(620f, 100f), HudPalette.Menu, HudPalette.MenuBase, 55f);
         Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         privacy.Clicked += panel.PrivacyChoicesClicked;
         if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
@@ -146,7 +146,7 @@ internal static class HudPanelsBuilder
 
     private static void KeyList(Transform card, string name, string lines, float x)
     {
-        var keys = Text(card, name, lines, 31f, TopCentre, new Vector2(x, 1195f), new Vector2(390f, 260f), TextAlignment.TopLeft, shadow: false);
+        var keys = Text(card, name, lines, 31f, TopCentre, new Vector2(x, 1190f), new Vector2(390f, 240f), TextAlignment.TopLeft, shadow: false);
         keys.Colour = HudPalette.DarkText;
     }
 
@@ -163,9 +163,9 @@ internal static class HudPanelsBuilder
     private static Slider VolumeRow(Transform card, string caption, float y, out Label value)
     {
         var row = OptionRow(card, caption, y);
-        var bar = Place(row.Transform, caption + " slider", RightMiddle, new Vector2(-250f, 0f), new Vector2(300f, 60f));
+        var bar = Place(row.Transform, caption + " slider", RightMiddle, new Vector2(-320f, 0f), new Vector2(280f, 60f));
         bar.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
-        var track = Place(bar.Transform, "Track", Centre, Vector2.Zero, new Vector2(300f, 22f));
+        var track = Place(bar.Transform, "Track", Centre, Vector2.Zero, new Vector2(280f, 22f));
         Rounded(track.Transform, 11f, HudPalette.OffBase);
         var fill = Fill(track.Transform, "Fill");
         Rounded(fill.Transform, 11f, HudPalette.Buy);
@@ -177,7 +177,7 @@ internal static class HudPanelsBuilder
         slider.WholeNumbers = true;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        value = Text(row.Transform, caption + " value", "100 %", 40f, RightMiddle, new Vector2(-50f, 0f), new Vector2(120f, 60f), TextAlignment.Right, shadow: false);
+        value = Text(row.Transform, caption + " value", "100 %", 40f, RightMiddle, new Vector2(-75f, 0f), new Vector2(110f, 60f), TextAlignment.Right, shadow: false);
         value.Colour = HudPalette.DarkText;
         return slider;
     }
