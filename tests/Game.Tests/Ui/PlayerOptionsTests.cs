@@ -39,6 +39,17 @@ public sealed class PlayerOptionsTests
     }
 
     [Fact]
+    public void Large_text_scales_the_ui_once_applied_and_on_its_key()
+    {
+        using var scene = new HudScene(() => GameSettings.LargeText = GameSettings.SETTING_ON);
+        PlayerOptions.Apply();
+        Assert.Equal(PlayerOptions.LARGE_TEXT_SCALE, scene.Host.Engine.Ui.TextScale);
+
+        scene.Tap(Key.T);
+        Assert.Equal((GameSettings.SETTING_OFF, 1f), (GameSettings.LargeText, scene.Host.Engine.Ui.TextScale));
+    }
+
+    [Fact]
     public void The_volume_sliders_and_arrows_set_the_effects_and_music_sources_within_0_to_100()
     {
         using var scene = new HudScene(() =>
