@@ -69,6 +69,7 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
         SceneObject.KeepAcrossLoads();
         AS = Engine.Audio.Effects;
         PlayerOptions.Apply();
+        SceneObject.AddComponent<MusicPlayer>();
         Synthesise(new SoundSynth());
     }
 
