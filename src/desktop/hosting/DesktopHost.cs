@@ -112,6 +112,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer();
         using var text = TextPainter.Load(engine.Log);
         using var ui = new UIPainter(text, new SpritePainter(engine.Log));
+        var badges = new LevelBadgePainter(text);
         engine.Ui.TextMeasurer = text;
         using (clicks)
         {
@@ -137,7 +138,7 @@ public sealed class DesktopHost
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
-                DrawFrame(scene, ui);
+                DrawFrame(scene, badges, ui);
                 if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
                 {
                     if (!ScreenshotFile.Save(Path.Combine(shots, picture))) exitCode = 1;
@@ -230,7 +231,7 @@ public sealed class DesktopHost
         if (windowed) windowedSize = (width, height);
     }
 
-    private void DrawFrame(SceneRenderer scene, UIPainter ui)
+    private void DrawFrame(SceneRenderer scene, LevelBadgePainter badges, UIPainter ui)
     {
         var width = engine.Screen.Width;
         var height = engine.Screen.Height;
@@ -238,6 +239,7 @@ public sealed class DesktopHost
         if (minimised) return;
         Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
         scene.Draw(engine, Camera.Main);
+        badges.Draw(engine, Camera.Main);
         ui.Paint(engine.Ui.DrawList);
     }
 }

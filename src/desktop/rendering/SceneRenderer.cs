@@ -37,9 +37,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void Draw(Engine engine, Camera? camera)
     {
-        var pose = camera?.Pose ?? BoardView;
-        var aspect = engine.Screen.Width / (float)engine.Screen.Height;
-        var projection = camera?.ProjectionMatrix ?? pose.ProjectionMatrix(aspect, FALLBACK_NEAR, FALLBACK_FAR);
+        var projection = Projection(engine, camera, out var pose);
         var renderers = ShapeRendererSet.Of(engine).Items;
         shader.SetViewPosition(pose.Position);
         maskInUse = null;
@@ -59,6 +57,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// Where the world point <paramref name="world"/> shows on the screen in the view <see cref="Draw"/> uses, in
+    /// pixels; false when it lies behind the eye.
+    /// </summary>
+    public static bool TryProject(Engine engine, Camera? camera, Vector3 world, out Vector2 screen)
+    {
+        var projection = Projection(engine, camera, out var pose);
+        var clip = Vector4.Transform(new Vector4(world, 1f), pose.ViewMatrix * projection);
+        screen = default;
+        if (clip.W <= 1e-4f) return false;
+        screen = new Vector2((clip.X / clip.W + 1f) * 0.5f * engine.Screen.Width, (1f - clip.Y / clip.W) * 0.5f * engine.Screen.Height);
+        return true;
+    }
+
     public void Dispose()
     {
         // The shader belongs to LitShader, so the material lets go of it before it is unloaded.
@@ -66,6 +78,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    private static Matrix4x4 Projection(Engine engine, Camera? camera, out CameraPose pose)
+    {
+        pose = camera?.Pose ?? BoardView;
+        var aspect = engine.Screen.Width / (float)engine.Screen.Height;
+        return camera?.ProjectionMatrix ?? pose.ProjectionMatrix(aspect, FALLBACK_NEAR, FALLBACK_FAR);
     }
 
     private void DrawPass(IReadOnlyList<ShapeRenderer> renderers, bool solid)

@@ -68,6 +68,8 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     {
         SceneObject.KeepAcrossLoads();
         AS = Engine.Audio.Effects;
+        PlayerOptions.Apply();
+        SceneObject.AddComponent<MusicPlayer>();
         Synthesise(new SoundSynth());
     }
 

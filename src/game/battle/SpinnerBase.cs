@@ -71,7 +71,9 @@ public abstract class SpinnerBase : CharacterBase
             cap /= 3f;
         }
 
-        rb.AddForce(direction * s, ForceMode.Acceleration);
+        // The push is given once a frame and a faster game has fewer frames to a game second, so each push grows
+        // with the game speed: a fight plays alike at any speed. A stopped clock keeps the push as it was.
+        rb.AddForce(direction * (s * MathF.Max(1f, Engine.Clock.TimeScale)), ForceMode.Acceleration);
         var velocity = rb.LinearVelocity;
         var speed = velocity.Length();
         if (speed > cap) rb.LinearVelocity = velocity * (cap / speed);
@@ -117,7 +119,7 @@ public abstract class SpinnerBase : CharacterBase
         for (var i = 0; i < count; i++)
         {
             var child = Transform.GetChild(i);
-            tweens.PunchPosition(child, Vector3.UnitY, 1f, TimeKind.Game, vibrato: 2, elasticity: 1f).SetLoops(-1).LinkTo(child.SceneObject);
+            tweens.PunchPosition(child, Vector3.UnitY * PlayerOptions.Punch(1f), 1f, TimeKind.Game, vibrato: 2, elasticity: 1f).SetLoops(-1).LinkTo(child.SceneObject);
         }
     }
 

@@ -43,6 +43,14 @@ public static class GameKeys
     public const string FTUE_FIRST_EVENT_TRIGGERED = "FTUEFirstEventTriggered";
     public const string FTUE_FIRST_IS = "FTUEFirstIS";
 
+    // The player's options of the settings panel.
+    public const string MUSIC_VOLUME = "MusicVolume";
+    public const string EFFECTS_VOLUME = "EffectsVolume";
+    public const string REDUCE_MOTION = "ReduceMotion";
+    public const string SHOW_LEVELS_ON_TOPS = "ShowLevelsOnTops";
+    public const string FAST_FIGHTS = "FastFights";
+    public const string LARGE_TEXT = "LargeText";
+
     // Keys whose owners live in other parts of the game, gathered here so every game key is in one place.
     public const string PLAYER_RANK = "PlayerRank";
     public const string RANK_SCORE = "_RankScore";

@@ -272,7 +272,51 @@ public static class GameSettings
         set => SetInt(GameKeys.FTUE_FIRST_IS, value);
     }
 
+    /// <summary>Music volume in percent, 0 to 100; a stored value out of range reads as the nearest bound.</summary>
+    public static int MusicVolume
+    {
+        get => Percent(Store.GetInt(GameKeys.MUSIC_VOLUME, 100));
+        set => SetInt(GameKeys.MUSIC_VOLUME, Percent(value));
+    }
+
+    /// <summary>Sound-effect volume in percent, 0 to 100; a stored value out of range reads as the nearest bound.</summary>
+    public static int EffectsVolume
+    {
+        get => Percent(Store.GetInt(GameKeys.EFFECTS_VOLUME, 100));
+        set => SetInt(GameKeys.EFFECTS_VOLUME, Percent(value));
+    }
+
+    /// <summary>"True" or "False": calmer effects (no bobbing loops, shorter and smaller punches).</summary>
+    public static string ReduceMotion
+    {
+        get => Store.GetString(GameKeys.REDUCE_MOTION, SETTING_OFF);
+        set => SetString(GameKeys.REDUCE_MOTION, value);
+    }
+
+    /// <summary>"True" or "False": each top shows its level, on the board and in the fight.</summary>
+    public static string ShowLevelsOnTops
+    {
+        get => Store.GetString(GameKeys.SHOW_LEVELS_ON_TOPS, SETTING_OFF);
+        set => SetString(GameKeys.SHOW_LEVELS_ON_TOPS, value);
+    }
+
+    /// <summary>"True" or "False": fights run at twice the game speed.</summary>
+    public static string FastFights
+    {
+        get => Store.GetString(GameKeys.FAST_FIGHTS, SETTING_OFF);
+        set => SetString(GameKeys.FAST_FIGHTS, value);
+    }
+
+    /// <summary>"True" or "False": the HUD and panels use the large text size.</summary>
+    public static string LargeText
+    {
+        get => Store.GetString(GameKeys.LARGE_TEXT, SETTING_OFF);
+        set => SetString(GameKeys.LARGE_TEXT, value);
+    }
+
     private static PreferencesStore Store => Engine.Current.Preferences;
+
+    private static int Percent(int value) => Math.Clamp(value, 0, 100);
 
     private static void SetInt(string key, int value)
     {

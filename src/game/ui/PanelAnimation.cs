@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Persist;
 using System.Numerics;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
@@ -34,6 +35,8 @@ public sealed class PanelAnimation : Component
 
     public void Play()
     {
+        // An endless pulse only draws the eye; with motion reduced the object rests at its own size.
+        if (loops < 0 && PlayerOptions.ReduceMotion) return;
         if (tween.IsActive)
         {
             tween.Play();

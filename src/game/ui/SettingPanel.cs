@@ -9,7 +9,8 @@ namespace SpinnerArena.Game.Ui;
 
 /// <summary>
 /// The settings panel: a haptic switch and a sound switch, each showing its "on" or "off" object from the
-/// stored setting, the list of keyboard shortcuts, the feedback form (pressable once its cool-down is over),
+/// stored setting, the player's options (music and effects volumes, reduce motion, levels on tops, fast fights,
+/// large text), the list of keyboard shortcuts, the feedback form (pressable once its cool-down is over),
 /// the player's privacy choices and, when the publisher has them, links to its privacy policy and terms.
 /// </summary>
 public sealed class SettingPanel : UIPanel, IConfirmingPanel
@@ -19,6 +20,18 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     public SceneObject? soundOn;
     public SceneObject? soundOff;
     public Button? feedbackButton;
+    public SceneObject? motionOn;
+    public SceneObject? motionOff;
+    public SceneObject? levelsOn;
+    public SceneObject? levelsOff;
+    public SceneObject? fastOn;
+    public SceneObject? fastOff;
+    public SceneObject? largeTextOn;
+    public SceneObject? largeTextOff;
+    public Slider? musicSlider;
+    public Slider? effectsSlider;
+    public Label? musicValue;
+    public Label? effectsValue;
 
     /// <summary>The feedback button's caption: "SEND FEEDBACK", or the cool-down that is left.</summary>
     public Label? feedbackText;
@@ -37,6 +50,7 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         base.EnablePanel();
         RefreshHaptic();
         RefreshSound();
+        RefreshOptions();
         RefreshFeedback();
         // A report sent from the form above this panel starts the cool-down while the panel stays open.
         InvokeRepeating(nameof(RefreshFeedback), 1f, 1f, TimeKind.Real, RefreshFeedback);
@@ -89,6 +103,57 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         RefreshSound();
     }
 
+    public void ToggleReduceMotion()
+    {
+        PlayerOptions.ToggleReduceMotion();
+        RefreshOptions();
+    }
+
+    public void ToggleLevelsOnTops()
+    {
+        PlayerOptions.ToggleShowLevelsOnTops();
+        RefreshOptions();
+    }
+
+    public void ToggleFastFights()
+    {
+        PlayerOptions.ToggleFastFights();
+        RefreshOptions();
+    }
+
+    public void ToggleLargeText()
+    {
+        PlayerOptions.ToggleLargeText();
+        RefreshOptions();
+    }
+
+    /// <summary>The music slider moved: the volume is kept and heard at once.</summary>
+    public void MusicChanged(float percent)
+    {
+        PlayerOptions.SetMusicVolume((int)MathF.Round(percent));
+        ShowPercent(musicValue, GameSettings.MusicVolume);
+    }
+
+    /// <summary>The effects slider moved: the volume is kept and heard at once.</summary>
+    public void EffectsChanged(float percent)
+    {
+        PlayerOptions.SetEffectsVolume((int)MathF.Round(percent));
+        ShowPercent(effectsValue, GameSettings.EffectsVolume);
+    }
+
+    /// <summary>Shows every option as stored; a key may have changed one while the panel is open.</summary>
+    public void RefreshOptions()
+    {
+        ShowSwitch(motionOn, motionOff, GameSettings.ReduceMotion);
+        ShowSwitch(levelsOn, levelsOff, GameSettings.ShowLevelsOnTops);
+        ShowSwitch(fastOn, fastOff, GameSettings.FastFights);
+        ShowSwitch(largeTextOn, largeTextOff, GameSettings.LargeText);
+        musicSlider?.SetValueWithoutNotify(GameSettings.MusicVolume);
+        effectsSlider?.SetValueWithoutNotify(GameSettings.EffectsVolume);
+        ShowPercent(musicValue, GameSettings.MusicVolume);
+        ShowPercent(effectsValue, GameSettings.EffectsVolume);
+    }
+
     /// <summary>Opens the feedback form for the level the player sees.</summary>
     public void FeedbackClicked() => BrindleSDK.Feedback.DisplayFeedbackPanel((GameSettings.LevelNoInfinity + 1).ToString(CultureInfo.InvariantCulture));
 
@@ -102,6 +167,11 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     private void RefreshHaptic() => ShowSwitch(hapticOn, hapticOff, GameSettings.Vibration);
 
     private void RefreshSound() => ShowSwitch(soundOn, soundOff, GameSettings.Sound);
+
+    private static void ShowPercent(Label? label, int percent)
+    {
+        if (label != null) label.Text = percent.ToString(CultureInfo.InvariantCulture) + " %";
+    }
 
     private static void ShowSwitch(SceneObject? on, SceneObject? off, string setting)
     {

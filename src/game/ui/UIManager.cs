@@ -263,7 +263,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         if (GoHint == null) return;
         Engine.Tweens.Kill(GO_SHAKE_ID, complete: true);
-        Engine.Tweens.PunchPosition(GoHint.Transform, new System.Numerics.Vector3(GO_SHAKE_DISTANCE, 0f, 0f), GO_SHAKE_SECONDS, TimeKind.Game)
+        Engine.Tweens.PunchPosition(GoHint.Transform, new System.Numerics.Vector3(PlayerOptions.Punch(GO_SHAKE_DISTANCE), 0f, 0f), PlayerOptions.Punch(GO_SHAKE_SECONDS), TimeKind.Game)
             .SetId(GO_SHAKE_ID)
             .LinkTo(GoHint);
     }

@@ -104,7 +104,7 @@ public sealed class Label : Graphic
         Geometry = geometry;
         if (dirty || geometry.Size != laidOutBox || laidOutMeasurer != ui.MeasurerVersion)
         {
-            ui.TextLayout.Build(this, geometry.Size, ui.TextMeasurer, runs, out var caret, out var caretSize);
+            ui.TextLayout.Build(this, geometry.Size, ui.TextMeasurer, runs, ui.TextScale, out var caret, out var caretSize);
             CaretPosition = caret;
             CaretSize = caretSize;
             laidOutBox = geometry.Size;

@@ -29,21 +29,41 @@ internal sealed class TextLayout
 
     /// <summary>
     /// Fills <paramref name="output"/> with the laid-out runs of <paramref name="label"/> in a box of
-    /// <paramref name="box"/> local units, and gives where a caret after the last character goes.
+    /// <paramref name="box"/> local units, and gives where a caret after the last character goes. Above 1,
+    /// <paramref name="textScale"/> enlarges the text as far as the box has room for it, never further, so a
+    /// larger text size never spills over what lies beside the label.
     /// </summary>
-    public void Build(Label label, Vector2 box, ITextMeasurer textMeasurer, List<TextRun> output, out Vector2 caret, out float caretSize)
+    public void Build(Label label, Vector2 box, ITextMeasurer textMeasurer, List<TextRun> output, float textScale, out Vector2 caret, out float caretSize)
     {
-        output.Clear();
-        lineStarts.Clear();
-        lineSizes.Clear();
         text = label.Text;
         measurer = textMeasurer;
         placed = output;
         maxWidth = label.WordWrap && box.X > 0f ? box.X : float.PositiveInfinity;
         parser.Parse(text, label.FontSize, label.RichText, parsed);
-        StartLine(label.FontSize);
-        foreach (ref readonly var run in CollectionsMarshal.AsSpan(parsed))
+        Place(label.FontSize, 1f);
+        var grow = textScale > 1f ? MathF.Min(textScale, Room(box, label)) : 1f;
+        if (grow > 1f)
         {
+            Place(label.FontSize, grow);
+            // Wrapped text may take more lines when larger; then it stays at its own size.
+            if (label.WordWrap && BlockHeight(label.LineSpacing) > box.Y) Place(label.FontSize, 1f);
+        }
+
+        Arrange(box, label.Alignment, label.LineSpacing, out caret, out caretSize);
+        Merge();
+        parsed.Clear();
+    }
+
+    private void Place(float fontSize, float scale)
+    {
+        placed.Clear();
+        lineStarts.Clear();
+        lineSizes.Clear();
+        StartLine(fontSize * scale);
+        foreach (var source in CollectionsMarshal.AsSpan(parsed))
+        {
+            var run = source;
+            run.Size *= scale;
             switch (run.Kind)
             {
                 case TextRunKind.Break:
@@ -57,10 +77,36 @@ internal sealed class TextLayout
                     break;
             }
         }
+    }
 
-        Arrange(box, label.Alignment, label.LineSpacing, out caret, out caretSize);
-        Merge();
-        parsed.Clear();
+    // How much the text as placed may grow and still fit the box: its widest line across (unless it wraps) and its lines down.
+    private float Room(Vector2 box, Label label)
+    {
+        var room = float.PositiveInfinity;
+        var height = BlockHeight(label.LineSpacing);
+        if (height > 0f && box.Y > 0f) room = box.Y / height;
+        var width = WidestLine();
+        if (!label.WordWrap && width > 0f && box.X > 0f) room = MathF.Min(room, box.X / width);
+        return room;
+    }
+
+    private float BlockHeight(float lineSpacing)
+    {
+        var pieces = CollectionsMarshal.AsSpan(placed);
+        var total = 0f;
+        for (var line = 0; line < lineStarts.Count; line++) total += LineFontSize(pieces, line) * lineSpacing;
+        return total;
+    }
+
+    private float WidestLine()
+    {
+        var widest = 0f;
+        foreach (ref readonly var piece in CollectionsMarshal.AsSpan(placed))
+        {
+            if (piece.InkWidth > 0f) widest = MathF.Max(widest, piece.X + piece.InkWidth);
+        }
+
+        return widest;
     }
 
     private void StartLine(float size)
@@ -187,9 +233,7 @@ internal sealed class TextLayout
     private void Arrange(Vector2 box, TextAlignment alignment, float lineSpacing, out Vector2 caret, out float caretSize)
     {
         var pieces = CollectionsMarshal.AsSpan(placed);
-        var total = 0f;
-        for (var line = 0; line < lineStarts.Count; line++) total += LineFontSize(pieces, line) * lineSpacing;
-
+        var total = BlockHeight(lineSpacing);
         var (across, down) = Fractions(alignment);
         var top = (box.Y - total) * down;
         caret = Vector2.Zero;

@@ -19,6 +19,7 @@ public sealed class UISystem
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> ordered = new();
     private bool relayoutAll = true;
+    private float textScale = 1f;
     private int builds;
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
@@ -50,6 +51,23 @@ public sealed class UISystem
         set
         {
             textMeasurer = value ?? ApproximateTextMeasurer.Instance;
+            MeasurerVersion++;
+            relayoutAll = true;
+        }
+    }
+
+    /// <summary>
+    /// How much larger than their own size labels are drawn, 1 to 2: each grows as far as its box has room for.
+    /// Setting it lays labels out anew.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            var scale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+            if (scale == textScale) return;
+            textScale = scale;
             MeasurerVersion++;
             relayoutAll = true;
         }

@@ -62,6 +62,12 @@ public sealed class GameSettingsTests : IDisposable
         ["SpawnSpinnerEventFlag"] = new(() => GameSettings.SpawnSpinnerEventFlag, 0, 1, v => GameSettings.SpawnSpinnerEventFlag = (int)v),
         ["FTUEFirstEventTriggered"] = new(() => GameSettings.FTUEEventTriggeredCount, 0, 4, v => GameSettings.FTUEEventTriggeredCount = (int)v),
         ["FTUEFirstIS"] = new(() => GameSettings.FTUEFirstAd, 0, 1, v => GameSettings.FTUEFirstAd = (int)v),
+        ["MusicVolume"] = new(() => GameSettings.MusicVolume, 100, 35, v => GameSettings.MusicVolume = (int)v),
+        ["EffectsVolume"] = new(() => GameSettings.EffectsVolume, 100, 60, v => GameSettings.EffectsVolume = (int)v),
+        ["ReduceMotion"] = new(() => GameSettings.ReduceMotion, "False", "True", v => GameSettings.ReduceMotion = (string)v),
+        ["ShowLevelsOnTops"] = new(() => GameSettings.ShowLevelsOnTops, "False", "True", v => GameSettings.ShowLevelsOnTops = (string)v),
+        ["FastFights"] = new(() => GameSettings.FastFights, "False", "True", v => GameSettings.FastFights = (string)v),
+        ["LargeText"] = new(() => GameSettings.LargeText, "False", "True", v => GameSettings.LargeText = (string)v),
     };
 
     public static TheoryData<string> Keys => new(table.Keys);

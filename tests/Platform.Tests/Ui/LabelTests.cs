@@ -110,6 +110,27 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(10, scene.Commands(UIDrawKind.Text).Count);
     }
 
+    [Theory]
+    [InlineData("ab", 1000, 400, false, 1f, "100")]
+    [InlineData("ab", 1000, 400, false, 1.3f, "130")]
+    [InlineData("ab", 121, 400, false, 1.3f, "110")]
+    [InlineData("ab", 1000, 105, false, 1.3f, "105")]
+    [InlineData("ab", 100, 400, false, 1.3f, "100")]
+    [InlineData("A<size=60>B</size>", 1000, 400, false, 1.3f, "130,78")]
+    [InlineData("aa bb", 300, 400, true, 1.3f, "130,130")]
+    [InlineData("aa bb", 300, 220, true, 1.3f, "100")]
+    public void A_larger_text_scale_grows_each_label_only_as_far_as_its_box_has_room(string text, float width, float height, bool wrap, float scale, string sizes)
+    {
+        var label = AddLabel(width, height);
+        label.WordWrap = wrap;
+        label.Text = text;
+        scene.Ui.TextScale = scale;
+        scene.Host.Step();
+
+        var runs = scene.Commands(UIDrawKind.Text).Select(t => t.FontSize.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(sizes, string.Join(",", runs));
+    }
+
     private Label AddLabel(float width, float height)
     {
         var rect = new SceneObject("label", scene.Canvas.Transform).AddComponent<RectTransform>();

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Persist;
 using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
@@ -56,7 +57,7 @@ public sealed class LevelScrapModeHost : IScrapModeHost
         ui.ShowPurchaseLevel();
         if (ui.SpawnBladeImg is { } picture && picture.SceneObject.ActiveInHierarchy)
         {
-            picture.Engine.Tweens.PunchScale(picture.Transform, Vector3.One, PUNCH_SECONDS, TimeKind.Game).LinkTo(picture.SceneObject);
+            picture.Engine.Tweens.PunchScale(picture.Transform, Vector3.One * PlayerOptions.Punch(1f), PlayerOptions.Punch(PUNCH_SECONDS), TimeKind.Game).LinkTo(picture.SceneObject);
         }
 
         SoundManager.Instance?.NewSpinnerUnlockedSound();

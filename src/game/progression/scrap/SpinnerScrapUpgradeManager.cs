@@ -253,7 +253,7 @@ public sealed class SpinnerScrapUpgradeManager : Component
         yield return Wait.ForSeconds(0.2f);
         if (currentMaskSpinner != null)
         {
-            Engine.Tweens.PunchScale(currentMaskSpinner.Transform, new Vector3(0.6f), 0.5f, TimeKind.Game, vibrato: 1, elasticity: 1f)
+            Engine.Tweens.PunchScale(currentMaskSpinner.Transform, new Vector3(PlayerOptions.Punch(0.6f)), PlayerOptions.Punch(0.5f), TimeKind.Game, vibrato: 1, elasticity: 1f)
                 .LinkTo(currentMaskSpinner.SceneObject);
         }
 

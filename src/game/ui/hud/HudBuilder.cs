@@ -44,6 +44,7 @@ public static class HudBuilder
         BuildFightButton(ui, hud);
         HudPanelsBuilder.Build(ui, safe.Transform, collectionBadge);
         canvasObject.AddComponent<HudShortcuts>();
+        canvasObject.AddComponent<OptionShortcuts>();
         return ui;
     }
 

@@ -15,11 +15,23 @@ internal static class HudPanelsBuilder
     /// <summary>Shortcut lines of the settings panel, keys in the fight button's colour.</summary>
     public const string SHORTCUTS =
         "<color=#FF7A2C>B</color>   buy a spinner\n" +
-        "<color=#FF7A2C>F</color>, <color=#FF7A2C>Space</color> or <color=#FF7A2C>Enter</color>   fight\n" +
+        "<color=#FF7A2C>F</color>, <color=#FF7A2C>Space</color>, <color=#FF7A2C>Enter</color>   fight\n" +
         "<color=#FF7A2C>M</color>   sound on or off\n" +
         "<color=#FF7A2C>Enter</color>   confirm a panel\n" +
         "<color=#FF7A2C>Esc</color>   close a panel\n" +
         "<color=#FF7A2C>F11</color>   full screen";
+
+    /// <summary>Shortcut lines of the player's options, beside <see cref="SHORTCUTS"/>.</summary>
+    public const string OPTION_SHORTCUTS =
+        "<color=#FF7A2C>X</color>   fast fights\n" +
+        "<color=#FF7A2C>R</color>   reduce motion\n" +
+        "<color=#FF7A2C>L</color>   levels on tops\n" +
+        "<color=#FF7A2C>T</color>   large text\n" +
+        "<color=#FF7A2C>Up</color>, <color=#FF7A2C>Down</color>   music here\n" +
+        "<color=#FF7A2C>Left</color>, <color=#FF7A2C>Right</color>   effects here";
+
+    private const float ROW_STEP = 106f;
+    private const float FIRST_ROW = 175f;
 
     public static void Build(UIManager ui, Transform root, Image collectionBadge)
     {
@@ -70,31 +82,37 @@ internal static class HudPanelsBuilder
         panel.IsDimmed = true;
         panel.DimmedImage = dimmer;
 
-        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(860f, 1360f));
+        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(900f, 1760f));
         // The card takes the pointer so a click on it never reaches the board beneath.
         card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
         Rounded(card.Transform, 56f, HudPalette.Card);
-        var title = Text(card.Transform, "Title", "SETTINGS", 84f, TopCentre, new Vector2(0f, 100f), new Vector2(700f, 100f), shadow: false);
+        var title = Text(card.Transform, "Title", "SETTINGS", 76f, TopCentre, new Vector2(0f, 80f), new Vector2(600f, 90f), shadow: false);
         title.Colour = HudPalette.DarkText;
 
-        var haptic = SwitchRow(card.Transform, "Vibration", 250f, out panel.hapticOn, out panel.hapticOff);
-        haptic.Clicked += panel.ToogleVibration;
-        var sound = SwitchRow(card.Transform, "Sound", 400f, out panel.soundOn, out panel.soundOff);
-        sound.Clicked += panel.ToogleSound;
+        SwitchRow(card.Transform, "Vibration", Row(0), out panel.hapticOn, out panel.hapticOff).Clicked += panel.ToogleVibration;
+        SwitchRow(card.Transform, "Sound", Row(1), out panel.soundOn, out panel.soundOff).Clicked += panel.ToogleSound;
+        panel.musicSlider = VolumeRow(card.Transform, "Music", Row(2), out panel.musicValue);
+        panel.musicSlider.ValueChanged += panel.MusicChanged;
+        panel.effectsSlider = VolumeRow(card.Transform, "Effects", Row(3), out panel.effectsValue);
+        panel.effectsSlider.ValueChanged += panel.EffectsChanged;
+        SwitchRow(card.Transform, "Reduce motion", Row(4), out panel.motionOn, out panel.motionOff).Clicked += panel.ToggleReduceMotion;
+        SwitchRow(card.Transform, "Levels on tops", Row(5), out panel.levelsOn, out panel.levelsOff).Clicked += panel.ToggleLevelsOnTops;
+        SwitchRow(card.Transform, "Fast fights", Row(6), out panel.fastOn, out panel.fastOff).Clicked += panel.ToggleFastFights;
+        SwitchRow(card.Transform, "Large text", Row(7), out panel.largeTextOn, out panel.largeTextOff).Clicked += panel.ToggleLargeText;
 
-        var keysTitle = Text(card.Transform, "Keyboard title", "KEYBOARD", 46f, TopCentre, new Vector2(0f, 540f), new Vector2(700f, 60f), shadow: false);
+        var keysTitle = Text(card.Transform, "Keyboard title", "KEYBOARD", 42f, TopCentre, new Vector2(0f, 1025f), new Vector2(600f, 56f), shadow: false);
         keysTitle.Colour = HudPalette.DarkText;
-        var keys = Text(card.Transform, "Keyboard keys", SHORTCUTS, 44f, TopCentre, new Vector2(0f, 800f), new Vector2(660f, 400f), TextAlignment.TopLeft, shadow: false);
-        keys.Colour = HudPalette.DarkText;
+        KeyList(card.Transform, "Keyboard keys", SHORTCUTS, -200f);
+        KeyList(card.Transform, "Option keys", OPTION_SHORTCUTS, 200f);
 
-        panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1030f), new Vector2(620f, 110f), HudPalette.Buy, HudPalette.BuyBase, 55f);
+        panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1380f), new Vector2(620f, 100f), HudPalette.Buy, HudPalette.BuyBase, 55f);
         panel.feedbackText = Text(panel.feedbackButton.Transform, "Feedback text", SettingPanel.FEEDBACK_READY, 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         // The countdown sits on an object of its own, so it takes over the caption only while the cool-down runs.
         panel.feedbackTimer = new SceneObject("Feedback countdown", panel.feedbackButton.Transform).AddComponent(new Timer { startAtRuntime = false });
         panel.feedbackButton.Clicked += panel.FeedbackClicked;
 
-        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1165f), new Vector2(620f, 110f), HudPalette.Menu, HudPalette.MenuBase, 55f);
+        var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1505f), new Vector2(620f, 100f), HudPalette.Menu, HudPalette.MenuBase, 55f);
         Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         privacy.Clicked += panel.PrivacyChoicesClicked;
         if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
@@ -109,9 +127,9 @@ internal static class HudPanelsBuilder
     // Shown only when the publisher names a host for its legal pages.
     private static void LegalLinks(Transform card, SettingPanel panel)
     {
-        var policy = Link(card, "Privacy policy", new Vector2(-190f, 1290f));
+        var policy = Link(card, "Privacy policy", new Vector2(-190f, 1625f));
         policy.Clicked += panel.PrivacyPolicyClicked;
-        var terms = Link(card, "Terms", new Vector2(190f, 1290f));
+        var terms = Link(card, "Terms", new Vector2(190f, 1625f));
         terms.Clicked += panel.TermsClicked;
     }
 
@@ -126,13 +144,50 @@ internal static class HudPanelsBuilder
         return button;
     }
 
+    private static float Row(int index) => FIRST_ROW + index * ROW_STEP;
+
+    private static void KeyList(Transform card, string name, string lines, float x)
+    {
+        var keys = Text(card, name, lines, 31f, TopCentre, new Vector2(x, 1190f), new Vector2(390f, 240f), TextAlignment.TopLeft, shadow: false);
+        keys.Colour = HudPalette.DarkText;
+    }
+
+    private static RectTransform OptionRow(Transform card, string caption, float y)
+    {
+        var row = Place(card, caption + " row", TopCentre, new Vector2(0f, y), new Vector2(800f, 94f));
+        Rounded(row.Transform, 36f, HudPalette.CardRow);
+        var label = Text(row.Transform, caption + " caption", caption, 44f, LeftMiddle, new Vector2(200f, 0f), new Vector2(360f, 70f), TextAlignment.Left, shadow: false);
+        label.Colour = HudPalette.DarkText;
+        return row;
+    }
+
+    // A 0 to 100 % slider with its figure; pressing or dragging along the bar sets the volume.
+    private static Slider VolumeRow(Transform card, string caption, float y, out Label value)
+    {
+        var row = OptionRow(card, caption, y);
+        var bar = Place(row.Transform, caption + " slider", RightMiddle, new Vector2(-320f, 0f), new Vector2(280f, 60f));
+        bar.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
+        var track = Place(bar.Transform, "Track", Centre, Vector2.Zero, new Vector2(280f, 22f));
+        Rounded(track.Transform, 11f, HudPalette.OffBase);
+        var fill = Fill(track.Transform, "Fill");
+        Rounded(fill.Transform, 11f, HudPalette.Buy);
+        // The slider stretches the handle over the bar's height; it stays a 52-unit disc.
+        var handle = Place(bar.Transform, "Handle", LeftMiddle, Vector2.Zero, new Vector2(52f, -8f));
+        Rounded(handle.Transform, 26f, HudPalette.BuyBase);
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.MaxValue = 100f;
+        slider.WholeNumbers = true;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        value = Text(row.Transform, caption + " value", "100 %", 40f, RightMiddle, new Vector2(-75f, 0f), new Vector2(110f, 60f), TextAlignment.Right, shadow: false);
+        value.Colour = HudPalette.DarkText;
+        return slider;
+    }
+
     private static Button SwitchRow(Transform card, string caption, float y, out SceneObject on, out SceneObject off)
     {
-        var row = Place(card, caption + " row", TopCentre, new Vector2(0f, y), new Vector2(760f, 124f));
-        Rounded(row.Transform, 40f, HudPalette.CardRow);
-        var label = Text(row.Transform, caption + " caption", caption, 54f, LeftMiddle, new Vector2(230f, 0f), new Vector2(400f, 80f), TextAlignment.Left, shadow: false);
-        label.Colour = HudPalette.DarkText;
-        var toggle = Place(row.Transform, caption + " switch", RightMiddle, new Vector2(-130f, 0f), new Vector2(200f, 92f));
+        var row = OptionRow(card, caption, y);
+        var toggle = Place(row.Transform, caption + " switch", RightMiddle, new Vector2(-115f, 0f), new Vector2(180f, 76f));
         toggle.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         var button = toggle.SceneObject.AddComponent<Button>();
         toggle.SceneObject.AddComponent(new ClickSound { Click = true });
@@ -144,9 +199,9 @@ internal static class HudPanelsBuilder
     private static SceneObject SwitchFace(Transform toggle, string name, string text, Rgba face, Rgba shade)
     {
         var rect = Fill(toggle, name);
-        Rounded(rect.Transform, 46f, shade, new Vector2(0f, 8f));
-        Rounded(rect.Transform, 46f, face);
-        Text(rect.Transform, name + " text", text, 50f, Centre, Vector2.Zero, new Vector2(180f, 80f));
+        Rounded(rect.Transform, 38f, shade, new Vector2(0f, 8f));
+        Rounded(rect.Transform, 38f, face);
+        Text(rect.Transform, name + " text", text, 42f, Centre, Vector2.Zero, new Vector2(160f, 66f));
         return rect.SceneObject;
     }
 

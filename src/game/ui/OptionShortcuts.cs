@@ -1,0 +1,39 @@
+using SpinnerArena.Game.Persist;
+using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
+
+namespace SpinnerArena.Game.Ui;
+
+/// <summary>
+/// Keys of the player's options on the level scene: X fast fights (also during a fight), R reduce motion,
+/// L levels on tops, T large text; while the settings panel is open, Up and Down move the music volume and
+/// Left and Right the effects volume by <see cref="PlayerOptions.VOLUME_STEP"/> %. The open settings panel
+/// follows each change.
+/// </summary>
+public sealed class OptionShortcuts : Component
+{
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var changed = true;
+        if (input.GetKeyDown(Key.X)) PlayerOptions.ToggleFastFights();
+        else if (input.GetKeyDown(Key.R)) PlayerOptions.ToggleReduceMotion();
+        else if (input.GetKeyDown(Key.L)) PlayerOptions.ToggleShowLevelsOnTops();
+        else if (input.GetKeyDown(Key.T)) PlayerOptions.ToggleLargeText();
+        else changed = SettingsOpen() && Volumes(input);
+        if (changed && SettingsOpen()) UIManager.Instance!.settingPanel!.RefreshOptions();
+    }
+
+    private static bool SettingsOpen() => UIManager.Instance?.settingPanel is { ParentObject.ActiveInHierarchy: true };
+
+    private static bool Volumes(InputState input)
+    {
+        var step = PlayerOptions.VOLUME_STEP;
+        if (input.GetKeyDown(Key.Up)) PlayerOptions.SetMusicVolume(GameSettings.MusicVolume + step);
+        else if (input.GetKeyDown(Key.Down)) PlayerOptions.SetMusicVolume(GameSettings.MusicVolume - step);
+        else if (input.GetKeyDown(Key.Right)) PlayerOptions.SetEffectsVolume(GameSettings.EffectsVolume + step);
+        else if (input.GetKeyDown(Key.Left)) PlayerOptions.SetEffectsVolume(GameSettings.EffectsVolume - step);
+        else return false;
+        return true;
+    }
+}
