@@ -1,7 +1,7 @@
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Scrap;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -71,7 +71,7 @@ public class Boss : CharacterBase
         DisableAllStateIcons();
         animator?.Play(BossAnimator.DEAD_STATE);
         SceneObject.Destroy(DEATH_SECONDS);
-        MissionsSeam.KillBoss();
+        MissionReports.KillBoss();
         destroyed = true;
     }
 

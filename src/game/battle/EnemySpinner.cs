@@ -1,5 +1,5 @@
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Progression.Scrap;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -28,7 +28,7 @@ public sealed class EnemySpinner : SpinnerBase
         ScrapManager.Instance?.EmitPartical(Transform, this);
         Game.enemies.Remove(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
-        MissionsSeam.Kill();
+        MissionReports.Kill();
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 

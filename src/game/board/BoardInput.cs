@@ -3,10 +3,11 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
-using SpinnerArena.Game.Progression.Bonus;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression.Bonus;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
@@ -155,7 +156,7 @@ public sealed class BoardInput
             return;
         }
 
-        MissionsSeam.Merge();
+        MissionReports.Merge();
         var level = target.level - 1;
         if (level < GameSettings.Spinner) SoundManager.Instance?.MergeSound();
         else ReachNewLevel(level + 1);
@@ -208,7 +209,7 @@ public sealed class BoardInput
     // Panels over the board and the tutorial's masks keep the board from being picked up.
     private bool IsBoardCovered()
     {
-        if (Engine.Ui.PressStartedOverUI || MissionsSeam.IsPanelShowing || SpinnerShopSeam.IsShopShowing) return true;
+        if (Engine.Ui.PressStartedOverUI || MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true }) return true;
         if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;
         if (IsShowing(UnlockBladeScript.Instance?.ParentObject) || IsShowing(Engine.Objects.FindObjectOfType<CollectionScript>()?.ParentObject)) return true;
         var ui = UIManager.Instance;

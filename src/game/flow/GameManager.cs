@@ -6,11 +6,12 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Progression.Skills;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Ads;
@@ -123,7 +124,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         TutorialManager.Instance?.TutorialCheck();
         Analytics?.LevelStartWalletSize();
         Analytics?.SessionStartDiamondWalletSize();
-        SpinnerShopSeam.SetHighestLevelSpinner();
+        SpinnerShopGauntlet.Instance?.SetHighestLevelSpinner();
         firstLoad = true;
         SpinnerManager.Instance?.LoadPlayerSpinners();
         // Only the loaded board tells whether the next purchase is free.
@@ -247,8 +248,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
         GameSettings.ConsecutiveLose = 0;
         foreach (var player in players) player.Celebrate();
         tracker?.CompleteLevel();
-        MissionsSeam.Complete();
-        MissionsSeam.Streak(1);
+        MissionReports.Complete();
+        MissionReports.Streak(1);
         SoundManager.Instance?.GauntletSmallWinSound();
         EndPanel(UIManager.Instance?.winPanel)?.EnablePanel();
     }
@@ -263,7 +264,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
             if (enemy is EnemySpinner spinner) spinner.Celebrate();
         }
 
-        MissionsSeam.Streak(0);
+        MissionReports.Streak(0);
         SoundManager.Instance?.LevelFailSound();
         EndPanel(UIManager.Instance?.losePanel)?.EnablePanel();
     }
@@ -313,7 +314,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         coinCount = currentLvlcoinCount + GameSettings.TempCoinsFloat;
         GameSettings.TotalCoinsFloat = coinCount;
         var added = (int)MathF.Floor(coinCount - before);
-        if (added > 0) MissionsSeam.Earn(added);
+        if (added > 0) MissionReports.Earn(added);
     }
 
     // ---- Coins -------------------------------------------------------------------------------------------------
@@ -323,7 +324,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     {
         coinCount += value;
         GameSettings.TotalCoinsFloat = coinCount;
-        MissionsSeam.Earn(value);
+        MissionReports.Earn(value);
         ShowCoins();
     }
 
@@ -362,7 +363,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         GameSettings.TotalCoinsFloat = coinCount;
         ShowCoins();
         // Spend missions count what the purchase cost.
-        MissionsSeam.Spend(price);
+        MissionReports.Spend(price);
     }
 
     /// <summary>Asks for the video that gives a spinner for free; price and balance stay as they are.</summary>
@@ -384,7 +385,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     private void OnSpawnVideoWatched()
     {
-        MissionsSeam.Watch();
+        MissionReports.Watch();
         var manager = SpinnerManager.Instance;
         var cell = manager?.CheckIfGridAvaliable() ?? -1;
         // A full board loses the reward: the video was already watched.

@@ -2,10 +2,12 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Daily;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Progression.Scrap;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -123,7 +125,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         var soundOn = Extension.StringToBool(GameSettings.Sound);
         Engine.Audio.Paused = !soundOn;
         ShowSoundToggle(soundOn);
-        if (level >= SpinnerShopSeam.ENABLE_LEVEL - 1) SpinnerShopSeam.EnableButton(spinnerShopButton);
+        if (level >= SpinnerShopButton.DEFAULT_ENABLE_LEVEL - 1) spinnerShopButton?.GetComponent<SpinnerShopButton>()?.EnableButton();
         SetWinPanel();
     }
 
@@ -222,7 +224,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         var level = L;
         var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (AppStart.IsFirstSession && level > 1);
-        if (due && DailyRewardsSeam.TryOpenPanel())
+        if (due && DailyRewardsManager.Instance?.SetupPanel() == true)
         {
             Analytics?.FTUE_DailyRewards();
             return;
@@ -282,8 +284,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
 
     public void MissionButtonPressed()
     {
-        Analytics?.MissionsButtonClicked(MissionsSeam.IsBadgeShowing ? 1 : 0);
-        MissionsSeam.OpenPanel();
+        Analytics?.MissionsButtonClicked(MissionReports.IsBadgeShowing ? 1 : 0);
+        MissionReports.OpenPanel();
     }
 
     public void ToogleVibration()

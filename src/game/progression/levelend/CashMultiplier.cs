@@ -3,7 +3,7 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
-using SpinnerArena.Game.Seams;
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
@@ -170,7 +170,7 @@ public sealed class CashMultiplier : Component
     public void RewardedVideoWatched()
     {
         Engine.Log.Info("coin multiplier success first step");
-        MissionsSeam.MultiplierVideoWatched();
+        MissionReports.MultiplierVideoWatched();
         LvlCompleteRewardCashCallback();
         Analytics?.CoinMultiplierRVEarned(scoreMultiplier, endStatus);
         Analytics?.CoinMultiplierRVSucceed();

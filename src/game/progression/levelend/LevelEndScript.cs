@@ -4,7 +4,6 @@ using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Scrap;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Scheduling;
 using SpinnerArena.Platform.Tweens;

@@ -3,7 +3,6 @@ using SpinnerArena.Common;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Progression.Scrap;
-using SpinnerArena.Game.Seams;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;

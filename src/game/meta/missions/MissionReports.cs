@@ -1,9 +1,7 @@
-using SpinnerArena.Game.Meta.Missions;
+namespace SpinnerArena.Game.Meta.Missions;
 
-namespace SpinnerArena.Game.Seams;
-
-/// <summary>Where the game reports mission progress and reaches the missions panel: each call goes to the level's mission handler.</summary>
-internal static class MissionsSeam
+/// <summary>How the game reports mission progress and reaches the missions panel: each call goes to the level's mission handler.</summary>
+internal static class MissionReports
 {
     public static bool IsPanelShowing => ChallengePanel.Instance is { IsShowing: true };
 
