@@ -115,7 +115,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         }
 
         engine.Log.Info($"Remote configuration from {address}.");
-        if (!IsAllowedAddress(address, out var uri))
+        if (!PostAddress.IsAllowed(address, out var uri))
         {
             Answer(null, $"the remote-config address {address} is neither https nor http to this machine", onDone);
             return;
@@ -168,10 +168,6 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
 
         return null;
     }
-
-    /// <summary>https anywhere, or http only to this machine.</summary>
-    public static bool IsAllowedAddress(string address, out Uri? uri) =>
-        Uri.TryCreate(address.Trim(), UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
     private Dictionary<string, string>? ReadFile(string path, out string error)
     {

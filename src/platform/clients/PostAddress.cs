@@ -1,6 +1,6 @@
 namespace SpinnerArena.Platform.Clients;
 
-/// <summary>Where a report may be posted: https anywhere, plain http only to this machine (127.0.0.1, ::1 or localhost).</summary>
+/// <summary>Where the game may post a report or fetch its remote configuration: https anywhere, plain http only to this machine (127.0.0.1, ::1 or localhost).</summary>
 public static class PostAddress
 {
     public static bool IsAllowed(string? address, out Uri? uri)
