@@ -27,16 +27,7 @@ public static partial class BrindleSDK
         }
 
         /// <summary>Opens an absolute https address; anything else opens nothing and logs "Invalid URL provided".</summary>
-        internal static bool OpenURL(string? url)
-        {
-            if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
-            {
-                if (Engine.HasCurrent) Engine.Current.Log.Error("Invalid URL provided");
-                return false;
-            }
-
-            return Engine.HasCurrent && Engine.Current.Device.OpenAddress(uri.AbsoluteUri);
-        }
+        internal static bool OpenURL(string? url) => HttpsPage.Open(url);
 
         private static string PageAddress(string path) => HasLegalPages ? "https://" + Settings.Instance.legalPagesHost.Trim() + path : string.Empty;
     }

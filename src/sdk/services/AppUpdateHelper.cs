@@ -13,14 +13,7 @@ public static class AppUpdateHelper
     {
         if (!Engine.HasCurrent) return;
         var address = Settings.Instance.updatePageUrl;
-        if (!Uri.TryCreate(address?.Trim(), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
-        {
-            Engine.Current.Log.Error("Invalid URL provided");
-            return;
-        }
-
-        BrindleLogger.Log(PROVIDER, "Opening the update page " + uri.AbsoluteUri, AdLogType.Debug);
-        Engine.Current.Device.OpenAddress(uri.AbsoluteUri);
+        if (HttpsPage.Open(address)) BrindleLogger.Log(PROVIDER, "Opened the update page " + address.Trim(), AdLogType.Debug);
     }
 
     /// <summary>The phone store's page of this application; the desktop refuses such an address.</summary>
