@@ -1,7 +1,3 @@
-using System.Buffers;
-using System.Globalization;
-using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using SpinnerArena.Platform.Clients;
 
@@ -14,36 +10,17 @@ namespace SpinnerArena.Desktop.Clients;
 /// </summary>
 public static class AttributionEventJson
 {
-    private static readonly JsonWriterOptions options = new()
+    public static string Format(AttributionEvent attributionEvent, DateTimeOffset time) => JsonLine.Format(json =>
     {
-        // The log is read by people and tools, never embedded in a page: keep texts such as "+" and "é" as they are.
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    public static string Format(AttributionEvent attributionEvent, DateTimeOffset time)
-    {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer, options))
-        {
-            json.WriteStartObject();
-            WriteIdentity(json, attributionEvent);
-            json.WriteStartObject("dimensions");
-            foreach (var (key, value) in attributionEvent.Dimensions) json.WriteString(key, value);
-            json.WriteEndObject();
-            if (attributionEvent.Value is { } number)
-            {
-                // JSON has no NaN or infinity; such a number is kept as an explicit "no value".
-                if (double.IsFinite(number)) json.WriteNumber("value", number);
-                else json.WriteNull("value");
-                json.WriteString("unit", UnitText(attributionEvent.Unit));
-            }
-
-            json.WriteString("time", time.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
-            json.WriteEndObject();
-        }
-
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
+        WriteIdentity(json, attributionEvent);
+        json.WriteStartObject("dimensions");
+        foreach (var (key, value) in attributionEvent.Dimensions) json.WriteString(key, value);
+        json.WriteEndObject();
+        if (attributionEvent.Value is not { } number) return;
+        // JSON has no NaN or infinity; such a number is kept as an explicit "no value".
+        JsonLine.WriteNumber(json, "value", number);
+        json.WriteString("unit", UnitText(attributionEvent.Unit));
+    }, time);
 
     private static void WriteIdentity(Utf8JsonWriter json, AttributionEvent attributionEvent)
     {
