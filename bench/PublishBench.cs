@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using SpinnerArena.Desktop.Tests.EndToEnd;
 
 namespace SpinnerArena.Bench;
 
@@ -14,7 +14,7 @@ public static class PublishBench
 
     public static IEnumerable<BenchLine> Run()
     {
-        if (!OperatingSystem.IsLinux() || System.Runtime.InteropServices.RuntimeInformation.OSArchitecture != System.Runtime.InteropServices.Architecture.X64)
+        if (!PublishedBuild.IsPublishable)
         {
             Console.WriteLine("published build: skipped, it is made and measured on Linux x64");
             yield break;
@@ -23,11 +23,12 @@ public static class PublishBench
         var folder = BenchFolder.Make();
         try
         {
-            var root = RepositoryRoot();
-            Shell("bash", Path.Combine(root, "build", "publish.sh"), "--out", Path.Combine(folder, "dist"), "linux-x64");
+            using var build = new PublishedBuild();
+            if (build.Publish!.ExitCode != 0) throw new InvalidOperationException($"build/publish.sh failed: {build.Publish.Output}{build.Publish.Errors}");
             var framework = Path.Combine(folder, "framework");
-            Shell("dotnet", "publish", Path.Combine(root, "src", "desktop", "Desktop.csproj"), "-c", "Release", "-nologo", "-v", "quiet", "-o", framework, "-p:DebugType=none");
-            var published = Path.Combine(folder, "dist", "linux-x64");
+            var frameworkPublish = GameProcess.RunCommand(["dotnet", "publish", Path.Combine(PublishedBuild.RepositoryRoot(), "src", "desktop", "Desktop.csproj"), "-c", "Release", "-nologo", "-v", "quiet", "-o", framework, "-p:DebugType=none"]);
+            if (frameworkPublish.ExitCode != 0) throw new InvalidOperationException($"The framework-dependent publish failed: {frameworkPublish.Output}{frameworkPublish.Errors}");
+            var published = build.Folder;
             yield return new BenchLine("published build: linux-x64 folder, size on disk", Megabytes(published), Megabytes(framework), "MB", "framework-dependent publish");
 
             using var screen = VirtualScreen.Start(DISPLAY);
@@ -39,7 +40,7 @@ public static class PublishBench
 
             var data = Path.Combine(folder, "data");
             string[] firstFrame = ["--frames", "1", "--data-dir", data];
-            var executable = Path.Combine(published, "SpinnerArena");
+            var executable = build.Executable;
             var assembly = Path.Combine(framework, "SpinnerArena.dll");
             // The first runs warm the disk cache and the window server for both.
             ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(executable, firstFrame, screen.Display), 1);
@@ -59,26 +60,5 @@ public static class PublishBench
         long bytes = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)) bytes += new FileInfo(file).Length;
         return bytes / (1024.0 * 1024.0);
-    }
-
-    private static void Shell(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {program}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {output.Result}{errors.Result}");
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "SpinnerArena.sln"))) return dir.FullName;
-        }
-
-        throw new DirectoryNotFoundException("The benchmarks do not run inside the repository.");
     }
 }

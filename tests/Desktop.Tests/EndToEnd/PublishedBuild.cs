@@ -28,7 +28,8 @@ public sealed class PublishedBuild : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string RepositoryRoot()
+    /// <summary>The repository the tests (or the benchmarks) were built from.</summary>
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
