@@ -122,7 +122,7 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
                 Finish(null);
                 return;
             case { Status: not RemoteFetchStatus.Success } info:
-                Fail(Messages.ACTIVATE_FAILED + info.Status);
+                Fail(Messages.ACTIVATE_FAILED + info.FailureReason);
                 return;
         }
 

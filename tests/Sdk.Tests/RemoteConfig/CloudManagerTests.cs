@@ -116,6 +116,20 @@ public sealed class CloudManagerTests
     }
 
     [Fact]
+    public void A_fetch_that_ended_unsuccessfully_is_not_activated_and_the_line_names_the_reason()
+    {
+        using var sdk = new SdkHost(s => s.isRemoteConfigEnabled = true, start: false);
+        sdk.Cloud.CompletedFetchInfo = new RemoteFetchInfo(RemoteFetchStatus.Failure, "Throttled");
+        var deliveries = Deliveries();
+        sdk.Start();
+        sdk.Host.RunFor(1f);
+
+        Assert.Equal([null], deliveries);
+        Assert.Contains("Error: [BrindleSDK Monetization] BrindleRemoteConfigManager : Failed to activate fetched values from remote: Throttled", sdk.Timeline.Entries);
+        Assert.Equal(0, sdk.Timeline.Count("Activated values from remote"));
+    }
+
+    [Fact]
     public void Missing_dependencies_report_a_failed_start_and_refuse_every_event()
     {
         using var sdk = new SdkHost(s => s.isRemoteConfigEnabled = true, start: false);
