@@ -98,6 +98,17 @@ public sealed class CloudManagerTests
     }
 
     [Fact]
+    public void The_parameter_classes_are_found_once_in_name_order()
+    {
+        var types = BrindleRemoteConfigManager.AllRemoteConfigTypes;
+
+        Assert.Same(types, BrindleRemoteConfigManager.AllRemoteConfigTypes);
+        Assert.Contains(typeof(TestOnlyParameter), types);
+        Assert.Contains(typeof(UserSegmentationConfig), types);
+        Assert.Equal(types.OrderBy(t => t.Assembly.FullName, StringComparer.Ordinal).ThenBy(t => t.FullName, StringComparer.Ordinal), types);
+    }
+
+    [Fact]
     public void A_failed_fetch_tells_the_game_of_no_configuration_and_a_retry_fetches_again()
     {
         using var sdk = new SdkHost(s => s.isRemoteConfigEnabled = true, start: false);
