@@ -101,7 +101,7 @@ public sealed partial class MediationAdProvider : Component, IAdProvider
 
     private IHeaderBiddingClient? Bidding => Engine.Local<OutsideClients>().HeaderBidding;
 
-    private DateTime Now => (ExpiryClock ??= new EngineClock(Engine.Clock, DateTimeOffset.UtcNow)).GetLocalNow().DateTime;
+    private DateTime Now => (ExpiryClock ??= new EngineClock(Engine.Clock, Engine.DateClock.GetUtcNow())).GetLocalNow().DateTime;
 
     // ---- The provider contract -----------------------------------------------------------------------------
 
