@@ -87,8 +87,20 @@ public sealed class DailyRewardsTests
 
         Assert.Equal((before.coinCount + coins, before.SpawnBlade + upgrade), (meta.Level.Game.coinCount, GameSettings.SpawnBlade));
         Assert.Equal(DateStamp.Write(meta.Level.DateClock.Now), Claim(meta.Host));
+        // An upgrade step shows the purchase level it gave and the one after it, in the reward text's place.
+        var panel = Daily.purchaseLevelPanel!;
+        Assert.Equal((upgrade == 1, upgrade == 0), (panel.SceneObject.ActiveSelf, Daily.rewardText!.SceneObject.ActiveSelf));
+        var now = GameSettings.SpawnBlade;
+        if (upgrade == 1)
+        {
+            Assert.Equal(
+                ("LEVEL " + (now + 1), "LEVEL " + (now + 2), "spinner:" + now, "spinner:" + (now + 1)),
+                (panel.CurrentSpinnerText!.Text, panel.NextSpinnerText!.Text, panel.CurrentSpinner!.Sprite, panel.NextSpinner!.Sprite));
+        }
+
         Assert.Equal(-1, Daily.CheckForAvaliableRewards());
         Assert.Equal("NEXT REWARD IN:\n23:59:59", NextRewardLine(meta, TimeSpan.FromSeconds(1)));
+        Assert.Equal((false, true), (panel.SceneObject.ActiveSelf, Daily.rewardText.SceneObject.ActiveSelf));
     }
 
     [Fact]
