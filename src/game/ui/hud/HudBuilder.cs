@@ -39,6 +39,7 @@ public static class HudBuilder
         ui.HUD = hud.SceneObject;
         BuildWallets(ui, hud);
         BuildLevelBar(ui, hud);
+        ScrapUpgradeButton.Create(hud);
         var collectionBadge = BuildSideButtons(ui, hud);
         BuildBuyButtons(ui, hud);
         BuildFightButton(ui, hud);
