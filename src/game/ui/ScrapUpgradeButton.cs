@@ -17,7 +17,9 @@ public sealed class ScrapUpgradeButton : Component
     public const int SCRAP_SCENE_INDEX = LevelScenes.SCRAP_UPGRADE;
 
     private const float SIZE = 96f;
-    private static readonly Rgba shade = new(104, 110, 128);
+    // The colours of the scrap mode's build button, so the two read as one way in.
+    private static readonly Rgba face = new(255, 168, 40);
+    private static readonly Rgba shade = new(196, 104, 20);
 
     public SceneObject? badge;
 
@@ -27,7 +29,7 @@ public sealed class ScrapUpgradeButton : Component
     /// <summary>Builds the button at the HUD's top right, beside the level title, with its badge.</summary>
     public static ScrapUpgradeButton Create(Transform hud)
     {
-        var button = UiKit.RoundButton(hud, "Scrap upgrade button", UiKit.TopLeft, new Vector2(990f, 212f), SIZE, HudPalette.Scrap, shade, "scrap");
+        var button = UiKit.RoundButton(hud, "Scrap upgrade button", UiKit.TopLeft, new Vector2(990f, 212f), SIZE, face, shade, "scrap");
         var scrap = button.SceneObject.AddComponent<ScrapUpgradeButton>();
         var badge = UiKit.Picture(button.Transform, "Scrap upgrade badge", UiKit.CIRCLE, UiKit.TopRight, new Vector2(-8f, 8f), new Vector2(40f, 40f), HudPalette.Cross);
         UiKit.Text(badge.Transform, "Badge mark", "!", 30f, UiKit.Centre, Vector2.Zero, new Vector2(40f, 40f), shadow: false);
