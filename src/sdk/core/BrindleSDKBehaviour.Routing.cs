@@ -83,6 +83,7 @@ public sealed partial class BrindleSDKBehaviour
         try
         {
             var distinct = userSegmentationManager?.GetDistinctSegmentsById(activeSegments);
+            appliedSegments = string.Empty;
             if (distinct == null || distinct.Count == 0)
             {
                 Statics.cooldownProcessingCompleted.Raise(false);
@@ -91,7 +92,15 @@ public sealed partial class BrindleSDKBehaviour
             else
             {
                 configProcessor = new ConfigProcessor();
-                foreach (var segment in distinct) ApplySegment(segment, ConfigsWonBy(segment, activeSegments));
+                var described = new List<string>(distinct.Count);
+                foreach (var segment in distinct)
+                {
+                    var won = ConfigsWonBy(segment, activeSegments);
+                    described.Add(segment.SegmentationId + " (" + string.Join(", ", won) + ")");
+                    ApplySegment(segment, won);
+                }
+
+                appliedSegments = string.Join(", ", described);
             }
 
             if (pending is { Count: > 0 })

@@ -33,6 +33,8 @@ public sealed partial class BrindleSDKBehaviour : Component
     public UserSegmentationType userSegmentationTypeForDynamicCooldown;
 
     private BrindleTestGroupSettings? activeTestGroupSettings;
+    private string appliedSegments = string.Empty;
+    private string? lastTuningLine;
 
     public int ActiveTestGroupID { get; private set; } = 1;
 
@@ -162,6 +164,7 @@ public sealed partial class BrindleSDKBehaviour : Component
 
     private void InitializeAdProviders()
     {
+        ReportTuning();
         if (Settings.Instance.mediationSettings is not { } mediation || !mediation.ShouldInitialize()) return;
         var provider = GetComponent<MediationAdProvider>() ?? SceneObject.AddComponent<MediationAdProvider>();
         var record = ActiveTestGroupSettings;
@@ -182,6 +185,26 @@ public sealed partial class BrindleSDKBehaviour : Component
     {
         if (enabled) adManager.AddAdProvider(adType, provider, null);
         else adManager.RemoveAdProvider(adType);
+    }
+
+    // One line says how this run is tuned; it is said again only when that changes (a pick, a later delivery).
+    private void ReportTuning()
+    {
+        var remote = !Settings.Instance.isRemoteConfigEnabled ? "off (isRemoteConfigEnabled is false)"
+            : Engine.Local<OutsideClients>().Cloud?.RemoteSource ?? "nowhere (no cloud client)";
+        var line = "Tuning: test group " + ActiveTestGroupID + " from " + TestGroupSource + "; remote configuration from " + remote
+            + "; segments: " + (appliedSegments.Length == 0 ? "none" : appliedSegments)
+            + (pendingSegments is { Count: > 0 } waiting ? "; waiting for a first impression: " + SegmentIds(waiting) : "") + ".";
+        if (line == lastTuningLine) return;
+        lastTuningLine = line;
+        Engine.Log.Notice(line);
+    }
+
+    private static string SegmentIds(List<UserSegmentationInfo> segments)
+    {
+        var ids = new List<string>(segments.Count);
+        foreach (var segment in segments) ids.Add(segment.SegmentationId);
+        return string.Join(", ", ids);
     }
 
     private void CheckInternetAtStart()

@@ -63,6 +63,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
             return new List<UserSegmentationInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(json)) return new List<UserSegmentationInfo>();
         try
         {
             return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();
