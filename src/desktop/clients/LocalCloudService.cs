@@ -36,7 +36,8 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         this.clock = clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
         cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log, check: CacheProblem);
-        if (cache.Read() is { } last && last.address == Settings.Instance.remoteConfigUrl)
+        // The settings are not loaded yet; the first fetch checks the cache's address.
+        if (cache.Read() is { } last)
         {
             active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
             RemoteSource = CacheSource(last.address, last);
