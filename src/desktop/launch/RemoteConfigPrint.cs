@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Hosting;
@@ -22,6 +24,9 @@ public static class RemoteConfigPrint
         var engine = host.Engine;
         if (offline) engine.Device.Reachability = InternetReachability.NotReachable;
         SdkResources.RegisterDefaults(engine);
+        // The parameters are found in the loaded assemblies; the game's own (the no-internet gate's) lives in the
+        // game's, which nothing else here loads.
+        RuntimeHelpers.RunClassConstructor(typeof(NoInternetConfig).TypeHandle);
         using var cloud = new LocalCloudService(engine, TimeProvider.System);
         var defaults = new Dictionary<string, object?>(StringComparer.Ordinal);
         foreach (var parameter in BrindleRemoteConfigManager.allRemoteConfigParams) defaults[parameter.Key] = parameter.GetDefaultValue();
