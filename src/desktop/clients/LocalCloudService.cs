@@ -172,7 +172,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
             return;
         }
 
-        engine.Log.Warning($"Remote configuration: {error}; the last answer of {address} stands.");
+        engine.Log.Warning($"Remote configuration: {error}; its last answer, fetched {AgeText.Of(Age(last))} ago, stands.");
         FetchedFrom(CacheSource(address, last));
         Answer(new Dictionary<string, string>(last.values, StringComparer.Ordinal), string.Empty, onDone);
     }

@@ -221,7 +221,7 @@ public sealed class RemoteTuningTests : IDisposable
         Assert.Equal(180f, Record.interstitialCooldown);
         Assert.Equal(100f, Record.gracePeriodCooldown);
         Assert.Contains($"remote configuration from the cache of {address}, fetched 2 hours ago; segments: everyone (cooldowns, grace_periods).", TuningLine());
-        lock (log) Assert.Contains(log, entry => entry.Level == LogLevel.Warning && entry.Line.StartsWith("Remote configuration: ", StringComparison.Ordinal) && entry.Line.EndsWith($"the last answer of {address} stands.", StringComparison.Ordinal));
+        lock (log) Assert.Contains(log, entry => entry.Level == LogLevel.Warning && entry.Line.StartsWith("Remote configuration: ", StringComparison.Ordinal) && entry.Line.EndsWith("; its last answer, fetched 2 hours ago, stands.", StringComparison.Ordinal));
     }
 
     [Fact]
