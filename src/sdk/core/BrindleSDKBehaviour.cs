@@ -149,7 +149,13 @@ public sealed partial class BrindleSDKBehaviour : Component
         }
 
         TestGroupSource = PICKED_GROUP;
-        if (testGroupId == ActiveTestGroupID) return;
+        if (testGroupId == ActiveTestGroupID)
+        {
+            // Tuned already, for this very group: only the line saying where the group came from changes.
+            if (lastTuningLine != null) ReportTuning();
+            return;
+        }
+
         ActiveTestGroupID = testGroupId;
         activeTestGroupSettings = Settings.Instance.PickTestGroupSettings(testGroupId);
         if (BrindleAttributionManager.Instance is { } attribution) attribution.ActiveTestGroupID = testGroupId;
