@@ -49,7 +49,8 @@ public sealed class PlayerLog : IDisposable
             if (file == null) return;
             try
             {
-                if (file.BaseStream.Length >= rollBytes) Roll();
+                // Appending, so the position is the file's size.
+                if (file.BaseStream.Position >= rollBytes) Roll();
                 file?.WriteLine(text);
             }
             catch (IOException e)

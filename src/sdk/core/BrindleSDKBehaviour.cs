@@ -196,7 +196,7 @@ public sealed partial class BrindleSDKBehaviour : Component
     // One line says how this run is tuned; it is said again only when that changes (a pick, a later delivery).
     private void ReportTuning()
     {
-        var remote = !Settings.Instance.isRemoteConfigEnabled ? "off (isRemoteConfigEnabled is false)"
+        var remote = !Settings.Instance.isRemoteConfigEnabled ? "nowhere (isRemoteConfigEnabled is false)"
             : Engine.Local<OutsideClients>().Cloud?.RemoteSource ?? "nowhere (no cloud client)";
         var line = "Tuning: test group " + ActiveTestGroupID + " from " + TestGroupSource + "; remote configuration from " + remote
             + "; segments: " + (appliedSegments.Length == 0 ? "none" : appliedSegments)
