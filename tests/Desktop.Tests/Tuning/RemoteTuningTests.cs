@@ -4,6 +4,7 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Tests.Clients;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
@@ -126,7 +127,10 @@ public sealed class RemoteTuningTests : IDisposable
         StartGame(DocumentedExample());
         Assert.Contains(AdType.Banner, Sdk.adManager.mainAdProviders.Keys);
 
-        BrindleSDK.UsePickedTestGroup(2);
+        // A tester's build: the splash settles the stored pick (group 2) as the player's group.
+        TestGroupsHandler.Instance!.ForceTestGroup = true;
+        GameSettings.SelectedTestGroupIndex = 2;
+        new SceneObject(host.Engine, "Splash again").AddComponent<SDKSplashLoader>();
         LoopbackServer.StepUntil(host, () => TuningLine().Contains("group 2", StringComparison.Ordinal));
 
         Assert.Equal(2, BrindleSDK.ActiveTestGroupIndex);
