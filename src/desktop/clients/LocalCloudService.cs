@@ -29,6 +29,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
     private string pendingSource = DEFAULTS_SOURCE;
+    private string? preloadedAddress;
 
     public LocalCloudService(Engine engine, TimeProvider clock)
     {
@@ -36,11 +37,12 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         this.clock = clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
         cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log, check: CacheProblem);
-        // The settings are not loaded yet; the first fetch checks the cache's address.
+        // The settings are not loaded yet; the first fetch lets go of these values unless they are its address's.
         if (cache.Read() is { } last)
         {
             active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
             RemoteSource = CacheSource(last.address, last);
+            preloadedAddress = last.address;
         }
 
     }
@@ -107,7 +109,9 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
-        if (File.Exists(file))
+        var fromFile = File.Exists(file);
+        ForgetPreloadedUnless(fromFile ? null : Settings.Instance.remoteConfigUrl);
+        if (fromFile)
         {
             FetchedFrom($"file {file}");
             Answer(ReadFile(file, out var error), error, onDone);
@@ -175,6 +179,19 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         engine.Log.Warning($"Remote configuration: {error}; its last answer, fetched {AgeText.Of(Age(last))} ago, stands.");
         FetchedFrom(CacheSource(address, last));
         Answer(new Dictionary<string, string>(last.values, StringComparer.Ordinal), string.Empty, onDone);
+    }
+
+    // The last run's answer stands only for the address that gave it: with a file, no address or another one, a
+    // failing fetch must leave the defaults, not an answer the segments will never see.
+    private void ForgetPreloadedUnless(string? address)
+    {
+        if (preloadedAddress != null && preloadedAddress != address)
+        {
+            active = new Dictionary<string, string>(StringComparer.Ordinal);
+            RemoteSource = DEFAULTS_SOURCE;
+        }
+
+        preloadedAddress = null;
     }
 
     private RemoteConfigCache? CachedAnswerOf(string address) => cache.Read() is { } last && last.address == address ? last : null;

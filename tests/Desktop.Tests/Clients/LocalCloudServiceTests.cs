@@ -160,15 +160,20 @@ public sealed class LocalCloudServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_cache_of_another_address_is_never_served()
+    public void The_cache_of_another_address_is_never_served_and_its_values_go_at_the_first_fetch()
     {
         using var server = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\"}");
         settings.remoteConfigUrl = server.Endpoint + "/config.json";
         Assert.Null(FetchAndActivate());
         settings.remoteConfigUrl = server.Endpoint + "/other.json";
         host.Engine.Device.Reachability = InternetReachability.NotReachable;
+        using var nextStart = new LocalCloudService(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
+        Assert.Equal("B", nextStart.GetRemoteValue("Plain"));
 
         Assert.Equal(LocalAttributionService.NO_INTERNET, FetchAndActivate());
+        Assert.Equal(LocalAttributionService.NO_INTERNET, FetchAndActivate(nextStart));
+        Assert.Equal("", nextStart.GetRemoteValue("Plain"));
+        Assert.StartsWith("the defaults (", nextStart.RemoteSource);
     }
 
     [Theory]
