@@ -11,7 +11,8 @@ namespace SpinnerArena.Desktop.Clients;
 /// Remote configuration comes, at each fetch, from "remote-config.json" in the data folder when it exists
 /// (never written), else from the settings' remote-config address (its last good answer is kept in
 /// "remote-config.cache.json", served for 15 minutes, active from the next start, and in force whole however
-/// old while the address cannot answer), else from nowhere: the fetch succeeds empty and the defaults stand. The installation token is made once and kept.
+/// old while the address cannot answer), else from nowhere: the fetch succeeds empty and the defaults stand.
+/// The installation token is made once and kept.
 /// </summary>
 public sealed class LocalCloudService : ICloudClient, IDisposable
 {
@@ -44,7 +45,6 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
             RemoteSource = CacheSource(last.address, last);
             preloadedAddress = last.address;
         }
-
     }
 
     public event Action<string?>? MessagingTokenReceived

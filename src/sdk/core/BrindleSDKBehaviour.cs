@@ -159,7 +159,9 @@ public sealed partial class BrindleSDKBehaviour : Component
         ActiveTestGroupID = testGroupId;
         activeTestGroupSettings = Settings.Instance.PickTestGroupSettings(testGroupId);
         if (BrindleAttributionManager.Instance is { } attribution) attribution.ActiveTestGroupID = testGroupId;
-        // The other group's cool-down table must not outlive its segments.
+        // The other group's segments, waiting ones and cool-down table must not outlive it.
+        appliedSegments = string.Empty;
+        pendingSegments = null;
         SetDynamicCooldownEntries(null);
         lastAppliedCooldownEntry = null;
         Log("Test group picked by the tester: " + testGroupId);
