@@ -59,6 +59,7 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
             return new List<TInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(text)) return new List<TInfo>();
         var list = ListOf(text, out var error);
         if (list != null) return list;
         if (error.Length > 0) Log(failure + error, AdLogType.Error);

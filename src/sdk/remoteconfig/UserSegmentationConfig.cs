@@ -67,6 +67,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
             return new List<UserSegmentationInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(json)) return new List<UserSegmentationInfo>();
         try
         {
             return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();
