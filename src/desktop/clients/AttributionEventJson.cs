@@ -23,12 +23,12 @@ public static class AttributionEventJson
     }, time, gameTime);
 
     /// <summary>The line that records the tie to the ad-mediation client, which supplies no more than its being ready.</summary>
-    public static string MediationIntegration(DateTimeOffset time) => JsonLine.Format(json =>
+    public static string MediationIntegration(DateTimeOffset time, float? gameTime) => JsonLine.Format(json =>
     {
         json.WriteString("type", "integration");
         json.WriteString("name", "mediation");
         json.WriteString("user_id_source", "attribution");
-    }, time);
+    }, time, gameTime);
 
     private static void WriteIdentity(Utf8JsonWriter json, AttributionEvent attributionEvent)
     {

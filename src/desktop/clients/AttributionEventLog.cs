@@ -29,7 +29,7 @@ public sealed class AttributionEventLog : IDisposable
     public void Publish(AttributionEvent attributionEvent) => writer.Append(AttributionEventJson.Format(attributionEvent, clock.GetUtcNow(), gameClock?.Time));
 
     /// <summary>Records that the service was tied to the ad-mediation client.</summary>
-    public void RecordMediationIntegration() => writer.Append(AttributionEventJson.MediationIntegration(clock.GetUtcNow()));
+    public void RecordMediationIntegration() => writer.Append(AttributionEventJson.MediationIntegration(clock.GetUtcNow(), gameClock?.Time));
 
     /// <inheritdoc cref="BackgroundLineWriter.Flush"/>
     public bool Flush() => writer.Flush();
