@@ -188,9 +188,9 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            using var http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
+            using var http = NoRedirectHttp.Create(timeout, RemoteConfigText.MAX_BYTES);
             using var response = await http.GetAsync(uri).ConfigureAwait(false);
-            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {(int)response.StatusCode}");
+            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {NoRedirectHttp.Describe(response)}");
             var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             var values = RemoteConfigText.Parse(bytes, out var error);
             return values == null ? (null, $"{uri} answered a body that is not usable: {error}") : (values, string.Empty);

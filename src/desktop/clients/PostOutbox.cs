@@ -38,7 +38,7 @@ public sealed class PostOutbox(string path, EngineLog log)
             foreach (var line in lines)
             {
                 if (line.Trim().Length == 0) continue;
-                if (Json.TryDeserialize<OutboxEntry>(line, out var entry, out _) && entry!.url.Length > 0 && entry.id.Length > 0) entries.Add(entry);
+                if (Json.TryDeserialize<OutboxEntry>(line, out var entry, out _) && entry!.id.Length > 0) entries.Add(entry);
                 else damaged++;
             }
 
