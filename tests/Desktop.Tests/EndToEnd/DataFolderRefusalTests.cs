@@ -62,6 +62,26 @@ public sealed class DataFolderRefusalTests : IDisposable
         Assert.Equal($"SpinnerArena: cannot use the data folder '{folder}': {problem}", run.Errors.TrimEnd());
     }
 
+    [Fact]
+    public void A_home_folder_that_does_not_exist_gets_one_line_and_exit_2_and_nothing_is_made_where_the_game_started()
+    {
+        var home = temp.File("gone");
+        var started = temp.File("here");
+        Directory.CreateDirectory(started);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+        var run = GameProcess.RunCommand([dotnet, GameProcess.Assembly, "--headless", "--frames", "5"], environment: variables =>
+        {
+            variables["HOME"] = home;
+            variables.Remove("XDG_DATA_HOME");
+        }, folder: started);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"SpinnerArena: cannot find the data folder: the home folder '{home}' does not exist; name one with --data-dir DIR.", run.Errors.TrimEnd());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(started));
+        Assert.False(Directory.Exists(home));
+    }
+
     [WindowFact]
     public void In_a_window_the_refusal_shows_in_the_window_too()
     {
