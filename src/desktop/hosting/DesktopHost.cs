@@ -156,6 +156,7 @@ public sealed class DesktopHost
                 frames++;
             }
 
+            if (stop.Requested || Raylib.WindowShouldClose()) autoplay?.StopByRequest();
             // The game saves and reports on pause, so it must hear of the end while everything still stands.
             engine.RaiseApplicationPause(true);
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);

@@ -69,6 +69,7 @@ public static class HeadlessRun
             autoplay.AfterFrame();
         }
 
+        if (stop.Requested) autoplay.StopByRequest();
         host.Engine.RaiseApplicationPause(true);
         return autoplay.Finish(Console.Out, Console.Error);
     }
