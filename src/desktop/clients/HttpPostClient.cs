@@ -172,7 +172,7 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
     private void Settle(OutboxEntry entry, string url, HttpPostResult result, bool resent)
     {
         if (result.Accepted) Outbox.Remove(entry.id);
-        else engine.Log.Warning($"Web Request Result Error:  {result.Error}. The feedback report waits in {Outbox.FilePath} and goes again at the next start.");
+        else engine.Log.Warning($"Web Request Result Error:  {LogText.Escaped(result.Error)}. The feedback report waits in {Outbox.FilePath} and goes again at the next start.");
         journal.Append(JsonLine.Format(json =>
         {
             json.WriteString("type", resent ? "feedback_resent" : "feedback");
