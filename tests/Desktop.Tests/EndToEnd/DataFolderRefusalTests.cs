@@ -48,6 +48,24 @@ public sealed class DataFolderRefusalTests : IDisposable
         Assert.DoesNotContain(IN_USE, next.Errors);
     }
 
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_game_never_lets_a_second_one_in()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var game = RunningGame.Start(["--headless", "--seed", "4", "--data-dir", Data]);
+        game.WaitFor(l => l.StartsWith("Headless run", StringComparison.Ordinal));
+        var lockFile = Path.Combine(Data, DataFolderLock.FILE_NAME);
+        File.Delete(lockFile);
+
+        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", Data]);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal($"SpinnerArena: cannot use the data folder '{Data}': {IN_USE}", second.Errors.TrimEnd());
+        // The first game does not make the file again; a second game that got in would have.
+        Assert.False(File.Exists(lockFile));
+        game.Kill();
+    }
+
     [Theory]
     [InlineData("file", "it is a file, not a folder.")]
     [InlineData("long", "a name on its path is longer than 255 characters.")]
