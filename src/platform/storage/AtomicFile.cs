@@ -53,9 +53,16 @@ public static class AtomicFile
     /// </summary>
     public static string MoveAside(string path, string suffix = CORRUPT_SUFFIX)
     {
-        var target = path + suffix;
-        for (var n = 1; File.Exists(target); n++) target = path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
+        var target = FreeName(path, suffix);
         File.Move(path, target);
+        return target;
+    }
+
+    /// <summary>"NAME" + <paramref name="suffix"/>, or "NAME.N" + suffix under the first free number: a name nothing uses yet.</summary>
+    public static string FreeName(string path, string suffix)
+    {
+        var target = path + suffix;
+        for (var n = 1; File.Exists(target) || Directory.Exists(target); n++) target = path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix;
         return target;
     }
 
