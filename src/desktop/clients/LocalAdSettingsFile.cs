@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -19,11 +20,13 @@ public static class LocalAdSettingsFile
     {
         var path = Path.Combine(dataFolder, FILE_NAME);
         var settings = new LocalAdSettings();
-        if (!File.Exists(path)) return settings;
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), documentOptions);
+            var bytes = DataFile.Read(path, DataFile.STATE_CAP, out var problem);
+            if (problem != null) log.Warning($"{path} is not used ({problem}); the local ad network keeps its defaults.");
+            if (bytes == null) return settings;
+            using var document = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes), documentOptions);
             root = document.RootElement.Clone();
         }
         catch (JsonException e)

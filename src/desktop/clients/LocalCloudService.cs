@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Clients;
@@ -99,7 +100,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
-        if (File.Exists(file))
+        if (DataFile.Exists(file))
         {
             engine.Log.Info($"Remote configuration from {file}.");
             Answer(ReadFile(file, out var error), error, onDone);
@@ -173,7 +174,14 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            var values = RemoteConfigText.Parse(File.ReadAllBytes(path), out error);
+            var bytes = DataFile.Read(path, RemoteConfigText.MAX_BYTES, out var problem);
+            if (bytes == null)
+            {
+                error = $"{path} is not usable: {problem ?? "it is gone"}";
+                return null;
+            }
+
+            var values = RemoteConfigText.Parse(bytes, out error);
             if (values == null) error = $"{path} is not usable: {error}";
             return values;
         }

@@ -60,7 +60,7 @@ internal sealed class PreferencesDatabase : IDisposable
     /// </summary>
     public static PreferencesDatabase Open(string path, Dictionary<string, StoredPreference> values, EngineLog log)
     {
-        CheckHeader(path);
+        CheckHeader(path, log);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -196,11 +196,18 @@ internal sealed class PreferencesDatabase : IDisposable
 
     // SQLite discards the log beside a file it cannot read, so a file that does not even start like a database
     // is never handed to it: the damaged file moves aside with its companions intact.
-    private static void CheckHeader(string path)
+    private static void CheckHeader(string path, EngineLog log)
     {
+        // A folder or a FIFO in its place is not the player's progress to move aside: it is named and left.
+        if (DataFile.Refusal(path) is { } problem) throw new IOException(problem);
         if (!File.Exists(path)) return;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length == 0) return;
+        if (file.Length == 0)
+        {
+            log.Warning($"Preferences store {path} is an empty file (no save was ever written to it); it starts as a new save");
+            return;
+        }
+
         Span<byte> start = stackalloc byte[HEADER.Length];
         if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
             || !start.SequenceEqual(System.Text.Encoding.ASCII.GetBytes(HEADER)))

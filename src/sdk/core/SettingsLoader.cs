@@ -24,7 +24,7 @@ public static class SettingsLoader
     {
         var merged = Shipped();
         var path = Path.Combine(dataFolder, FILE_NAME);
-        if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
+        if (DataFile.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
         if (Json.TryDeserialize(merged.ToJsonString(), SdkJson.Default.Settings, out var settings, out _)) return settings!;
         log.Warning($"The service settings could not be made from {path}; the shipped settings are used.");
         return Json.TryDeserialize(Shipped().ToJsonString(), SdkJson.Default.Settings, out var shipped, out _) ? shipped! : new Settings();
@@ -41,7 +41,14 @@ public static class SettingsLoader
     {
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: documentOptions);
+            var bytes = DataFile.Read(path, DataFile.STATE_CAP, out var problem);
+            if (bytes == null)
+            {
+                log.Warning($"{path} is not used ({problem}); the shipped service settings are used.");
+                return null;
+            }
+
+            var node = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(bytes), documentOptions: documentOptions);
             if (node is JsonObject overrides) return overrides;
             log.Warning($"{path} does not hold a JSON object; the shipped service settings are used.");
         }
