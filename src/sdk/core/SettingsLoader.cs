@@ -90,9 +90,27 @@ public static class SettingsLoader
                 continue;
             }
 
+            if (OutOfRange(candidate, field) is { } expected)
+            {
+                log.Warning($"{path}: '{owner}{field.Name}' must be {expected}; the shipped value stays.");
+                continue;
+            }
+
             Remove(merged, field.Name);
             merged[field.Name] = candidate;
         }
+    }
+
+    // A number must be finite, and within the range stated next to its field; null when it is, else what it must be.
+    private static string? OutOfRange(JsonNode? value, FieldInfo field)
+    {
+        var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
+        if (value == null || (type != typeof(float) && type != typeof(double))) return null;
+        var range = field.GetCustomAttribute<SaneRangeAttribute>();
+        // "NaN" and "Infinity" come as texts, and a number past the double's range does not read: neither is finite.
+        var number = value is JsonValue json && json.TryGetValue<double>(out var read) ? read : double.NaN;
+        if (range != null) return range.Holds(number) ? null : range.Expected;
+        return double.IsFinite(number) && Math.Abs(number) <= float.MaxValue ? null : "a finite number";
     }
 
     private static bool FitsField(JsonNode? value, Type type)
