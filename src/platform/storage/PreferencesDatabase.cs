@@ -164,6 +164,33 @@ internal sealed class PreferencesDatabase : IDisposable
         commitsSinceCheckpoint = 0;
     }
 
+    /// <summary>
+    /// Writes every value of <paramref name="values"/> anew, and only those, in one transaction: once writes were
+    /// refused (a full disk), the file catches up with the game in one step or not at all.
+    /// </summary>
+    public void ReplaceAll(Dictionary<string, StoredPreference> values)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            deleteAll.ExecuteNonQuery();
+            foreach (var (key, value) in values) Upsert(key, value);
+            Execute(connection, "COMMIT");
+        }
+        catch (SqliteException)
+        {
+            // SQLite may have ended the transaction itself on a full disk.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Execute(connection, "ROLLBACK");
+            throw;
+        }
+    }
+
+    /// <summary>Pages the file holds now.</summary>
+    public long PageCount() => Convert.ToInt64(Scalar(connection, "PRAGMA page_count"), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>For tests: lets the file grow to no more than <paramref name="pages"/> pages (SQLite keeps it at least as large as it is), as a disk that fills up would.</summary>
+    internal void LimitPages(long pages) => Scalar(connection, $"PRAGMA max_page_count = {pages}");
+
     /// <summary>Disk syncs made so far, as counted in the file by <see cref="Flush"/>.</summary>
     public int CountFlushes() => Convert.ToInt32(Scalar(connection, "SELECT count FROM flush_marks WHERE id = 1"), System.Globalization.CultureInfo.InvariantCulture);
 
