@@ -163,7 +163,7 @@ public sealed class DesktopHost
             // A pointer the game hid must not stay hidden over the desktop as the window goes.
             FollowCursor(true);
             if (autoplay != null) exitCode = Math.Max(exitCode, autoplay.Finish(Console.Out, Console.Error));
-            return exitCode;
+            return LostProgress.Report(engine, Console.Error) ? Math.Max(exitCode, LostProgress.EXIT_CODE) : exitCode;
         }
     }
 

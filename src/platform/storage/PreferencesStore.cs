@@ -59,8 +59,11 @@ public sealed class PreferencesStore : IDisposable
     /// </summary>
     public string? SaveProblem { get; private set; }
 
-    /// <summary>For tests: lets the file grow no larger than it is now plus <paramref name="pages"/> pages, as a disk with that much room left.</summary>
-    internal void LimitRoom(long pages)
+    /// <summary>
+    /// The write hook of tests: lets the file grow no larger than it is now plus <paramref name="pages"/> pages,
+    /// so writes past it fail exactly as on a disk with that much room left.
+    /// </summary>
+    public void LimitRoom(long pages)
     {
         var size = database?.PageCount() ?? 0;
         database?.LimitPages(size + pages);
