@@ -1,4 +1,4 @@
-using System.Numerics;
+using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 
@@ -45,30 +45,6 @@ public sealed class SaveNotice : Component
         line!.SetActive(true);
     }
 
-    private void Build()
-    {
-        line = new SceneObject(Engine, "Save notice line");
-        line.KeepAcrossLoads();
-        line.AddComponent<RectTransform>().FillParent();
-        // Above everything but a dialog that asks the player something.
-        line.AddComponent<Canvas>().SortOrder = int.MaxValue - 2;
-        var bar = new SceneObject("Strip", line.Transform).AddComponent<RectTransform>();
-        bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
-        bar.Pivot = new Vector2(0.5f, 0f);
-        bar.AnchoredPosition = new Vector2(0f, 150f);
-        bar.SizeDelta = new Vector2(0f, 110f);
-        var image = bar.SceneObject.AddComponent<Image>();
-        image.Colour = strip;
-        image.RaycastTarget = false;
-        var text = new SceneObject("Text", bar.Transform).AddComponent<RectTransform>();
-        text.FillParent();
-        text.SizeDelta = new Vector2(-60f, 0f);
-        label = text.SceneObject.AddComponent<Label>();
-        label.FontSize = 34f;
-        label.Alignment = TextAlignment.Center;
-        label.Colour = Rgba.White;
-        label.WordWrap = true;
-        label.RichText = false;
-        label.RaycastTarget = false;
-    }
+    // Just below the reminder line, above everything but a dialog that asks the player something.
+    private void Build() => (line, label) = ScreenStrip.Build(Engine, "Save notice line", int.MaxValue - 2, strip, 150f, 110f, 34f);
 }
