@@ -13,6 +13,9 @@ public sealed class SaveNotice : Component
 {
     public const string PREFIX = "Your progress cannot be saved: ";
 
+    /// <summary>Where the notice is drawn among the canvases.</summary>
+    public const int SORT_ORDER = 32000;
+
     private static readonly Rgba strip = new(150, 28, 36, 240);
     private SceneObject? line;
     private Label? label;
@@ -45,6 +48,7 @@ public sealed class SaveNotice : Component
         line!.SetActive(true);
     }
 
-    // Just below the reminder line, above everything but a dialog that asks the player something.
-    private void Build() => (line, label) = ScreenStrip.Build(Engine, "Save notice line", int.MaxValue - 2, strip, 150f, 110f, 34f);
+    // Just below the reminder line, above the game's panels and the banner, below the service layer's panels and
+    // an ad: it is no dialog, and nothing waits for it to go.
+    private void Build() => (line, label) = ScreenStrip.Build(Engine, "Save notice line", SORT_ORDER, strip, 150f, 110f, 34f);
 }

@@ -1,6 +1,7 @@
 using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Tests.Clients;
 using SpinnerArena.Desktop.Launch;
+using SpinnerArena.Game.Autoplay;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Desktop.Tests.Hosting;
@@ -39,6 +40,8 @@ public sealed class SaveNoticeTests : IDisposable
         for (var i = 0; i < 200; i++) host.Engine.Preferences.SetString($"Filler{i}", new string('z', 300));
         host.Step();
         Assert.Equal("Your progress cannot be saved: the disk is full", notice.Showing);
+        // It is no dialog: the bot, like a player, plays on under it.
+        Assert.False(new AdWatcher(host.Engine).TryFind(out _));
 
         host.Engine.Preferences.LimitRoom(100_000);
         host.RunFor((float)Platform.Storage.PreferencesStore.RETRY_INTERVAL + 0.5f);
