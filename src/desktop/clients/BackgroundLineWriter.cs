@@ -173,7 +173,8 @@ public sealed class BackgroundLineWriter : IDisposable
     // A write cut short leaves the file as it was: what got through is taken off again.
     private void Append(byte[] bytes)
     {
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        // Unbuffered, so what the disk refused is never written later by a flush, and cutting back needs no write.
+        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
         var start = file.Length;
         try
         {
@@ -203,15 +204,38 @@ public sealed class BackgroundLineWriter : IDisposable
         if (end == 0 || LastByte(file, end - 1) == '\n') return;
         var keep = LastLineBreak(file, end) + 1;
         var aside = AtomicFile.FreeName(path, PARTIAL_SUFFIX);
-        using (var kept = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        var kept = KeepTail(file, keep, aside);
+        // The torn line is cut whether or not it could be kept: appending to it would fuse two events.
+        file.SetLength(keep);
+        log.Warning(kept == null
+            ? $"The event log '{path}' ended in a partial line ({end - keep} bytes, from a write cut short); it was cut off and kept in {aside}."
+            : $"The event log '{path}' ended in a partial line ({end - keep} bytes, from a write cut short); it was cut off, and could not be kept ({kept}).");
+    }
+
+    // Null when the tail from <paramref name="from"/> is in <paramref name="aside"/>; else why it is not (and no file is left).
+    private static string? KeepTail(FileStream file, long from, string aside)
+    {
+        try
         {
-            file.Position = keep;
+            using var kept = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            file.Position = from;
             file.CopyTo(kept);
             kept.Flush(flushToDisk: true);
+            return null;
         }
+        catch (IOException e)
+        {
+            try
+            {
+                File.Delete(aside);
+            }
+            catch (IOException)
+            {
+                // The folder itself refuses; there is nothing more to tidy.
+            }
 
-        file.SetLength(keep);
-        log.Warning($"The event log '{path}' ended in a partial line ({end - keep} bytes, from a write cut short); it was cut off and kept in {aside}.");
+            return e.Message;
+        }
     }
 
     private static int LastByte(FileStream file, long at)
