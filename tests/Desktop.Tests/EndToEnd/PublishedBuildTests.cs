@@ -105,6 +105,22 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         Assert.True(File.Exists(Path.Combine(data.Path, "prefs.db")));
     }
 
+    [WineFact(Window = true)]
+    public void The_windows_builds_window_opens_under_the_windows_compatibility_layer()
+    {
+        Assert.True(WineLayer.Loader != null, "wine64 is required here (.ci/run installs it) but is not installed");
+        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        using var wine = new WineLayer();
+        var game = Path.Combine(build.GameFolder(PlayerSystem.Of("win-x64")), "SpinnerArena.exe");
+        var shot = Path.Combine(data.Path, "shot.png");
+
+        var run = wine.Run(game, ["--screenshot", WineLayer.WindowsPath(shot), "--after", "2", "--data-dir", WineLayer.WindowsPath(data.Path)], WithoutSdkVariables, WindowSupport.Wrapper());
+
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output + run.Errors);
+        var picture = PngPicture.Decode(File.ReadAllBytes(shot));
+        Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
+    }
+
     // As a player's machine would have it: no SDK variables, and no folder of the SDK on the path.
     private GameRun Run(string[] args, IReadOnlyList<string>? wrapper = null) =>
         GameProcess.RunCommand([build.Executable, .. args], wrapper, WithoutSdk, build.Folder);

@@ -22,12 +22,20 @@ public sealed class WineLayer : IDisposable
     /// <summary>The path a Windows program sees for <paramref name="path"/> (the layer maps the whole file system to drive Z:).</summary>
     public static string WindowsPath(string path) => "Z:" + path.Replace('/', '\\');
 
-    /// <summary>Runs the Windows <paramref name="executable"/> from its own folder, with no display, in this layer's installation.</summary>
-    public GameRun Run(string executable, IEnumerable<string> args, Action<IDictionary<string, string?>> environment) =>
-        GameProcess.RunCommand([Loader ?? throw new InvalidOperationException("wine64 is not installed."), executable, .. args], null, e =>
+    /// <summary>
+    /// Runs the Windows <paramref name="executable"/> from its own folder in this layer's installation: with no
+    /// display, or with the one <paramref name="window"/> (WindowSupport's wrapper) gives it.
+    /// </summary>
+    public GameRun Run(string executable, IEnumerable<string> args, Action<IDictionary<string, string?>> environment, IReadOnlyList<string>? window = null) =>
+        GameProcess.RunCommand([Loader ?? throw new InvalidOperationException("wine64 is not installed."), executable, .. args], window, e =>
         {
             environment(e);
             Isolate(e);
+            if (window == null)
+            {
+                e.Remove("DISPLAY");
+                e.Remove("WAYLAND_DISPLAY");
+            }
         }, Path.GetDirectoryName(executable));
 
     public void Dispose()
@@ -42,7 +50,5 @@ public sealed class WineLayer : IDisposable
     {
         environment["WINEPREFIX"] = installation.Path;
         environment["WINEDEBUG"] = "-all";
-        environment.Remove("DISPLAY");
-        environment.Remove("WAYLAND_DISPLAY");
     }
 }
