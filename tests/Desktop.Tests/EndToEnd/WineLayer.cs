@@ -50,5 +50,8 @@ public sealed class WineLayer : IDisposable
     {
         environment["WINEPREFIX"] = installation.Path;
         environment["WINEDEBUG"] = "-all";
+        // The layer mishandles the runtime's separate writable and executable views of generated code: freeing
+        // it (a few levels into a run) ends in an internal runtime error. Windows itself keeps them apart.
+        environment["DOTNET_EnableWriteXorExecute"] = "0";
     }
 }
