@@ -88,10 +88,8 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
     [WineFact]
     public void The_windows_build_starts_and_plays_under_the_windows_compatibility_layer()
     {
-        Assert.True(WineLayer.Loader != null, "wine64 is required here (.ci/run installs it) but is not installed");
-        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        var game = WindowsGame();
         using var wine = new WineLayer();
-        var game = Path.Combine(build.GameFolder(PlayerSystem.Of("win-x64")), "SpinnerArena.exe");
 
         var version = wine.Run(game, ["--version"], WithoutSdkVariables);
         var run = wine.Run(game, ["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", WineLayer.WindowsPath(data.Path)], WithoutSdkVariables);
@@ -108,10 +106,8 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
     [WineFact(Window = true)]
     public void The_windows_builds_window_opens_under_the_windows_compatibility_layer()
     {
-        Assert.True(WineLayer.Loader != null, "wine64 is required here (.ci/run installs it) but is not installed");
-        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        var game = WindowsGame();
         using var wine = new WineLayer();
-        var game = Path.Combine(build.GameFolder(PlayerSystem.Of("win-x64")), "SpinnerArena.exe");
         var shot = Path.Combine(data.Path, "shot.png");
 
         var run = wine.Run(game, ["--screenshot", WineLayer.WindowsPath(shot), "--after", "2", "--data-dir", WineLayer.WindowsPath(data.Path)], WithoutSdkVariables, WindowSupport.Wrapper());
@@ -119,6 +115,15 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output + run.Errors);
         var picture = PngPicture.Decode(File.ReadAllBytes(shot));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
+    }
+
+    // The Windows folder's launcher, once the layer and the folder are known to be there.
+    private string WindowsGame()
+    {
+        Assert.True(WineLayer.Loader != null, "wine64 is required here (.ci/run installs it) but is not installed");
+        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        var windows = PlayerSystem.Of("win-x64");
+        return Path.Combine(build.GameFolder(windows), windows.Launcher);
     }
 
     // As a player's machine would have it: no SDK variables, and no folder of the SDK on the path.
