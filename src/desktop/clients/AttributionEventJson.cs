@@ -22,6 +22,14 @@ public static class AttributionEventJson
         json.WriteString("unit", UnitText(attributionEvent.Unit));
     }, time);
 
+    /// <summary>The line that records the tie to the ad-mediation client, which supplies no more than its being ready.</summary>
+    public static string MediationIntegration(DateTimeOffset time) => JsonLine.Format(json =>
+    {
+        json.WriteString("type", "integration");
+        json.WriteString("name", "mediation");
+        json.WriteString("user_id_source", "attribution");
+    }, time);
+
     private static void WriteIdentity(Utf8JsonWriter json, AttributionEvent attributionEvent)
     {
         switch (attributionEvent)

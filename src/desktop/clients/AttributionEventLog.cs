@@ -25,6 +25,9 @@ public sealed class AttributionEventLog : IDisposable
 
     public void Publish(AttributionEvent attributionEvent) => writer.Append(AttributionEventJson.Format(attributionEvent, clock.GetUtcNow()));
 
+    /// <summary>Records that the service was tied to the ad-mediation client.</summary>
+    public void RecordMediationIntegration() => writer.Append(AttributionEventJson.MediationIntegration(clock.GetUtcNow()));
+
     /// <inheritdoc cref="BackgroundLineWriter.Flush"/>
     public bool Flush() => writer.Flush();
 

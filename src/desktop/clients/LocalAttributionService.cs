@@ -85,6 +85,9 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
 
     public void Publish(AttributionEvent attributionEvent) => Events.Publish(attributionEvent);
 
+    // The local ad network needs nothing from the tie; the line is what a tester checks.
+    public void IntegrateWithMediation(IAdMediationClient mediationClient) => Events.RecordMediationIntegration();
+
     public void Dispose() => Events.Dispose();
 
     private DateTime FirstSeen()

@@ -127,6 +127,7 @@ public sealed class DesktopHost
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
                 FollowMinimised();
+                engine.RaiseApplicationFocus(Raylib.IsWindowFocused());
                 reachability?.Follow(Stopwatch.GetElapsedTime(started).TotalSeconds);
                 ReportInput();
                 FollowSize();

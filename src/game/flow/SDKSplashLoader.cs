@@ -27,7 +27,7 @@ public sealed class SDKSplashLoader : Component
 
     protected override void Start()
     {
-        if (BrindleSDKBehaviour.Instance is not { IsTestGroupFound: false })
+        if (!BrindleSDK.IsWaitingForTestGroup)
         {
             OnTestGroupFound(BrindleSDK.ActiveTestGroupIndex);
             return;

@@ -55,7 +55,7 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log(failure + " JSON data is null or empty.", AdLogType.Error);
+            Log(failure + "JSON data is null or empty.", AdLogType.Error);
             return new List<TInfo>();
         }
 

@@ -16,6 +16,12 @@ public static partial class BrindleSDK
 
     public static BrindleTestGroupSettings? ActiveTestGroupSettings => BrindleSDKBehaviour.Instance?.ActiveTestGroupSettings;
 
+    /// <summary>True once the service layer has started on the running host.</summary>
+    public static bool IsStarted => BrindleSDKBehaviour.Instance != null;
+
+    /// <summary>True while the started service layer still waits for the player's test group; false before the start and once it is known.</summary>
+    public static bool IsWaitingForTestGroup => BrindleSDKBehaviour.Instance is { IsTestGroupFound: false };
+
     /// <summary>The level of the last reported level start (stored at once).</summary>
     public static int LastLevelStartIndexReceived
     {

@@ -79,7 +79,7 @@ public sealed partial class BrindleSDKBehaviour : Component
         BrindleLogger.SetLoggingEnabled(settings.isDebuggingEnabled);
 
         var device = Engine.Device.Info;
-        var provider = new LocalSessionIdProvider(device.Region, device.DeviceId, DateTimeOffset.UtcNow);
+        var provider = new LocalSessionIdProvider(device.Region, device.DeviceId, Engine.DateClock.GetUtcNow());
         Statics.sessionIdProvider = provider;
         Log("Session id generated: " + provider.GetSessionId());
 

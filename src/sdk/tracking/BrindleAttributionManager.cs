@@ -31,7 +31,7 @@ public sealed class BrindleAttributionManager : SdkManager<BrindleAttributionMan
     {
         if (IsAttributionTokenValid())
         {
-            levelDurationTracker = new LevelDurationTracker(DurationClock ?? new EngineClock(Engine.Clock, DateTimeOffset.UtcNow));
+            levelDurationTracker = new LevelDurationTracker(DurationClock ?? new EngineClock(Engine.Clock, Engine.DateClock.GetUtcNow()));
             Client?.Start();
         }
         else
