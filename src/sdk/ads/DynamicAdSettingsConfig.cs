@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using SpinnerArena.Platform.Storage;
+using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
@@ -59,7 +60,7 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
 
     protected override List<DynamicAdSettingsInfo>? ListOf(string text, out string error)
     {
-        if (!Json.TryDeserialize<DynamicAdSettingsConfig>(text, out var parsed, out error)) return null;
+        if (!Json.TryDeserialize(text, SdkJson.Default.DynamicAdSettingsConfig, out var parsed, out error)) return null;
         return parsed!.AdSettings;
     }
 }

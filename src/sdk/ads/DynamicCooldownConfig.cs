@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using SpinnerArena.Platform.Storage;
+using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
@@ -56,7 +57,7 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInf
 
     protected override List<DynamicCooldownInfo>? ListOf(string text, out string error)
     {
-        if (!Json.TryDeserialize<DynamicCooldownConfig>(text, out var parsed, out error)) return null;
+        if (!Json.TryDeserialize(text, SdkJson.Default.DynamicCooldownConfig, out var parsed, out error)) return null;
         return parsed!.Cooldowns;
     }
 }

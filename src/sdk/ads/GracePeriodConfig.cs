@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using SpinnerArena.Platform.Storage;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.Ads;
 
@@ -43,7 +44,7 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
 
     protected override List<GracePeriodInfo>? ListOf(string text, out string error)
     {
-        if (!Json.TryDeserialize<GracePeriodConfig>(text, out var parsed, out error)) return null;
+        if (!Json.TryDeserialize(text, SdkJson.Default.GracePeriodConfig, out var parsed, out error)) return null;
         return parsed!.gracePeriodInfos;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
@@ -41,7 +42,15 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
             return;
         }
 
-        Infos = Parse(value as string ?? Json.Serialize(value), SET_FAILED);
+        Infos = Parse(value as string ?? TextOf(value), SET_FAILED);
+    }
+
+    // A value given as another object is read through its JSON text, when the service layer's JSON knows its type.
+    private string? TextOf(object value)
+    {
+        if (SdkJson.Default.GetTypeInfo(value.GetType()) is { } info) return JsonSerializer.Serialize(value, info);
+        Log(SET_FAILED + "a " + value.GetType().Name + " is neither a JSON text nor a list of infos.", AdLogType.Error);
+        return null;
     }
 
     /// <summary>The stand-by text served in place of the remote one while the class's development switch is on; null otherwise.</summary>
