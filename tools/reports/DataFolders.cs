@@ -31,7 +31,7 @@ public static class DataFolders
     {
         var events = Path.Combine(player, EVENTS_FOLDER);
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(events))
+        foreach (var file in Directory.EnumerateFileSystemEntries(events))
         {
             var name = Path.GetFileName(file);
             if (name.EndsWith(LOG_SUFFIX + OLDER_SUFFIX, StringComparison.Ordinal)) name = name[..^OLDER_SUFFIX.Length];

@@ -23,9 +23,10 @@ public sealed class AnalyticsReportTests : IDisposable
             .WriteTo(Path.Combine(Players, "a"));
 
         // Group 2, written before the game stamped its clock: the wall clock stands in. Its older lines were rolled
-        // over to attribution.jsonl.1; it loses level 1 once, finds no video, and stops in the middle of level 2.
+        // over to attribution.jsonl.1; it loses level 1 once, comes back two hours later, finds no video, and stops in
+        // the middle of level 2.
         new PlayerLog(gameTime: false).Session(0, group: 2).Start(2, 1).Fail(30, 1).WriteTo(Path.Combine(Players, "b"), "attribution.jsonl.1");
-        new PlayerLog(gameTime: false)
+        new PlayerLog(gameTime: false).Closed(hours: 2).Session(35, group: 2)
             .Start(40, 1).Complete(80, 1).Ask(81, "RewardedVideo", "LevelCompleteCash").Refused(81, "RewardedVideo", "LevelCompleteCash", "Ad not available")
             .Start(90, 2)
             .WriteTo(Path.Combine(Players, "b"));
@@ -96,14 +97,15 @@ public sealed class AnalyticsReportTests : IDisposable
     {
         var run = ReportRun.Of("--analytics-report", Report, Players);
 
-        // The day between player a's sessions never counts; player b's session is timed by the wall clock.
-        Assert.Equal([$"{Path.Combine(Players, "a")},1,1,3.45", $"{Path.Combine(Players, "a")},2,1,58.66", $"{Path.Combine(Players, "b")},1,2,1.5"], run.Rows("sessions.csv"));
+        // The time between two sessions never counts, neither on the game clock (player a) nor on the wall clock (player b).
+        string a = Path.Combine(Players, "a"), b = Path.Combine(Players, "b");
+        Assert.Equal([$"{a},1,1,3.45", $"{a},2,1,58.66", $"{b},1,2,0.5", $"{b},2,2,0.92"], run.Rows("sessions.csv"));
         Assert.Equal("figure,group_1,group_2", File.ReadAllLines(Path.Combine(Report, "test-groups.csv"))[0]);
         Assert.Equal("players,1,1", run.Row("test-groups.csv", "players"));
-        Assert.Equal("sessions,2,1", run.Row("test-groups.csv", "sessions"));
-        Assert.Equal("mean_session_minutes,31.05,1.5", run.Row("test-groups.csv", "mean_session_minutes"));
+        Assert.Equal("sessions,2,2", run.Row("test-groups.csv", "sessions"));
+        Assert.Equal("mean_session_minutes,31.05,0.71", run.Row("test-groups.csv", "mean_session_minutes"));
         Assert.Equal("fights,4,3", run.Row("test-groups.csv", "fights"));
-        Assert.Equal("levels_completed_per_game_hour,2.9,40", run.Row("test-groups.csv", "levels_completed_per_game_hour"));
+        Assert.Equal("levels_completed_per_game_hour,2.9,42.35", run.Row("test-groups.csv", "levels_completed_per_game_hour"));
         Assert.Equal("rewarded_asked,2,1", run.Row("test-groups.csv", "rewarded_asked"));
         Assert.Equal("rewarded_closed_early,1,0", run.Row("test-groups.csv", "rewarded_closed_early"));
         Assert.Equal("revenue_usd,0.073000,0.000000", run.Row("test-groups.csv", "revenue_usd"));
