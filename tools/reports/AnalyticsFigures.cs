@@ -11,6 +11,9 @@ public sealed class AnalyticsFigures
     /// <summary>Game seconds played, over every player.</summary>
     public double PlaySeconds { get; set; }
 
+    /// <summary>Lines of the figures' log written before the game stamped its clock; the wall clock times them.</summary>
+    public int LinesWithoutGameClock { get; set; }
+
     public SortedDictionary<int, LevelTally> Levels { get; } = [];
 
     public Dictionary<AdKey, AdCounts> AdsByLevel { get; } = [];

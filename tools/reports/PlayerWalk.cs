@@ -35,6 +35,7 @@ public sealed class PlayerWalk
     public void Take(EventLine line)
     {
         var delta = line.Kind == EventKind.SessionStarted ? 0 : Elapsed(line);
+        if (line.GameTime == null) figures.LinesWithoutGameClock++;
         clock += delta;
         lastGameTime = line.GameTime;
         lastTime = line.Time;

@@ -63,7 +63,14 @@ public static class ReportPage
         var lines = figures.Logs.Values.Sum(l => l.Lines);
         page.Append("<header><h1>Spinner Arena: what the players did</h1><p>");
         page.Append(Escape($"{Plural(figures.Players, "player")} from {string.Join(", ", folders)}; {Plural(lines, "event line")} read, {figures.Unreadable.Count} unreadable."));
-        page.Append("</p></header>");
+        page.Append("</p>");
+        if (figures.LinesWithoutGameClock > 0)
+        {
+            page.Append("<p>").Append(Escape($"{Plural(figures.LinesWithoutGameClock, "event line")} carry no game clock (written before the game stamped it): "
+                + "their time is the wall clock's, so a fast headless run looks shorter than the game time it played.")).Append("</p>");
+        }
+
+        page.Append("</header>");
     }
 
     private static void Cards(StringBuilder page, AnalyticsFigures figures)
@@ -74,7 +81,7 @@ public static class ReportPage
         page.Append("<div class=\"cards\">");
         Card(page, Table.Count(figures.Players), "players");
         Card(page, Table.Count(figures.Sessions.Count), "play sessions");
-        Card(page, Table.Number(hours, 2), "game hours");
+        Card(page, hours < 2 ? Table.Number(hours * 60, 1) + " min" : Table.Number(hours, 1) + " h", "game time");
         Card(page, Table.Count(won), "levels completed");
         Card(page, Table.Percent(lost, won + lost) + " %", "fights lost");
         Card(page, Table.Count(ads.Shown), "ads shown");

@@ -18,6 +18,7 @@ public sealed class SvgChart
     private const int TOP = 30;
     private const int BOTTOM = 40;
     private const int MOST_LABELS = 25;
+    private const double WIDEST_BAR = 48;
 
     private readonly string title;
     private readonly IReadOnlyList<string> categories;
@@ -126,7 +127,9 @@ public sealed class SvgChart
     {
         var bars = series.Where(s => !s.Line).ToList();
         var slot = Slot();
-        var width = Stacked || bars.Count == 0 ? slot * 0.7 : slot * 0.8 / bars.Count;
+        // Bars keep a sensible width however few the categories, each group centred on its category.
+        var width = Math.Min(WIDEST_BAR, Stacked || bars.Count == 0 ? slot * 0.7 : slot * 0.8 / bars.Count);
+        var group = Stacked ? width : width * bars.Count;
         for (var i = 0; i < categories.Count; i++)
         {
             var stack = 0.0;
@@ -134,7 +137,7 @@ public sealed class SvgChart
             {
                 var (name, colour, values, _) = bars[b];
                 var value = values[i];
-                var x = Stacked ? Centre(i) - (width / 2) : Centre(i) - (slot * 0.4) + (b * width);
+                var x = Centre(i) - (group / 2) + (Stacked ? 0 : b * width);
                 var bottom = Y(stack, top);
                 var height = bottom - Y(stack + value, top);
                 if (Stacked) stack += value;
