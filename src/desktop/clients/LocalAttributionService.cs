@@ -25,7 +25,7 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
     {
         this.engine = engine;
         this.clock = clock;
-        Events = new AttributionEventLog(engine.DataFolder, engine.Log, clock);
+        Events = new AttributionEventLog(engine.DataFolder, engine.Log, clock, engine.Clock);
         state = new ClientStateFile<AttributionState>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
     }
 

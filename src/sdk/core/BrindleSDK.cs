@@ -14,6 +14,9 @@ public static partial class BrindleSDK
     /// <summary>The active test group; 0 before the service layer starts.</summary>
     public static int ActiveTestGroupIndex => BrindleSDKBehaviour.Instance?.ActiveTestGroupID ?? 0;
 
+    /// <summary>A tester's picked group (1 to 3) becomes the player's group for everything the service layer does.</summary>
+    public static void UsePickedTestGroup(int testGroupId) => BrindleSDKBehaviour.Instance?.UsePickedTestGroup(testGroupId);
+
     public static BrindleTestGroupSettings? ActiveTestGroupSettings => BrindleSDKBehaviour.Instance?.ActiveTestGroupSettings;
 
     /// <summary>True once the service layer has started on the running host.</summary>

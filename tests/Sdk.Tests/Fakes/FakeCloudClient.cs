@@ -40,6 +40,8 @@ public sealed class FakeCloudClient(Engine engine, Timeline timeline) : ICloudCl
 
     public IReadOnlyCollection<string> RemoteKeys => active.Keys.Union(defaults.Keys).ToList();
 
+    public string RemoteSource { get; set; } = "the fake cloud";
+
     public void CheckDependencies(Action<bool, string> onResult)
     {
         var available = DependenciesAvailable;
