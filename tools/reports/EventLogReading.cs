@@ -1,3 +1,5 @@
+using SpinnerArena.Platform.Storage;
+
 namespace SpinnerArena.Tools.Reports;
 
 /// <summary>
@@ -40,9 +42,11 @@ public static class EventLogReading
     private static void ReadFile(string file, string logName, AnalyticsFigures figures, PlayerWalk? walk)
     {
         var (lines, unreadable) = figures.Logs.GetValueOrDefault(logName);
-        if (Directory.Exists(file))
+        // A FIFO or a device would hold the reading up for ever or never end: only regular files are read.
+        var kind = FileKinds.Of(file);
+        if (kind != FileKind.Regular)
         {
-            Refuse(new Unreadable(file, 0, "it is a folder, not a file"));
+            Refuse(new Unreadable(file, 0, $"it is {FileKinds.Describe(kind)}, not a regular file"));
         }
         else
         {

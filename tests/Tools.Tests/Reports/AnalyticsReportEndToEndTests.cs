@@ -34,7 +34,10 @@ public sealed partial class AnalyticsReportEndToEndTests : IDisposable
         var revenue = Cells(report, "revenue-by-level.csv").Last()[^1];
         Assert.Equal(ads.Groups[2].Value, double.Parse(revenue, CultureInfo.InvariantCulture).ToString("0.0000", CultureInfo.InvariantCulture));
         Assert.Equal(["1", "2", "3"], Cells(report, "funnel.csv").Select(r => r[0]));
-        Assert.Contains("<svg", File.ReadAllText(Path.Combine(report, "report.html")));
+        // Every line of the game's logs carries its game clock, so no time comes from the wall clock.
+        var page = File.ReadAllText(Path.Combine(report, "report.html"));
+        Assert.Contains("<svg", page);
+        Assert.DoesNotContain("carry no game clock", page);
     }
 
     private static List<string[]> Cells(string report, string csv) => File.ReadAllLines(Path.Combine(report, csv))[1..].Select(l => l.Split(',')).ToList();
