@@ -8,7 +8,6 @@ namespace SpinnerArena.Tools.Reports;
 /// </summary>
 public sealed class PlayerWalk
 {
-    private const string INTERSTITIAL = "Interstitial";
     private const double SECONDS_PER_HOUR = 3600;
 
     private readonly string player;
@@ -100,7 +99,7 @@ public sealed class PlayerWalk
     {
         var ask = AskOf(line);
         CountAd(ask.Level, line.AdType, ask.Placement, AdOutcome.Shown, line.Revenue);
-        if (line.AdType != INTERSTITIAL) return;
+        if (line.AdType != AdFormat.INTERSTITIAL) return;
         if (lastInterstitial is { } previous) figures.InterstitialGaps.Add(clock - previous);
         lastInterstitial = clock;
     }

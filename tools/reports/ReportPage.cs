@@ -136,7 +136,7 @@ public static class ReportPage
     {
         var levels = figures.AdsByLevel.Keys.Select(k => k.Bucket).Distinct().Order().ToList();
         List<double> Of(Func<AdCounts, int> figure) => levels.Select(level => (double)figures.AdsByLevel
-            .Where(a => a.Key.Bucket == level && a.Key.AdType == "RewardedVideo").Sum(a => figure(a.Value))).ToList();
+            .Where(a => a.Key.Bucket == level && a.Key.AdType == AdFormat.REWARDED_VIDEO).Sum(a => figure(a.Value))).ToList();
         return new SvgChart("Rewarded videos per level", "level", Names(levels))
             .Bars("asked", palette[6], Of(a => a.Asked)).Bars("shown", palette[0], Of(a => a.Shown))
             .Bars("completed", palette[2], Of(a => a.Completed)).Bars("closed early", palette[4], Of(a => a.ClosedEarly)).ToSvg();
@@ -209,9 +209,9 @@ public static class ReportPage
     // The formats keep one colour wherever they appear.
     private static string Colour(string adType, int index) => adType switch
     {
-        "RewardedVideo" => palette[0],
-        "Interstitial" => palette[1],
-        "Banner" => palette[2],
+        AdFormat.REWARDED_VIDEO => palette[0],
+        AdFormat.INTERSTITIAL => palette[1],
+        AdFormat.BANNER => palette[2],
         _ => palette[3 + (index % 4)],
     };
 
