@@ -45,7 +45,7 @@ public sealed class DamagedLogTests : IDisposable
     }
 
     [Fact]
-    public void A_torn_last_line_an_endless_line_and_logs_that_are_a_folder_or_a_fifo_are_each_counted_in_their_own_log()
+    public void A_torn_last_line_an_endless_line_and_a_log_that_is_a_folder_are_each_counted_in_their_own_log()
     {
         var player = temp.File("player");
         new PlayerLog().Session(0, 1).Start(1, 1).Complete(30, 1).WriteTo(player);
@@ -53,8 +53,6 @@ public sealed class DamagedLogTests : IDisposable
         File.AppendAllText(attribution, "{\"type\":\"app\",\"name\":\"" + new string('x', 70_000) + "\"}\n{\"type\":\"progression\",\"act");
         File.WriteAllText(Path.Combine(player, "events", "social.jsonl"), "{\"type\":\"activate\",\"time\":\"2027-01-04T10:00:00Z\"}\n{\"type\":\n");
         Directory.CreateDirectory(Path.Combine(player, "events", "analytics.jsonl"));
-        var fifo = GameProcess.RunCommand(["mkfifo", Path.Combine(player, "events", "secondary-revenue.jsonl")]);
-        Assert.True(fifo.ExitCode == 0, fifo.Errors);
 
         var run = ReportRun.Of("--analytics-report", temp.File("report"), player);
 
@@ -64,12 +62,27 @@ public sealed class DamagedLogTests : IDisposable
             $"{Path.Combine(player, "events", "analytics.jsonl")},0,\"it is a folder, not a regular file\"",
             $"{attribution},4,longer than 65536 characters",
             $"{attribution},5,cut off before its end",
-            $"{Path.Combine(player, "events", "secondary-revenue.jsonl")},0,\"it is a FIFO, not a regular file\"",
             $"{Path.Combine(player, "events", "social.jsonl")},2,cut off before its end",
         ], run.Rows("unreadable.csv"));
-        Assert.Equal(["analytics,0,1", "attribution,5,2", "secondary-revenue,0,1", "social,2,1"], run.Rows("logs.csv"));
+        Assert.Equal(["analytics,0,1", "attribution,5,2", "social,2,1"], run.Rows("logs.csv"));
         Assert.Equal("1,1,1,1,100.0,100.0", run.Row("funnel.csv", "1"));
-        Assert.Contains("5 unreadable", run.Page);
+        Assert.Contains("4 unreadable", run.Page);
+    }
+
+    [UnixFact]
+    public void A_fifo_in_place_of_a_log_is_named_and_never_waited_on()
+    {
+        var player = temp.File("player");
+        new PlayerLog().Session(0, 1).Start(1, 1).Complete(30, 1).WriteTo(player);
+        var fifo = Path.Combine(player, "events", "social.jsonl");
+        var made = GameProcess.RunCommand(["mkfifo", fifo]);
+        Assert.True(made.ExitCode == 0, made.Errors);
+
+        var run = ReportRun.Of("--analytics-report", temp.File("report"), player);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal([$"{fifo},0,\"it is a FIFO, not a regular file\""], run.Rows("unreadable.csv"));
+        Assert.Equal("1,1,1,1,100.0,100.0", run.Row("funnel.csv", "1"));
     }
 
     private static string Csv(string text) => text.Contains(',', StringComparison.Ordinal) ? "\"" + text + "\"" : text;
