@@ -31,7 +31,8 @@ public static class ReportsCommand
 
         var report = args[1];
         var dataFolders = args.Skip(2).ToList();
-        var figures = EventLogReading.Read(dataFolders.SelectMany(DataFolders.PlayersIn));
+        // A player named twice (alone and in its parent folder) is still one player.
+        var figures = EventLogReading.Read(dataFolders.SelectMany(DataFolders.PlayersIn).DistinctBy(Path.GetFullPath));
         try
         {
             AnalyticsReport.Write(report, figures, dataFolders);

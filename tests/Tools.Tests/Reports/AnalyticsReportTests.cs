@@ -41,7 +41,7 @@ public sealed class AnalyticsReportTests : IDisposable
     [Fact]
     public void The_funnel_counts_who_started_and_completed_each_level_and_where_each_player_stopped()
     {
-        var run = ReportRun.Of("--analytics-report", Report, Players);
+        var run = ReportRun.Of("--analytics-report", Report, Players, Path.Combine(Players, "a"));
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Analytics report of 2 players", run.Output);
