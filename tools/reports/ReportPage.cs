@@ -62,11 +62,11 @@ public static class ReportPage
     {
         var lines = figures.Logs.Values.Sum(l => l.Lines);
         page.Append("<header><h1>Spinner Arena: what the players did</h1><p>");
-        page.Append(Escape($"{Plural(figures.Players, "player")} from {string.Join(", ", folders)}; {Plural(lines, "event line")} read, {figures.Unreadable.Count} unreadable."));
+        page.Append(Escape($"{Table.Count(figures.Players, "player")} from {string.Join(", ", folders)}; {Table.Count(lines, "event line")} read, {figures.Unreadable.Count} unreadable."));
         page.Append("</p>");
         if (figures.LinesWithoutGameClock > 0)
         {
-            page.Append("<p>").Append(Escape($"{Plural(figures.LinesWithoutGameClock, "event line")} carry no game clock (written before the game stamped it): "
+            page.Append("<p>").Append(Escape($"{Table.Count(figures.LinesWithoutGameClock, "event line")} carry no game clock (written before the game stamped it): "
                 + "their time is the wall clock's, so a fast headless run looks shorter than the game time it played.")).Append("</p>");
         }
 
@@ -228,7 +228,7 @@ public static class ReportPage
 
     private static void Details(StringBuilder page, Table table)
     {
-        page.Append(CultureInfo.InvariantCulture, $"<details><summary>{Escape(table.File)}: {Plural(table.Rows.Count, "row")}</summary>");
+        page.Append(CultureInfo.InvariantCulture, $"<details><summary>{Escape(table.File)}: {Table.Count(table.Rows.Count, "row")}</summary>");
         Open(page, table);
         page.Append("</details>");
     }
@@ -247,8 +247,6 @@ public static class ReportPage
 
         page.Append(CultureInfo.InvariantCulture, $"</table><p class=\"note\">Also in <a href=\"{Escape(table.File)}\">{Escape(table.File)}</a>.</p>");
     }
-
-    private static string Plural(int count, string noun) => count.ToString(CultureInfo.InvariantCulture) + " " + noun + (count == 1 ? string.Empty : "s");
 
     private static string Escape(string text) => WebUtility.HtmlEncode(text);
 }

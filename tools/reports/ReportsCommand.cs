@@ -46,7 +46,7 @@ public static class ReportsCommand
         foreach (var line in figures.Unreadable.Take(MOST_NAMED)) errors.WriteLine("Reports: unreadable line " + line);
         if (figures.Unreadable.Count > MOST_NAMED) errors.WriteLine($"Reports: and {figures.Unreadable.Count - MOST_NAMED} more unreadable lines, all in unreadable.csv.");
         var lines = figures.Logs.Values.Sum(l => l.Lines);
-        output.WriteLine($"Analytics report of {figures.Players} players ({lines} event lines, {figures.Unreadable.Count} unreadable) written to '{Path.Combine(report, AnalyticsReport.PAGE_FILE)}'.");
+        output.WriteLine($"Analytics report of {Table.Count(figures.Players, "player")} ({Table.Count(lines, "event line")}, {figures.Unreadable.Count} unreadable) written to '{Path.Combine(report, AnalyticsReport.PAGE_FILE)}'.");
         return DONE;
     }
 

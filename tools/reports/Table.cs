@@ -28,6 +28,9 @@ public sealed class Table
 
     public static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>"1 player", "2 players".</summary>
+    public static string Count(int value, string noun) => Count(value) + " " + noun + (value == 1 ? string.Empty : "s");
+
     /// <summary>A share as a percentage with one decimal, or empty when there is nothing to share.</summary>
     public static string Percent(int part, int whole) => whole == 0 ? string.Empty : (100.0 * part / whole).ToString("0.0", CultureInfo.InvariantCulture);
 

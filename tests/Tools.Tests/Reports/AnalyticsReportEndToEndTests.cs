@@ -21,7 +21,7 @@ public sealed partial class AnalyticsReportEndToEndTests : IDisposable
         var run = GameProcess.RunCommand([GameProcess.Dotnet, Path.Combine(AppContext.BaseDirectory, "Reports.dll"), "--analytics-report", report, data]);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Contains("Analytics report of 1 players", run.Output);
+        Assert.Contains("Analytics report of 1 player (", run.Output);
         Assert.Contains(" 0 unreadable)", run.Output);
         var blocks = BlockLine().Match(game.Output);
         var ads = AdsLine().Match(game.Output);
