@@ -81,9 +81,9 @@ public static class ReportPage
         page.Append("<div class=\"cards\">");
         Card(page, Table.Count(figures.Players), "players");
         Card(page, Table.Count(figures.Sessions.Count), "play sessions");
-        Card(page, hours < 2 ? Table.Number(hours * 60, 1) + " min" : Table.Number(hours, 1) + " h", "game time");
+        Card(page, GameTime(figures.PlaySeconds), "game time");
         Card(page, Table.Count(won), "levels completed");
-        Card(page, Table.Percent(lost, won + lost) + " %", "fights lost");
+        Card(page, won + lost > 0 ? Table.Percent(lost, won + lost) + " %" : "-", "fights lost");
         Card(page, Table.Count(ads.Shown), "ads shown");
         Card(page, "$" + Table.Number(ads.Revenue, 4), "revenue");
         Card(page, hours > 0 ? "$" + Table.Number(ads.Revenue / hours, 4) : "-", "revenue per game hour");
@@ -198,6 +198,13 @@ public static class ReportPage
 
         return chart.ToSvg();
     }
+
+    private static string GameTime(double seconds) => seconds switch
+    {
+        < 60 => Table.Number(seconds, 0) + " s",
+        < 2 * SECONDS_PER_HOUR => Table.Number(seconds / 60, 1) + " min",
+        _ => Table.Number(seconds / SECONDS_PER_HOUR, 1) + " h",
+    };
 
     private static AdCounts Totals(Dictionary<AdKey, AdCounts> ads)
     {
