@@ -124,6 +124,12 @@ public sealed class AnalyticsReportTests : IDisposable
         }
 
         Assert.True(page.Split("<svg").Length - 1 >= 10, "every figure has its chart");
+        // The cards at the top: play time summed over the sessions, fights lost, ads shown and what they earned.
+        foreach (var card in new[] { "<b>2</b><span>players</span>", "<b>63.5 min</b><span>game time</span>", "<b>33.3 %</b><span>fights lost</span>", "<b>5</b><span>ads shown</span>", "<b>$0.073</b><span>revenue</span>" })
+        {
+            Assert.Contains(card, page);
+        }
+
         Assert.DoesNotContain("<script", page, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("http:", page, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("https:", page, StringComparison.OrdinalIgnoreCase);
