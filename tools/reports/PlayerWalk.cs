@@ -121,6 +121,8 @@ public sealed class PlayerWalk
         EndSession();
         sessions++;
         sessionStart = clock;
+        // The spacing of interstitials is what a player sits through in one sitting.
+        lastInterstitial = null;
         group = testGroup;
         figures.Group(group).Sessions++;
     }

@@ -79,6 +79,20 @@ public sealed class AnalyticsReportTests : IDisposable
     }
 
     [Fact]
+    public void Gaps_between_interstitials_are_timed_within_a_session()
+    {
+        var player = temp.File("spaced");
+        new PlayerLog().Session(0, 1).Shown(100, "Interstitial", 0.01).Shown(250, "Interstitial", 0.01).Shown(900, "Interstitial", 0.01)
+            .Closed(hours: 1).Session(0, 1).Shown(10, "Interstitial", 0.01).Shown(40, "Interstitial", 0.01)
+            .WriteTo(player);
+
+        var run = ReportRun.Of("--analytics-report", Report, player);
+
+        // 150 s and 650 s in the first session, 30 s in the second; none from the first session's last to the second's first.
+        Assert.Equal(["0,15,0", "15,30,0", "30,45,1", "45,60,0", "60,90,0", "90,120,0", "120,180,1", "180,300,0", "300,600,0", "600,,1"], run.Rows("interstitial-gaps.csv"));
+    }
+
+    [Fact]
     public void Revenue_goes_by_level_and_by_game_hour_per_ad_format_and_sums_up()
     {
         var run = ReportRun.Of("--analytics-report", Report, Players);
