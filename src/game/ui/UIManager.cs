@@ -1,3 +1,4 @@
+using System.Globalization;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
@@ -68,6 +69,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public Button? fightButton;
     public Slider? spawnRVSlider;
     public Label? spawnRVNoInternetText;
+    /// <summary>Tells the player, once, that tops below a raised purchase level were raised to it.</summary>
+    public TimedMessage? raisedSpinnersMessage;
     public Button? collectionButton;
     public CollectionScript? collectionPanel;
     public Button? spinnerShopButton;
@@ -183,6 +186,17 @@ public sealed class UIManager : CustomSingleton<UIManager>
         if (SpawnBladeImg != null) SpawnBladeImg.Sprite = sprite;
         if (SpawnBladeRewardImg != null) SpawnBladeRewardImg.Sprite = sprite;
     }
+
+    /// <summary>Says that the older tops now stand at the purchase level, <paramref name="level"/> counted from 1.</summary>
+    public void ShowRaisedSpinners(int level)
+    {
+        if (raisedSpinnersMessage == null) return;
+        raisedSpinnersMessage.SceneObject.GetComponent<Label>()!.Text = RaisedSpinnersText(level);
+        raisedSpinnersMessage.ShowAgain();
+    }
+
+    /// <summary>The words of the raised-tops message.</summary>
+    public static string RaisedSpinnersText(int level) => "Your older spinners were raised to level " + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The picture of a spinner level; levels outside the table show the nearest one.</summary>
     public string? SpinnerPicture(int level) =>

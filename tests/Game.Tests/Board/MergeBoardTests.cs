@@ -104,7 +104,7 @@ public sealed class MergeBoardTests : IDisposable
         Put(0, held);
         if (target >= 0) Put(1, target);
         level.Host.Step();
-        var saved = Store.Text(SaveManager.EntryKey(SaveManager.KindName(held), 1));
+        var saved = Store.Text(SaveManager.EntryKey(SaveManager.LevelPart(held), 1));
         var pops = level.Engine.Device.VibrationRequests;
         var heldSpinner = level.On(0)!;
 
@@ -116,7 +116,7 @@ public sealed class MergeBoardTests : IDisposable
         Assert.Equal(new Vector3(home.X, 0f, home.Z), heldSpinner.Transform.Position);
         Assert.Equal(Vector3.One, heldSpinner.Transform.LocalScale);
         Assert.Equal(target >= 0 ? 2 : 1, level.Game.players.Count);
-        Assert.Equal(saved, Store.Text(SaveManager.EntryKey(SaveManager.KindName(held), 1)));
+        Assert.Equal(saved, Store.Text(SaveManager.EntryKey(SaveManager.LevelPart(held), 1)));
         Assert.Equal(held == 1 ? 1 : 0, level.TimesPlayed(level.Sounds.FailedMerge));
         Assert.Equal(0, level.TimesPlayed(level.Sounds.Merge) + level.TimesPlayed(level.Sounds.LevelUp));
         // A pop for the pick, and one for a refusal other than the top level's shake.

@@ -24,6 +24,7 @@ public static class HudBuilder
     private const float BOTTOM_BUTTON_HEIGHT = 210f;
     private const float BOTTOM_BUTTON_WIDTH = 480f;
     private const float BOTTOM_Y = -160f;
+    private const float RAISED_MESSAGE_SECONDS = 5f;
 
     /// <summary>Builds the canvas with its HUD and panels, and returns the HUD's manager.</summary>
     public static UIManager Build(Transform? parent = null)
@@ -154,6 +155,8 @@ public static class HudBuilder
         video.SceneObject.SetActive(false);
 
         ui.spawnRVNoInternetText = TimedMessage.NoVideo(hud, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f)).SceneObject.GetComponent<Label>();
+        ui.raisedSpinnersMessage = TimedMessage.Hidden(hud, "Raised spinners text", UIManager.RaisedSpinnersText(1), BottomLeft,
+            new Vector2(540f, BOTTOM_Y - 150f), new Vector2(900f, 50f), new TimedMessage { showSeconds = RAISED_MESSAGE_SECONDS });
     }
 
     private static Button BottomButton(Transform hud, string name, float centreX, Rgba face, Rgba shade, ClickSound sound) =>
