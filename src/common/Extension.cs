@@ -77,6 +77,9 @@ public static class Extension
         return (int)value;
     }
 
+    /// <summary>The sum of two whole numbers, held at the ends of the int range instead of wrapping round.</summary>
+    public static int AddWithOverflowHandling(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     /// <summary>Maps <paramref name="val"/> linearly from the range [in1, in2] onto [out1, out2] (not clamped).</summary>
     public static float ReMap(float val, float in1, float in2, float out1, float out2) =>
         (val - in1) * (out2 - out1) / (in2 - in1) + out1;

@@ -84,6 +84,14 @@ public sealed class ExtensionFormattingTests
         Assert.Equal(expected, Extension.FloatToIntWithOverflowHandling(value));
 
     [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(-5, 7, 2)]
+    public void AddWithOverflowHandling_holds_the_sum_at_the_ends_of_the_range(int a, int b, int sum) =>
+        Assert.Equal(sum, Extension.AddWithOverflowHandling(a, b));
+
+    [Theory]
     [InlineData(7.5f, 5f, 10f)]
     [InlineData(12.5f, 5f, 10f)]
     [InlineData(17.5f, 5f, 20f)]

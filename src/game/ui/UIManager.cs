@@ -262,7 +262,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         ShowScrap(startScrapCount);
         var total = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? startScrapCount;
         scrapCounting = true;
-        Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
+        Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap(Extension.FloatToIntWithOverflowHandling(v)))
             .SetDelay(SCRAP_COUNT_DELAY)
             .SetEase(Ease.Linear)
             .SetId(CASH_EARN_ID)
