@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Game.Persist;
@@ -16,14 +17,14 @@ namespace SpinnerArena.Game.Persist;
 /// </remarks>
 public sealed class SaveManager : CustomSingleton<SaveManager>
 {
-    /// <summary>The most spinner kinds the layout keys can name.</summary>
-    public const int MAX_SPINNER_KINDS = 51;
+    /// <summary>The most spinner levels the layout keys can name.</summary>
+    public const int MAX_SPINNER_KINDS = SpinnerKinds.LEVEL_COUNT;
 
     /// <summary>Where older versions saved the top kind's tops.</summary>
     public const string OLD_TOP_KIND_PART = "Top100";
 
     private const string COUNT_SUFFIX = "_Spinner";
-    private const int OLD_TOP_KIND_LEVEL = MAX_SPINNER_KINDS - 1;
+    private const int OLD_TOP_KIND_LEVEL = SpinnerKinds.COUNT - 1;
 
     private readonly int[] runningNumbers = new int[MAX_SPINNER_KINDS];
 
