@@ -30,6 +30,9 @@ public static class SpinnerKinds
     private const float HEALTH_GROWTH = 1.32f;
     private const float BASE_DAMAGE = 10f;
     private const float DAMAGE_GROWTH = 1.3f;
+    // The forms hit a little harder for their health than the kinds, so the late fights stay as brisk as the
+    // middle ones instead of growing longer with every form.
+    private const float FORM_DAMAGE_GROWTH = 1.32f;
     private const float BASE_HIT_REWARD = 6.5f;
     private const float HIT_REWARD_POWER = 0.7f;
     private const float BASE_MOVE_SPEED = 6f;
@@ -103,8 +106,9 @@ public static class SpinnerKinds
             name = IsForm(level) ? "Top" + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : category.ToString(),
             levelIndex = level,
             health = Round(BASE_HEALTH * MathF.Pow(HEALTH_GROWTH, level)),
-            damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, level)),
-            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(level + 1, HIT_REWARD_POWER), 1),
+            damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, Math.Min(level, COUNT - 1)) * MathF.Pow(FORM_DAMAGE_GROWTH, Math.Max(level - COUNT + 1, 0))),
+            // The forms pay what the top kind pays: their longer fights already land more hits.
+            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(Math.Min(level, COUNT - 1) + 1, HIT_REWARD_POWER), 1),
             moveSpeed = BASE_MOVE_SPEED + MOVE_SPEED_STEP * level,
             spawnChar = new Board.SpawnChar { currentLevel = category },
             look = Look(Math.Min(level, COUNT - 1)),
