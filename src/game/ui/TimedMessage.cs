@@ -20,20 +20,16 @@ public sealed class TimedMessage : Component
     public float showSeconds = 2f;
 
     /// <summary>Builds the hidden "no video right now" line under <paramref name="parent"/>.</summary>
-    public static TimedMessage NoVideo(Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Hidden(parent, "No video text", NO_VIDEO_TEXT, anchor, position, size, new TimedMessage());
-
-    /// <summary>Builds a hidden line of <paramref name="text"/> under <paramref name="parent"/>, in the same look as a refused video's.</summary>
-    public static TimedMessage Hidden(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, TimedMessage message)
+    public static TimedMessage NoVideo(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var label = UiKit.Text(parent, name, text, 38f, anchor, position, size);
-        label.Colour = noVideoColour;
-        label.SceneObject.AddComponent(message);
-        label.SceneObject.AddComponent(new PanelAnimation
+        var text = UiKit.Text(parent, "No video text", NO_VIDEO_TEXT, 38f, anchor, position, size);
+        text.Colour = noVideoColour;
+        var message = text.SceneObject.AddComponent(new TimedMessage());
+        text.SceneObject.AddComponent(new PanelAnimation
         {
             autoPlay = true, toScale = new Vector3(1.12f, 1.12f, 1f), duration = 0.18f, loops = 2, ease = Ease.OutQuad,
         });
-        label.SceneObject.SetActive(false);
+        text.SceneObject.SetActive(false);
         return message;
     }
 

@@ -71,6 +71,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public Label? spawnRVNoInternetText;
     /// <summary>Tells the player, once, that tops below a raised purchase level were raised to it.</summary>
     public TimedMessage? raisedSpinnersMessage;
+    public Label? raisedSpinnersText;
     public Button? collectionButton;
     public CollectionScript? collectionPanel;
     public Button? spinnerShopButton;
@@ -191,7 +192,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void ShowRaisedSpinners(int level)
     {
         if (raisedSpinnersMessage == null) return;
-        raisedSpinnersMessage.SceneObject.GetComponent<Label>()!.Text = RaisedSpinnersText(level);
+        if (raisedSpinnersText != null) raisedSpinnersText.Text = RaisedSpinnersText(level);
         raisedSpinnersMessage.ShowAgain();
     }
 

@@ -73,7 +73,7 @@ public sealed class BoardLayoutTests
         Assert.Equal([(3, 3), (3, 4), (3, 5), (3, 1)], level.Game.players.Select(p => (p.level, Cell(level, p))).ToArray());
         var message = level.Ui.raisedSpinnersMessage!;
         Assert.True(message.SceneObject.ActiveSelf);
-        Assert.Equal("Your older spinners were raised to level 3", message.SceneObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Your older spinners were raised to level 3", level.Ui.raisedSpinnersText!.Text);
         Assert.Equal(4, level.Engine.Preferences.GetInt("Top3_Spinner"));
         Assert.False(level.Engine.Preferences.HasKey("Top1_Spinner"));
 
