@@ -32,7 +32,7 @@ public sealed class BossManager : CustomSingleton<BossManager>
     public const float BOSS_ROUNDS = 3.5f;
 
     /// <summary>A spread-out fight favours the side with more bodies, so each boss hits this much harder to keep the odds.</summary>
-    public const float BOSS_DAMAGE_SHARE = 1.5f;
+    public const float BOSS_DAMAGE_SHARE = 1.8f;
 
     /// <summary>
     /// Hits every player spinner lands, at the least and at the most, before the bosses fall: a lone boss is not

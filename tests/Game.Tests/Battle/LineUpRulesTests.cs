@@ -89,10 +89,10 @@ public sealed class LineUpRulesTests
 
     [Theory]
     // Players, bosses, total health and damage of the board, win rate; each boss's health and damage.
-    [InlineData(5, 2, 500f, 100f, 1f, 463.125f, 21.428572f)]
-    [InlineData(5, 2, 500f, 100f, 0.5f, 377.8125f, 21.428572f)]
-    [InlineData(8, 1, 800f, 100f, 1f, 997.5f, 47.142857f)]
-    [InlineData(12, 3, 1200f, 300f, 1f, 1265f, 18.571428f)]
+    [InlineData(5, 2, 500f, 100f, 1f, 463.125f, 25.714286f)]
+    [InlineData(5, 2, 500f, 100f, 0.5f, 377.8125f, 25.714286f)]
+    [InlineData(8, 1, 800f, 100f, 1f, 997.5f, 56.571429f)]
+    [InlineData(12, 3, 1200f, 300f, 1f, 1265f, 22.285714f)]
     public void Boss_stats_follow_the_player_board(int players, int bosses, float health, float damage, float rate, float bossHealth, float bossDamage)
     {
         var stats = BossManager.ComputeBossStats(players, bosses, health, damage, rate);
