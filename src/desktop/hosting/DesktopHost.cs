@@ -52,8 +52,9 @@ public sealed class DesktopHost
     /// Opens the window, builds the scene and runs until the window is closed, or with <paramref name="autoplay"/>
     /// until the bot is done; returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, StartupSections, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
+        var sections = new StartupSections();
         if (!DisplayCheck.Available()) return NoWindow();
         var device = DescribeDevice(dataFolder, log);
         var audio = RaylibAudioOutput.Open(line => log(LogLevel.Info, line));
@@ -61,6 +62,7 @@ public sealed class DesktopHost
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
         engine.Log.Notice($"Window run, seed {seed}, data in {dataFolder}.");
+        sections.Lap("engine and sound device");
         var size = WindowSizeMemory.Load(engine.Preferences);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
@@ -68,11 +70,12 @@ public sealed class DesktopHost
         Raylib.InitWindow(size.Width, size.Height, TITLE);
         if (!Raylib.IsWindowReady()) return NoWindow();
         SetWindowIcon();
+        sections.Lap("window");
 
         try
         {
             var host = new DesktopHost(options, engine, autoplay);
-            return host.Loop(size, start);
+            return host.Loop(size, engine => start(engine, sections), sections);
         }
         finally
         {
@@ -100,7 +103,7 @@ public sealed class DesktopHost
         return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
-    private int Loop((int Width, int Height) size, Func<Engine, IDisposable> start)
+    private int Loop((int Width, int Height) size, Func<Engine, IDisposable> start, StartupSections sections)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -109,7 +112,9 @@ public sealed class DesktopHost
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var stop = new StopRequest();
         using var scene = new SceneRenderer();
+        sections.Lap("shaders");
         using var text = TextPainter.Load(engine.Log);
+        sections.Lap("fonts");
         using var ui = new UIPainter(text, new SpritePainter(engine.Log));
         var badges = new LevelBadgePainter(text);
         engine.Ui.TextMeasurer = text;
@@ -153,7 +158,11 @@ public sealed class DesktopHost
 
                 Raylib.EndDrawing();
                 engine.Input.BeginFrame();
-                frames++;
+                if (frames++ == 0)
+                {
+                    sections.Lap("first frame");
+                    engine.Log.Info(sections.ToString());
+                }
             }
 
             if (stop.Requested || Raylib.WindowShouldClose()) autoplay?.StopByRequest();
