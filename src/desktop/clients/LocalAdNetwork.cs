@@ -67,6 +67,12 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
     /// <summary>Ads of every format that reached the screen.</summary>
     public int AdsShown { get; private set; }
 
+    /// <summary>Interstitials that reached the screen.</summary>
+    public int InterstitialsShown { get; private set; }
+
+    /// <summary>Seconds of the engine's real-time clock when the first interstitial reached the screen, or null.</summary>
+    public float? FirstInterstitialAt { get; private set; }
+
     /// <summary>Rewarded videos watched to their end.</summary>
     public int RewardsGranted { get; private set; }
 
@@ -303,6 +309,12 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
         }
 
         var record = Impression(format, unitId, placement);
+        if (format == MediationAdFormat.Interstitial)
+        {
+            InterstitialsShown++;
+            FirstInterstitialAt ??= engine.Clock.UnscaledTime;
+        }
+
         engine.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Local ad network: {0} shown for {1} at {2:0.0} s.", format, placement, engine.Clock.UnscaledTime));
         shown = FullScreenAdView.Open(engine, format, Settings.SecondsOf(format),
             () =>

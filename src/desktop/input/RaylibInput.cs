@@ -9,13 +9,12 @@ namespace SpinnerArena.Desktop.Input;
 /// </summary>
 public static class RaylibInput
 {
-    private static readonly Key[] allKeys = Enum.GetValues<Key>();
-
     /// <summary>Reports the events since the last frame; <paramref name="presses"/> and <paramref name="releases"/> count left-button events seen outside raylib.</summary>
     public static void Report(InputState input, int presses, int releases)
     {
         ReportKeys(input);
         ReportText(input);
+        ReportActivity(input);
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) presses = Math.Max(presses, 1);
@@ -27,19 +26,15 @@ public static class RaylibInput
     {
         // raylib queues every press, so a key tapped within one frame is seen here though it is already up.
         int code;
-        while ((code = Raylib.GetKeyPressed()) != 0)
-        {
-            var key = KeyMap.ToKey(code);
-            if (key == Key.None) continue;
-            if (input.GetKey(key)) input.ReleaseKey(key);
-            input.PressKey(key);
-        }
+        while ((code = Raylib.GetKeyPressed()) != 0) KeyEdges.Press(input, KeyMap.ToKey(code));
+        KeyEdges.ReleaseLifted(input, static key => AnyDown(KeyMap.Sources(key)));
+    }
 
-        for (var i = 1; i < allKeys.Length; i++)
-        {
-            var key = allKeys[i];
-            if (input.GetKey(key) && !AnyDown(KeyMap.Sources(key))) input.ReleaseKey(key);
-        }
+    // The wheel and a gamepad only keep the player counted as present.
+    private static void ReportActivity(InputState input)
+    {
+        input.ScrollWheel(Raylib.GetMouseWheelMove());
+        if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) input.PressGamepadButton();
     }
 
     private static bool AnyDown(KeyboardKey[] keys)

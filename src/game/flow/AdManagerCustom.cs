@@ -10,12 +10,23 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
     public const string IDLE_PLACEMENT = "IdleAd";
     public const string BATTLE_ACTIVE = "battle_active";
 
+    /// <summary>Levels a new player wins before the first end-of-level interstitial: the first ones are for learning the game.</summary>
+    public const int LEVELS_BEFORE_END_OF_LEVEL_ADS = 3;
+
+    public const string TOO_EARLY = "No end-of-level interstitial before level 3 is won";
+
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
     /// <summary>The interstitial when a won level is left; the next level loads without waiting for it.</summary>
     public void ShowInterstitialFromNoThanks()
     {
         Analytics?.EndOfLevelInterstitialRequested();
+        if (Persist.GameSettings.LevelNoInfinity < LEVELS_BEFORE_END_OF_LEVEL_ADS)
+        {
+            Analytics?.EndOfLevelInterstitialFailed(TOO_EARLY);
+            return;
+        }
+
         AdsHelper.ShowInterstitial(
             END_OF_LEVEL_PLACEMENT,
             () => Analytics?.EndOfLevelInterstitialSucceed(),

@@ -41,7 +41,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
         Assert.True(settings.isDebuggingEnabled);
         Assert.Equal(10f, settings.testGroup2Settings!.interstitialCooldown);
-        Assert.Equal(120f, settings.testGroup2Settings.gracePeriodCooldown);
+        Assert.Equal(300f, settings.testGroup2Settings.gracePeriodCooldown);
         Assert.Equal("legal.example.com", settings.legalPagesHost);
         Assert.Equal("local-social-app", settings.socialAppID);
         Assert.Empty(log.Lines);
@@ -110,7 +110,7 @@ public sealed class SettingsLoaderTests : IDisposable
             log.Lines);
         Assert.Equal(10f, settings.testGroup2Settings!.interstitialCooldown);
         Assert.True(settings.testGroup2Settings.isBannerEnabled);
-        Assert.Equal(120f, settings.testGroup2Settings.gracePeriodCooldown);
+        Assert.Equal(300f, settings.testGroup2Settings.gracePeriodCooldown);
         Assert.Equal("local-ad-network", settings.mediationSettings!.AppIdAndroid);
     }
 
