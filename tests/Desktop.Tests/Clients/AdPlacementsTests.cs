@@ -33,6 +33,28 @@ public sealed class AdPlacementsTests : IDisposable
         Assert.Equal(1, Count(clients, "\"coin_inflow\"", "\"multiplier\""));
     }
 
+    [Fact]
+    public void No_interstitial_cuts_in_while_the_video_the_player_asked_for_has_not_ended()
+    {
+        using var host = Level(new LaunchOptions { AdLatency = 0f }, out var clients, out var needle);
+        var refusals = new List<string>();
+        void Ask() => AdsHelper.ShowInterstitial(AdManagerCustom.IDLE_PLACEMENT, null, error => refusals.Add(error.ErrorMessage), false);
+
+        needle.GetLvlCompleteRewardCash();
+        host.RunFor(2f);
+        Assert.Equal(SpinnerArena.Platform.Clients.MediationAdFormat.Rewarded, clients.Ads.ShownAd?.Format);
+        Ask();
+        host.RunFor(15f);
+        Ask();
+        clients.Ads.ShownAd!.Close();
+        host.RunFor(2f);
+        Ask();
+
+        Assert.Equal([InterstitialHold.VIDEO_PENDING, InterstitialHold.VIDEO_PENDING], refusals.Take(2));
+        Assert.DoesNotContain(InterstitialHold.VIDEO_PENDING, refusals.Skip(2));
+        Assert.Equal(0, clients.Ads.InterstitialsShown);
+    }
+
     public static TheoryData<LaunchOptions> FailingAds => new()
     {
         new LaunchOptions { AdLatency = 0f, AdShowFail = 1f },
