@@ -108,7 +108,7 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     {
         protected override void Update()
         {
-            if (Engine.Input.GetKeyDown(Key.Escape, dialog)) dialog.Close(CLOSED, immediately: false);
+            if (Engine.Input.TakeKeyDown(Key.Escape, dialog)) dialog.Close(CLOSED, immediately: false);
         }
 
         protected override void OnDestroy() => dialog.ReleaseKeyboard();
