@@ -146,8 +146,14 @@ public static class HudBuilder
 
         var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
         ui.SpawnBladeRewardImg = SpinnerPicture(video.Transform);
-        Text(video.Transform, "Video caption", "FREE", 66f, LeftMiddle, new Vector2(320f, -30f), new Vector2(260f, 76f));
-        Text(video.Transform, "Video hint", "WATCH A VIDEO", 30f, LeftMiddle, new Vector2(320f, 40f), new Vector2(260f, 40f));
+        // The price the coins no longer reach stays in sight, struck through, beside the video that stands in for it.
+        Picture(video.Transform, "Struck price coin", "coin", LeftMiddle, new Vector2(216f, -48f), new Vector2(44f, 44f), HudPalette.Struck);
+        ui.videoPriceTxt = Text(video.Transform, "Struck price", "15K", 44f, LeftMiddle, new Vector2(316f, -48f), new Vector2(150f, 52f), TextAlignment.Left);
+        ui.videoPriceTxt.Colour = HudPalette.Struck;
+        Rounded(Place(video.Transform, "Price strike", LeftMiddle, new Vector2(300f, -48f), new Vector2(190f, 6f)).Transform, 3f, HudPalette.Struck);
+        Picture(video.Transform, "Video icon", "video", LeftMiddle, new Vector2(420f, -48f), new Vector2(56f, 56f), Rgba.White);
+        Text(video.Transform, "Video caption", "FREE", 54f, LeftMiddle, new Vector2(320f, 10f), new Vector2(260f, 60f));
+        Text(video.Transform, "Video hint", "WATCH A VIDEO", 26f, LeftMiddle, new Vector2(320f, 54f), new Vector2(260f, 32f));
         ui.spawnRVSlider = VideoProgress(video.Transform);
         ui.SpawnRV = video;
         video.Clicked += ui.VideoButtonPressed;
