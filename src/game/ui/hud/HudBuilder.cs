@@ -147,13 +147,13 @@ public static class HudBuilder
         var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
         ui.SpawnBladeRewardImg = SpinnerPicture(video.Transform);
         // The price the coins no longer reach stays in sight, struck through, beside the video that stands in for it.
-        Picture(video.Transform, "Struck price coin", "coin", LeftMiddle, new Vector2(216f, -48f), new Vector2(44f, 44f), HudPalette.Struck);
-        ui.videoPriceTxt = Text(video.Transform, "Struck price", "15K", 44f, LeftMiddle, new Vector2(316f, -48f), new Vector2(150f, 52f), TextAlignment.Left);
+        Picture(video.Transform, "Struck price coin", "coin", LeftMiddle, new Vector2(218f, -34f), new Vector2(40f, 40f), HudPalette.Struck);
+        ui.videoPriceTxt = Text(video.Transform, "Struck price", "15K", 40f, LeftMiddle, new Vector2(318f, -34f), new Vector2(150f, 48f), TextAlignment.Left);
         ui.videoPriceTxt.Colour = HudPalette.Struck;
-        Rounded(Place(video.Transform, "Price strike", LeftMiddle, new Vector2(300f, -48f), new Vector2(190f, 6f)).Transform, 3f, HudPalette.Struck);
-        Picture(video.Transform, "Video icon", "video", LeftMiddle, new Vector2(420f, -48f), new Vector2(56f, 56f), Rgba.White);
-        Text(video.Transform, "Video caption", "FREE", 54f, LeftMiddle, new Vector2(320f, 10f), new Vector2(260f, 60f));
-        Text(video.Transform, "Video hint", "WATCH A VIDEO", 26f, LeftMiddle, new Vector2(320f, 54f), new Vector2(260f, 32f));
+        Rounded(Place(video.Transform, "Price strike", LeftMiddle, new Vector2(294f, -34f), new Vector2(110f, 5f)).Transform, 2.5f, HudPalette.Struck);
+        Picture(video.Transform, "Video icon", "video", LeftMiddle, new Vector2(420f, -34f), new Vector2(56f, 56f), Rgba.White);
+        Text(video.Transform, "Video caption", "FREE", 50f, LeftMiddle, new Vector2(320f, 18f), new Vector2(260f, 56f));
+        Text(video.Transform, "Video hint", "WATCH A VIDEO", 24f, LeftMiddle, new Vector2(320f, 58f), new Vector2(260f, 30f));
         ui.spawnRVSlider = VideoProgress(video.Transform);
         ui.SpawnRV = video;
         video.Clicked += ui.VideoButtonPressed;
