@@ -34,6 +34,23 @@ public sealed class AdPlacementsTests : IDisposable
     }
 
     [Fact]
+    public void A_video_closed_early_grants_nothing_and_says_the_reward_was_not_earned()
+    {
+        using var host = Level(new LaunchOptions { AdLatency = 0f }, out var clients, out var needle);
+
+        needle.GetLvlCompleteRewardCash();
+        host.RunFor(2f);
+        clients.Ads.ShownAd!.Close();
+        host.RunFor(0.5f);
+
+        Assert.Equal(0, clients.Ads.RewardsGranted);
+        var message = needle.noVideoMessage!;
+        Assert.True(message.SceneObject.ActiveInHierarchy);
+        Assert.Equal(TimedMessage.NOT_EARNED_TEXT, message.GetComponent<Platform.Ui.Label>()!.Text);
+        Assert.True(needle.coinMultiplierButton!.CanReact);
+    }
+
+    [Fact]
     public void No_interstitial_cuts_in_while_the_video_the_player_asked_for_has_not_ended()
     {
         using var host = Level(new LaunchOptions { AdLatency = 0f }, out var clients, out var needle);
