@@ -109,10 +109,11 @@ public static class HudBuilder
         ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
-        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
-        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
+        // Each switch says its state in words as well as by its cross.
+        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND OFF", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE OFF", HudPalette.Off, HudPalette.OffBase));
         ui.ToggleBtnSound.Clicked += ui.ToogleSound;
         ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
         ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
