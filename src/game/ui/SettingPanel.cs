@@ -51,6 +51,8 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         RefreshHaptic();
         RefreshSound();
         RefreshOptions();
+        // The cool-down ran on while the panel was closed: its countdown starts again from what is left now.
+        feedbackTimer?.StopTimer();
         RefreshFeedback();
         // A report sent from the form above this panel starts the cool-down while the panel stays open.
         InvokeRepeating(nameof(RefreshFeedback), 1f, 1f, TimeKind.Real, RefreshFeedback);
