@@ -41,11 +41,15 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
     private readonly Dictionary<string, MediationAdFormat> ready = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlacedAd> placed = new(StringComparer.Ordinal);
     private readonly SceneObject ticker;
+    private readonly ConsentDialog? consent;
     private FullScreenAdView? shown;
+    private bool disposed;
 
-    public LocalAdNetwork(Engine engine, LocalAdSettings settings)
+    /// <param name="consent">The privacy form a player who never chose meets before the network starts, or null for none.</param>
+    public LocalAdNetwork(Engine engine, LocalAdSettings settings, ConsentDialog? consent = null)
     {
         this.engine = engine;
+        this.consent = consent;
         Settings = settings;
         random = new SeededRandom(engine.Random.Seed ^ STREAM);
         ticker = new SceneObject(engine, "Local ad network");
@@ -85,11 +89,19 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
 
     public void SetSdkKey(string sdkKey) => SdkKey = sdkKey ?? string.Empty;
 
-    public void Initialize() => engine.MainThread.Post(() =>
+    /// <summary>Starts the network; like a mediation service it first asks a player who never chose about privacy, so no ad comes before.</summary>
+    public void Initialize()
     {
+        if (consent != null) consent.AskIfNeverAsked(Started);
+        else engine.MainThread.Post(Started);
+    }
+
+    private void Started()
+    {
+        if (disposed || IsInitialized) return;
         IsInitialized = true;
         SdkInitialized?.Invoke();
-    });
+    }
 
     public float GetAdaptiveBannerHeight(float width) => BannerPoints.Y;
 
@@ -178,6 +190,7 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
 
     public void Dispose()
     {
+        disposed = true;
         var registered = engine.Local<OutsideClients>();
         if (ReferenceEquals(registered.AdMediation, this)) registered.AdMediation = null;
         if (ReferenceEquals(registered.HeaderBidding, this)) registered.HeaderBidding = null;

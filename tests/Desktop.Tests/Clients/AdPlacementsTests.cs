@@ -106,6 +106,7 @@ public sealed class AdPlacementsTests : IDisposable
     // The level as the program starts it, past the tutorial, won, with its win panel counted up.
     private HeadlessHost Level(LaunchOptions options, out DesktopClients clients, out CashMultiplier needle)
     {
+        ConsentChosen.In(folder.Path);
         var host = new HeadlessHost(folder.Path, seed: 5);
         host.Engine.Screen.Resize(1080, 1920);
         host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);

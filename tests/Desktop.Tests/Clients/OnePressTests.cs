@@ -74,6 +74,7 @@ public sealed class OnePressTests : IDisposable
 
     private HeadlessHost Start(int level, out DesktopClients clients)
     {
+        ConsentChosen.In(folder.Path);
         var host = new HeadlessHost(folder.Path, seed: 5);
         host.Engine.Screen.Resize(1080, 1920);
         var preferences = host.Engine.Preferences;
