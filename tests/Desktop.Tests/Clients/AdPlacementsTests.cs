@@ -107,13 +107,7 @@ public sealed class AdPlacementsTests : IDisposable
     private HeadlessHost Level(LaunchOptions options, out DesktopClients clients, out CashMultiplier needle)
     {
         ConsentChosen.In(folder.Path);
-        var host = new HeadlessHost(folder.Path, seed: 5);
-        host.Engine.Screen.Resize(1080, 1920);
-        host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
-        host.Engine.Preferences.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
-        EngineSetup.Apply(host.Engine, options);
-        clients = GameStart.Start(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch), options);
-        for (var i = 0; i < 600 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
+        var host = StartedGame.Start(folder.Path, options, out clients);
         host.RunFor(2f);
         GameManager.Instance!.WIN();
         var panel = UIManager.Instance!.winPanel!;

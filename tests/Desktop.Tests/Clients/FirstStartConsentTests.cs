@@ -49,13 +49,7 @@ public sealed class FirstStartConsentTests : IDisposable
 
     private HeadlessHost Start(out DesktopClients clients)
     {
-        var host = new HeadlessHost(folder.Path, seed: 5);
-        host.Engine.Screen.Resize(1080, 1920);
-        host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
-        var options = new LaunchOptions { AdLatency = 0f };
-        EngineSetup.Apply(host.Engine, options);
-        clients = GameStart.Start(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch), options);
-        for (var i = 0; i < 600 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
+        var host = StartedGame.Start(folder.Path, new LaunchOptions { AdLatency = 0f }, out clients);
         host.RunFor(3f);
         return host;
     }

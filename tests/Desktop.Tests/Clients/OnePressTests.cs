@@ -75,19 +75,12 @@ public sealed class OnePressTests : IDisposable
     private HeadlessHost Start(int level, out DesktopClients clients)
     {
         ConsentChosen.In(folder.Path);
-        var host = new HeadlessHost(folder.Path, seed: 5);
-        host.Engine.Screen.Resize(1080, 1920);
-        var preferences = host.Engine.Preferences;
-        preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
-        preferences.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
-        preferences.SetInt(GameKeys.LEVEL_NO_INFINITY, level);
-        // Today's daily reward is claimed, so its offer covers nothing here.
-        preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(DateTime.UnixEpoch));
-
-        var options = new LaunchOptions { AdLatency = 0f };
-        EngineSetup.Apply(host.Engine, options);
-        clients = GameStart.Start(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch), options);
-        for (var i = 0; i < 600 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
+        var host = StartedGame.Start(folder.Path, new LaunchOptions { AdLatency = 0f }, out clients, store =>
+        {
+            store.SetInt(GameKeys.LEVEL_NO_INFINITY, level);
+            // Today's daily reward is claimed, so its offer covers nothing here.
+            store.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(DateTime.UnixEpoch));
+        });
         host.RunFor(1f);
         return host;
     }
