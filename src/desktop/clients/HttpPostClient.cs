@@ -171,7 +171,7 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
             json.WriteString("answer", result.Body);
             json.WritePropertyName("report");
             WriteReport(json, entry.body);
-        }, clock.GetUtcNow()));
+        }, clock.GetUtcNow(), engine.Clock.Time));
     }
 
     private static void WriteReport(Utf8JsonWriter json, string body)

@@ -15,13 +15,13 @@ public static class HeadlessRun
     /// frame count, frames at the pace of real time until Ctrl+C. With <paramref name="autoplay"/> the bot plays
     /// its levels as fast as the machine allows. Returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
         using var stop = new StopRequest();
         var wallClock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write,
+        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : log,
             storageClock: () => wallClock.Elapsed.TotalSeconds, device: DeviceInfo.Headless with { VersionText = BuildVersion.Text, VersionCode = BuildVersion.Code });
-        host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
+        host.Engine.Log.Notice($"Headless run, seed {seed}, data in {dataFolder}.");
         // Nothing is painted here: the UI places and hit-tests without collecting paint commands, and what only
         // shows on screen is skipped.
         host.Engine.Painted = false;

@@ -55,10 +55,11 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log(failure + " JSON data is null or empty.", AdLogType.Error);
+            Log(failure + "JSON data is null or empty.", AdLogType.Error);
             return new List<TInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(text)) return new List<TInfo>();
         var list = ListOf(text, out var error);
         if (list != null) return list;
         if (error.Length > 0) Log(failure + error, AdLogType.Error);

@@ -17,8 +17,12 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
     };
 
 #pragma warning disable IDE1006 // a development switch named as the other settings groups name theirs
-    /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off, and set by nothing.</summary>
-    public static bool isFakeModeEnabled;
+    /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off at every host's start, and set by nothing.</summary>
+    public static bool isFakeModeEnabled
+    {
+        get => StandBySwitch<UserSegmentationConfig>.Enabled;
+        set => StandBySwitch<UserSegmentationConfig>.Enabled = value;
+    }
 #pragma warning restore IDE1006
 
     public List<UserSegmentationInfo>? Segments { get; set; } = new();
@@ -63,6 +67,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
             return new List<UserSegmentationInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(json)) return new List<UserSegmentationInfo>();
         try
         {
             return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
@@ -48,6 +49,7 @@ public static class DailyPanelBuilder
         for (var i = 0; i < DailyRewardsManager.STEPS; i++) manager.items.Add(Step(card.Transform, i));
         manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 830f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
+        manager.purchaseLevelPanel = UpgradeBlades.Create(card.Transform, TopCentre, new Vector2(0f, 830f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
 
         manager.claimButton = BottomButton(card.Transform, "Claim button", "CLAIM", HudPalette.Buy, HudPalette.BuyBase);
         manager.claimButton.Clicked += manager.ClaimButtonPressed;
