@@ -41,7 +41,7 @@ public static class Program
             return USAGE_ERROR;
         }
 
-        var folder = DataFolder.Resolve(options.DataDir);
+        if (DataFolder.Resolve(options.DataDir) is not { } folder) return RefuseFolder(options, $"cannot find the data folder: {DataFolder.NotFound()}.");
         var problem = DataFolderCheck.Prepare(folder);
         using var folderLock = problem == null ? DataFolderLock.TryTake(folder, out problem) : null;
         if (folderLock == null) return RefuseFolder(options, $"cannot use the data folder '{folder}': {problem}.");

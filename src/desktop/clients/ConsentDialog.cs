@@ -30,6 +30,7 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     private readonly ClientStateFile<ConsentChoice> state;
     private SceneObject? open;
     private Action<string?>? pending;
+    private ConsentChoice? choice;
     private bool firstAsk;
 
     public ConsentDialog(Engine engine, TimeProvider clock)
@@ -37,13 +38,15 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         this.engine = engine;
         this.clock = clock;
         state = new ClientStateFile<ConsentChoice>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
+        // Read once at start, so a damaged file is moved aside and named then, and the form asks again.
+        choice = state.Read();
     }
 
     /// <summary>True while the dialog is on screen.</summary>
     public bool IsOpen => open != null;
 
     /// <summary>The stored choice, or null when the player never chose.</summary>
-    public ConsentChoice? Choice => state.Read();
+    public ConsentChoice? Choice => choice;
 
     public bool? PersonalisedAds => Choice?.personalisedAds;
 
@@ -81,7 +84,8 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
 
     private void Choose(bool personalisedAds)
     {
-        state.Write(new ConsentChoice { personalisedAds = personalisedAds, decidedAt = clock.GetUtcNow().UtcDateTime });
+        choice = new ConsentChoice { personalisedAds = personalisedAds, decidedAt = clock.GetUtcNow().UtcDateTime };
+        state.Write(choice);
         Close(null, immediately: false);
     }
 

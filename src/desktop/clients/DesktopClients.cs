@@ -23,7 +23,7 @@ public sealed class DesktopClients : IDisposable
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
         Cloud = new LocalCloudService(engine, clock);
         Notifications = new LocalNotificationsClient(engine, clock);
-        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential);
+        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint);
     }
 
     public LocalAttributionService Attribution { get; }

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Clients;
@@ -109,7 +110,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
-        var fromFile = File.Exists(file);
+        var fromFile = DataFile.Exists(file);
         ForgetPreloadedUnless(fromFile ? null : Settings.Instance.remoteConfigUrl);
         if (fromFile)
         {
@@ -243,7 +244,14 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            var values = RemoteConfigText.Parse(File.ReadAllBytes(path), out error);
+            var bytes = DataFile.Read(path, RemoteConfigText.MAX_BYTES, out var problem);
+            if (bytes == null)
+            {
+                error = $"{path} is not usable: {problem ?? "it is gone"}";
+                return null;
+            }
+
+            var values = RemoteConfigText.Parse(bytes, out error);
             if (values == null) error = $"{path} is not usable: {error}";
             return values;
         }
@@ -258,9 +266,9 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            using var http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
+            using var http = NoRedirectHttp.Create(timeout, RemoteConfigText.MAX_BYTES);
             using var response = await http.GetAsync(uri).ConfigureAwait(false);
-            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {(int)response.StatusCode}");
+            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {NoRedirectHttp.Describe(response)}");
             var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             var values = RemoteConfigText.Parse(bytes, out var error);
             return values == null ? (null, $"{uri} answered a body that is not usable: {error}") : (values, string.Empty);

@@ -156,13 +156,14 @@ public sealed class DesktopHost
                 frames++;
             }
 
+            if (stop.Requested || Raylib.WindowShouldClose()) autoplay?.StopByRequest();
             // The game saves and reports on pause, so it must hear of the end while everything still stands.
             engine.RaiseApplicationPause(true);
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
             // A pointer the game hid must not stay hidden over the desktop as the window goes.
             FollowCursor(true);
             if (autoplay != null) exitCode = Math.Max(exitCode, autoplay.Finish(Console.Out, Console.Error));
-            return exitCode;
+            return LostProgress.Report(engine, Console.Error) ? Math.Max(exitCode, LostProgress.EXIT_CODE) : exitCode;
         }
     }
 

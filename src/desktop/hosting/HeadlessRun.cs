@@ -27,6 +27,8 @@ public static class HeadlessRun
         host.Engine.Painted = false;
         EngineSetup.Apply(host.Engine, options);
         using var clients = start(host.Engine);
+        // A run that cannot keep what it plays stops before it begins.
+        if (LostProgress.Report(host.Engine, Console.Error)) return LostProgress.EXIT_CODE;
         if (autoplay != null) return Autoplay(host, autoplay, stop);
         if (options.Frames is { } frames)
         {
@@ -46,7 +48,7 @@ public static class HeadlessRun
         }
 
         host.Engine.RaiseApplicationPause(true);
-        return 0;
+        return LostProgress.Report(host.Engine, Console.Error) ? LostProgress.EXIT_CODE : 0;
     }
 
     // The fixed frame time stands for real time, so the bot plays without ever waiting for the clock.
@@ -69,7 +71,9 @@ public static class HeadlessRun
             autoplay.AfterFrame();
         }
 
+        if (stop.Requested) autoplay.StopByRequest();
         host.Engine.RaiseApplicationPause(true);
-        return autoplay.Finish(Console.Out, Console.Error);
+        var exitCode = autoplay.Finish(Console.Out, Console.Error);
+        return LostProgress.Report(host.Engine, Console.Error) ? Math.Max(exitCode, LostProgress.EXIT_CODE) : exitCode;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.RemoteConfig;
@@ -33,7 +34,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
     public override object? GetValue()
     {
         var text = isFakeModeEnabled ? FakeConfigProvider.GetFakeSegmentationConfig(UserSegmentationType.Default) : BrindleRemoteConfigManager.GetRemoteText(Key);
-        BrindleLogger.Log(PROVIDER, "Fetched data from remote:  " + text, AdLogType.Debug);
+        BrindleLogger.Log(PROVIDER, "Fetched data from remote:  " + LogText.Escaped(text), AdLogType.Debug);
         Segments = Parse(text, "Failed to deserialize data from remote:  ");
         return Segments;
     }

@@ -104,6 +104,28 @@ public sealed class LocalCloudServiceTests : IDisposable
         Assert.Equal(1, server.RequestCount);
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.Found, "")]
+    [InlineData(HttpStatusCode.TemporaryRedirect, "")]
+    [InlineData(HttpStatusCode.Found, "http://192.0.2.7/config.json")]
+    [InlineData(HttpStatusCode.MovedPermanently, "http://127.0.0.2:9/config.json")]
+    public void A_redirect_fails_the_fetch_naming_where_it_pointed_and_nothing_is_fetched_or_cached(HttpStatusCode status, string target)
+    {
+        using var elsewhere = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\"}");
+        var location = target.Length == 0 ? elsewhere.Endpoint + "/config.json" : target;
+        using var server = new LoopbackServer(status, string.Empty) { Location = location };
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
+        Defaults(("Plain", "A"));
+
+        Assert.NotNull(FetchAndActivate());
+
+        Assert.Contains($"answered {(int)status} ", cloud.LastFetchInfo!.FailureReason);
+        Assert.Contains($"a redirect to {location} that is not followed", cloud.LastFetchInfo.FailureReason);
+        Assert.Equal(0, elsewhere.RequestCount);
+        Assert.Equal("A", cloud.GetRemoteValue("Plain"));
+        Assert.False(File.Exists(Path.Combine(folder.Path, LocalCloudService.CACHE_FILE)));
+    }
+
     [Fact]
     public void A_hanging_address_times_out()
     {

@@ -21,7 +21,7 @@ public sealed partial class AutoplaySummary
 
     public int Losses { get; }
 
-    /// <summary>Number of block lines printed.</summary>
+    /// <summary>Number of block lines printed (ended the Windows way or not).</summary>
     public int Blocks { get; }
 
     /// <summary>Interstitials shown over the run, by the summary's own line.</summary>
@@ -52,7 +52,7 @@ public sealed partial class AutoplaySummary
         return new AutoplaySummary(wins, losses, blocks, int.Parse(start.Groups[1].Value, CultureInfo.InvariantCulture), interstitials);
     }
 
-    [GeneratedRegex(@"^Levels \d+-\d+: (\d+) wins, (\d+) losses, coins \S+, gems \d+, scrap \d+, purchase level \d+, highest spinner \d+$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Levels \d+-\d+: (\d+) wins, (\d+) losses, coins \S+, gems \d+, scrap \d+, purchase level \d+, highest spinner \d+\r?$", RegexOptions.Multiline)]
     private static partial Regex BlockLine();
 
     [GeneratedRegex(@"^Interstitials: (\d+) in (\d+\.\d) game minutes, (?:first after (\d+) game seconds|none shown)\.$", RegexOptions.Multiline)]
