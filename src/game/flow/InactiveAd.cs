@@ -25,6 +25,7 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
 #pragma warning restore IDE1006
 
     private readonly List<IUIPanel> panels = new();
+    private InterstitialHold? hold;
 
     /// <summary>Seconds of inactivity before the idle interstitial.</summary>
     public float HintDelay { get; set; } = DEFAULT_HINT_DELAY;
@@ -32,12 +33,16 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
     /// <summary>A fight ended: the player starts a new stretch of attention.</summary>
     public void ResetTimer() => timer = 0f;
 
-    protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
+    protected override void OnSingletonAwake()
+    {
+        SceneObject.KeepAcrossLoads();
+        hold = Engine.Local<InterstitialHold>();
+    }
 
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.HadPress) Engine.Local<InterstitialHold>().Pressed(Engine.Clock.UnscaledTime, Engine.Clock.FrameCount);
+        if (input.HadPress) hold?.Pressed(Engine.Clock.UnscaledTime, Engine.Clock.FrameCount);
         if (input.HadInput || input.PointerHeld || input.AnyKeyHeld || IsBoardBusy()) timer = 0f;
         timer += Engine.Clock.DeltaTime;
         if (timer <= HintDelay) return;
@@ -51,7 +56,7 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
     private bool IsBoardBusy()
     {
         // An outside dialog that owns the keys (an ad, the consent form) is up even when the service layer lost track of it.
-        if (AdsHelper.IsShowingAd || Engine.Input.KeyboardOwner != null || Engine.Local<InterstitialHold>().IsVideoPending) return true;
+        if (AdsHelper.IsShowingAd || Engine.Input.KeyboardOwner != null || hold is { IsVideoPending: true }) return true;
         if (GameManager.Instance is not { fightStartedBool: false } || Engine.Scenes.ActiveScene?.BuildIndex != LevelScenes.LEVEL) return true;
         var ui = UIManager.Instance;
         return ui == null || ui.bossLevelAnnouncement is { IsShowing: true } || ui.hardLevelAnnouncement is { IsShowing: true }

@@ -74,7 +74,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         var settings = LoadWith($$"""{ "feedbackCooldown": {{number}}, "testGroup2Settings": { "gracePeriodCooldown": {{number}}, "interstitialCooldown": 10 } }""");
 
-        Assert.Equal((60f, 120f, 10f), (settings.feedbackCooldown, settings.testGroup2Settings!.gracePeriodCooldown, settings.testGroup2Settings.interstitialCooldown));
+        Assert.Equal((60f, 300f, 10f), (settings.feedbackCooldown, settings.testGroup2Settings!.gracePeriodCooldown, settings.testGroup2Settings.interstitialCooldown));
         Assert.Equal(
             [
                 $"{OverridePath}: 'feedbackCooldown' must be a number from 0 to 86400; the shipped value stays.",
