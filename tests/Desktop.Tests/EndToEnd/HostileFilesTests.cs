@@ -35,7 +35,9 @@ public sealed class HostileFilesTests : IDisposable
         foreach (var name in stateFiles.Concat(playerFiles))
         {
             var path = Path.Combine(data, name);
-            var naming = run.Errors.Split('\n').Count(line => line.Contains(path + " ", StringComparison.Ordinal) || line.Contains(path + "'", StringComparison.Ordinal));
+            // The start's one tuning summary may repeat why the remote configuration is not used; it is not a second complaint.
+            var naming = run.Errors.Split('\n').Count(line => !line.StartsWith("Tuning: ", StringComparison.Ordinal)
+                && (line.Contains(path + " ", StringComparison.Ordinal) || line.Contains(path + "'", StringComparison.Ordinal)));
             Assert.True(naming == 1, $"{name} is named in {naming} lines:\n{run.Errors}");
             Assert.Contains(run.Errors.Split('\n'), line => line.Contains(path, StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
         }

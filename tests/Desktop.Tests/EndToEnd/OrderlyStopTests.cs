@@ -15,7 +15,7 @@ public sealed class OrderlyStopTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var data = temp.File("data");
-        using var game = RunningGame.Start(["--headless", "--autoplay", "--levels", "100", "--seed", "5", "--data-dir", data]);
+        using var game = RunningGame.Start(["--headless", "--autoplay", "--levels", "100", "--seed", "5", "--verbose", "--data-dir", data]);
         game.WaitFor(line => line.StartsWith("Autoplay: level 3 fight started", StringComparison.Ordinal));
 
         var exitCode = game.Signal(signal);
