@@ -55,7 +55,7 @@ public sealed partial class AutoplaySummary
     [GeneratedRegex(@"^Levels \d+-\d+: (\d+) wins, (\d+) losses, coins \S+, gems \d+, scrap \d+, purchase level \d+, highest spinner \d+\r?$", RegexOptions.Multiline)]
     private static partial Regex BlockLine();
 
-    [GeneratedRegex(@"^Interstitials: (\d+) in (\d+\.\d) game minutes, (?:first after (\d+) game seconds|none shown)\.$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Interstitials: (\d+) in (\d+\.\d) game minutes, (?:first after (\d+) game seconds|none shown)\.\r?$", RegexOptions.Multiline)]
     private static partial Regex InterstitialsLine();
 
     [GeneratedRegex(@"Autoplay: starting on level (\d+)\.")]
