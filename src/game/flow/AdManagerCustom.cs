@@ -13,7 +13,8 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
     /// <summary>Levels a new player wins before the first end-of-level interstitial: the first ones are for learning the game.</summary>
     public const int LEVELS_BEFORE_END_OF_LEVEL_ADS = 3;
 
-    public const string TOO_EARLY = "No end-of-level interstitial before level 3 is won";
+    public static readonly string TooEarly = "No end-of-level interstitial before level "
+        + LEVELS_BEFORE_END_OF_LEVEL_ADS.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is won";
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
@@ -23,7 +24,7 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
         Analytics?.EndOfLevelInterstitialRequested();
         if (Persist.GameSettings.LevelNoInfinity < LEVELS_BEFORE_END_OF_LEVEL_ADS)
         {
-            Analytics?.EndOfLevelInterstitialFailed(TOO_EARLY);
+            Analytics?.EndOfLevelInterstitialFailed(TooEarly);
             return;
         }
 

@@ -8,9 +8,10 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
-/// confirms it. Buttons that are hidden, not pressable or under anything (a panel, the tutorial's veil) ignore their keys, as they
-/// would ignore a click, and nothing on the HUD reacts while a panel is open. While a field is being edited the
-/// keys are its text, and Esc only ends the edit.
+/// confirms it. A key acts as a click would: a button that is hidden, not pressable or under anything (a panel,
+/// the tutorial's veil) ignores its key, and nothing on the HUD reacts while a panel is open. A key that acts is
+/// spent, so nothing read later in the frame acts on it too. While a field is being edited the keys are its
+/// text, and Esc only ends the edit.
 /// </summary>
 public sealed class HudShortcuts : Component
 {

@@ -86,6 +86,6 @@ public sealed class IdleAdTests
         level.Game.NextLevel();
 
         Assert.Single(events.Lines, line => line.StartsWith("interstitial category=level_end", StringComparison.Ordinal) && line.Contains("action=request", StringComparison.Ordinal));
-        Assert.Equal(tooEarly, events.Lines.Exists(line => line.Contains("action=fail custom_1=" + AdManagerCustom.TOO_EARLY, StringComparison.Ordinal)));
+        Assert.Equal(tooEarly, events.Lines.Exists(line => line.Contains("action=fail custom_1=" + AdManagerCustom.TooEarly, StringComparison.Ordinal)));
     }
 }
