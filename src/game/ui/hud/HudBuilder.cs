@@ -108,7 +108,8 @@ public static class HudBuilder
     internal static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
     {
         var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
-        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));
+        // Narrow enough that a caption of the column by the screen's edge, grown for large text, stays on screen.
+        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(190f, 40f));
         return button;
     }
 
