@@ -14,7 +14,9 @@ public static class RaylibInput
     {
         ReportKeys(input);
         ReportText(input);
-        ReportActivity(input);
+        input.TurnWheel(Raylib.GetMouseWheelMove());
+        // A gamepad only keeps the player counted as present.
+        if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) input.PressGamepadButton();
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) presses = Math.Max(presses, 1);
@@ -28,13 +30,6 @@ public static class RaylibInput
         int code;
         while ((code = Raylib.GetKeyPressed()) != 0) KeyEdges.Press(input, KeyMap.ToKey(code));
         KeyEdges.ReleaseLifted(input, static key => AnyDown(KeyMap.Sources(key)));
-    }
-
-    // The wheel and a gamepad only keep the player counted as present.
-    private static void ReportActivity(InputState input)
-    {
-        input.ScrollWheel(Raylib.GetMouseWheelMove());
-        if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) input.PressGamepadButton();
     }
 
     private static bool AnyDown(KeyboardKey[] keys)

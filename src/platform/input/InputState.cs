@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>A key or the pointer went down during the last frame.</summary>
     public bool HadPress { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned during the last frame: positive away from the player (up a list), negative towards.</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Text typed during the last frame (for input fields).</summary>
     public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
 
@@ -92,6 +95,7 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        WheelDelta = 0f;
         KeysTakenByField = false;
         HadInput = false;
         HadPress = false;
@@ -105,12 +109,6 @@ public sealed class InputState
     {
         if (screenPosition != PointerPosition) HadInput = true;
         PointerPosition = screenPosition;
-    }
-
-    /// <summary>The mouse wheel turned; only the player's activity is kept.</summary>
-    public void ScrollWheel(float notches)
-    {
-        if (notches != 0f) HadInput = true;
     }
 
     /// <summary>A gamepad button went down; only the player's activity is kept.</summary>
@@ -132,6 +130,14 @@ public sealed class InputState
         if (!PointerHeld) return;
         PointerHeld = false;
         PointerUp = true;
+        HadInput = true;
+    }
+
+    /// <summary>Adds a turn of the wheel; turns that are not finite are ignored.</summary>
+    public void TurnWheel(float notches)
+    {
+        if (!float.IsFinite(notches) || notches == 0f) return;
+        WheelDelta += notches;
         HadInput = true;
     }
 

@@ -36,7 +36,7 @@ public sealed class IdleAdTests
                 case "key": input.PressKey(Key.Tab); input.ReleaseKey(Key.Tab); break;
                 case "click": input.PressPointer(emptySpot); input.ReleasePointer(emptySpot); break;
                 case "pointer move": input.MovePointer(input.PointerPosition + new Vector2(3f, 0f)); break;
-                case "wheel": input.ScrollWheel(-1f); break;
+                case "wheel": input.TurnWheel(-1f); break;
                 case "gamepad": input.PressGamepadButton(); break;
                 default: input.TypeCharacter('a'); break;
             }

@@ -28,8 +28,8 @@ public sealed class InputStateTests
             case "click": state.PressPointer(new Vector2(5f, 5f)); break;
             case "key": state.PressKey(Key.Tab); break;
             case "typed text": state.TypeCharacter('q'); break;
-            case "wheel": state.ScrollWheel(1f); break;
-            case "wheel still": state.ScrollWheel(0f); break;
+            case "wheel": state.TurnWheel(1f); break;
+            case "wheel still": state.TurnWheel(0f); break;
             case "gamepad": state.PressGamepadButton(); break;
         }
 
