@@ -45,7 +45,7 @@ public sealed class TimedMessage : Component
     }
 
     /// <summary>Shows the message from its start, also when it is showing already.</summary>
-    private void ShowAgain()
+    public void ShowAgain()
     {
         SceneObject.SetActive(false);
         SceneObject.SetActive(true);
