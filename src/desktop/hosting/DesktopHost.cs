@@ -56,6 +56,8 @@ public sealed class DesktopHost
     {
         var sections = new StartupSections();
         if (!DisplayCheck.Available()) return NoWindow();
+        // The font's glyphs are drawn while the engine, the sound device and the window start.
+        var font = PreparedFont.Begin(new EngineLog { Sink = log });
         var device = DescribeDevice(dataFolder, log);
         var audio = RaylibAudioOutput.Open(line => log(LogLevel.Info, line));
         using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : log, AudioOutput = audio, Device = device });
@@ -75,7 +77,7 @@ public sealed class DesktopHost
         try
         {
             var host = new DesktopHost(options, engine, autoplay);
-            return host.Loop(size, engine => start(engine, sections), sections);
+            return host.Loop(size, font, engine => start(engine, sections), sections);
         }
         finally
         {
@@ -103,7 +105,7 @@ public sealed class DesktopHost
         return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
-    private int Loop((int Width, int Height) size, Func<Engine, IDisposable> start, StartupSections sections)
+    private int Loop((int Width, int Height) size, PreparedFont font, Func<Engine, IDisposable> start, StartupSections sections)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -113,7 +115,7 @@ public sealed class DesktopHost
         using var stop = new StopRequest();
         using var scene = new SceneRenderer();
         sections.Lap("shaders");
-        using var text = TextPainter.Load(engine.Log);
+        using var text = TextPainter.Load(engine.Log, font);
         sections.Lap("fonts");
         using var ui = new UIPainter(text, new SpritePainter(engine.Log));
         var badges = new LevelBadgePainter(text);
