@@ -66,13 +66,17 @@ internal sealed class LevelHost : IDisposable
 
     public int TimesPlayed(AudioClip? clip) => Engine.Audio.TimesPlayed(clip!);
 
-    /// <summary>Steps until the level scene is live and has run its first frame.</summary>
+    /// <summary>Steps until the level scene is live and has run its first frame; fails the test when it never comes.</summary>
     public void StepUntilLevel()
     {
-        for (var i = 0; i < 10 && !(Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true }); i++) Host.Step();
+        const int patienceFrames = 10;
+        for (var i = 0; i < patienceFrames && !IsLevelLive; i++) Host.Step();
+        Assert.True(IsLevelLive, $"the level scene is not live after {patienceFrames} frames; the active scene is {Engine.Scenes.ActiveScene?.Name ?? "none"}");
         // A few frames more: the camera settles on the board and physics has taken in every body.
         Host.Step(3);
     }
+
+    private bool IsLevelLive => Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true };
 
     /// <summary>The spinner standing on board cell <paramref name="cell"/>, or null.</summary>
     public PlayerSpinner? On(int cell) => Cells[cell].charOnPoint;
