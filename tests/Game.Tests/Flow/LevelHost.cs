@@ -31,7 +31,10 @@ internal sealed class LevelHost : IDisposable
     /// fresh board from being picked up and confine its drags, and whose skill-cast lesson would stop the first
     /// fight with a skill.
     /// </param>
-    public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false)
+    /// <param name="pickTestGroup">
+    /// When given, the build asks for the tester's group picker, which this answers on the splash before the level comes.
+    /// </param>
+    public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false, Action<HeadlessHost>? pickTestGroup = null)
     {
         Host = new HeadlessHost(folder.Path);
         Host.Engine.Screen.Resize(1080, 1920);
@@ -43,7 +46,13 @@ internal sealed class LevelHost : IDisposable
         Host.Engine.DateClock = DateClock;
         Host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(DateClock.Now));
         beforeStart?.Invoke(Host);
-        LevelScenes.Start(Host.Engine);
+        LevelScenes.Start(Host.Engine, forceTestGroup: pickTestGroup != null);
+        if (pickTestGroup != null)
+        {
+            Host.Step(2);
+            pickTestGroup(Host);
+        }
+
         StepUntilLevel();
     }
 
