@@ -38,6 +38,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public const string SPAWN_VIDEO_PLACEMENT = "SpawnCharacter";
 
     private readonly List<BoardSpinnerSlot> boardSlots = new();
+
+    // The board as it stood when the fight started; empty until then.
+    private readonly List<BoardSpinnerSlot> fightStartBoard = new();
     private readonly List<int> boardLevels = new();
     private readonly BoardInput board;
 
@@ -214,6 +217,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         }
 
         GameSettings.TempCoinsFloat = coinCount;
+        CollectBoard(fightStartBoard);
         LevelProgressionFiller.Instance?.RecordFightStart();
     }
 
@@ -451,12 +455,35 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     // ---- Board -------------------------------------------------------------------------------------------------
 
-    /// <summary>Rewrites the saved board layout from the live list.</summary>
+    /// <summary>
+    /// Rewrites the saved board layout from the live list. A top leaves the board only by a merge: one knocked
+    /// out in this level's fight is still the player's and keeps its cell, which stays taken until the next level.
+    /// </summary>
     public void SaveBoard()
     {
-        boardSlots.Clear();
-        foreach (var player in players) boardSlots.Add(new BoardSpinnerSlot(player.level - 1, CellOf(player)));
+        CollectBoard(boardSlots);
+        foreach (var fighter in fightStartBoard)
+        {
+            if (!HoldsCell(boardSlots, fighter.CellIndex)) boardSlots.Add(fighter);
+        }
+
         SaveManager.Instance?.SavePlayerSpinners(boardSlots, playersPrefebs.Count);
+    }
+
+    private void CollectBoard(List<BoardSpinnerSlot> slots)
+    {
+        slots.Clear();
+        foreach (var player in players) slots.Add(new BoardSpinnerSlot(player.level - 1, CellOf(player)));
+    }
+
+    private static bool HoldsCell(List<BoardSpinnerSlot> slots, int cell)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.CellIndex == cell) return true;
+        }
+
+        return false;
     }
 
     public void TryToPickDraggableObject() => board.TryToPick();
