@@ -112,6 +112,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     protected override void Start()
     {
+        WinPayDue.PayOwed();
         coinCount = GameSettings.TotalCoinsFloat;
         Vibration.Init();
         if (ScrapManager.Instance is { } scrap) scrap.levelStartScrapCount = GameSettings.TotalScraps;
@@ -168,6 +169,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         if (SkillManager.Instance?.CheckForSkillUnlockPanel() != true) LateWin(END_PANEL_DELAY);
         StopFight(true);
         BrindleSDK.Tracking.TrackLevelComplete(level + 1, "", "");
+        WinPayDue.Owe(level, ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
         GameSettings.LevelNoInfinity = level + 1;
         var effects = ParticalManager.Instance;
         effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);

@@ -30,6 +30,8 @@ public static class GameKeys
     public const string SCRAP_UPGRADE_SHOWED = "ScrapUpgradeShowed";
     public const string SPINNER_SHOP_BADGE = "SpinnerShopBadge";
     public const string SCRAP_UPGRADE_BADGE = "ScrapUpgradeBadge";
+    public const string WIN_GEMS_DUE = "WinGemsDue";
+    public const string WIN_SCRAP_DUE = "WinScrapDue";
     public const string SKILL_EXPERIMENT_START_LEVEL = "SkillExperimentStartLevel";
     public const string BASE_APP_VERSION = "BaseAppVersion";
     public const string HIT_DIVISOR = "HitDivisor";

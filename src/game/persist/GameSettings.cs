@@ -66,6 +66,20 @@ public static class GameSettings
         set => SetInt(GameKeys.TOTAL_SCRAPS, value);
     }
 
+    /// <summary>Gems a won level owes until its panel pays them (0 when none are owed).</summary>
+    public static int WinGemsDue
+    {
+        get => Store.GetInt(GameKeys.WIN_GEMS_DUE, 0);
+        set => SetInt(GameKeys.WIN_GEMS_DUE, value);
+    }
+
+    /// <summary>Scrap a won level owes until its panel pays it (0 when none is owed).</summary>
+    public static int WinScrapDue
+    {
+        get => Store.GetInt(GameKeys.WIN_SCRAP_DUE, 0);
+        set => SetInt(GameKeys.WIN_SCRAP_DUE, value);
+    }
+
     /// <summary>Level a purchase creates; also the lowest level reloaded onto the board.</summary>
     public static int SpawnBlade
     {

@@ -180,6 +180,8 @@ public sealed class LevelEndScript : UIPanel
         var gems = GetGemReward(level);
         GemGain(gems);
         ScrapsGain();
+        // Paid now: the win owes nothing more at the next start.
+        if (win) WinPayDue.Settle();
         CountUp(gems, startCoins);
         countStarted = true;
         Arrow?.SetActive(true);
