@@ -174,7 +174,7 @@ public sealed class CashMultiplier : Component
         LvlCompleteRewardCashCallback();
         Analytics?.CoinMultiplierRVEarned(scoreMultiplier, endStatus);
         Analytics?.CoinMultiplierRVSucceed();
-        if (levelEndScript != null) levelEndScript.GemGain(levelEndScript.gemGains * (scoreMultiplier - 1));
+        levelEndScript?.MultiplyGems(scoreMultiplier);
     }
 
     /// <summary>The video did not play: the controls come back so the player can try again or decline.</summary>

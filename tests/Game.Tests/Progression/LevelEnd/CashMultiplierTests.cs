@@ -86,6 +86,8 @@ public sealed class CashMultiplierTests
         Assert.False(HudScene.Shown(needle.lcGetRewardCashTxt));
         // Next index 4 pays 2 gems; the video makes them 2 x 4.
         Assert.Equal(8, GameSettings.GauntletTotalGems);
+        // The panel shows the gems that were paid, not the figure before the video.
+        Assert.Equal((8, "8"), (scene.Win.gemGains, scene.Win.endRewards!.gems!.counter!.Text));
         Assert.Contains(scene.Hud.Events.Lines, l => l.StartsWith("coin_inflow category=multiplier", StringComparison.Ordinal) && l.Contains("= 96 ", StringComparison.Ordinal));
     }
 
