@@ -10,6 +10,7 @@ using SpinnerArena.Platform.Audio;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Tests.Flow;
 
@@ -96,6 +97,9 @@ internal sealed class LevelHost : IDisposable
         var screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, BoardInput.PICK_HEIGHT, 0f));
         return new Vector2(screen.X, screen.Y);
     }
+
+    /// <summary>The pixel at the centre of a control as drawn.</summary>
+    public static Vector2 CentreOf(Selectable control) => control.RectTransform.LocalToScreen(control.RectTransform.Size * 0.5f);
 
     public Vector2 PixelOfCell(int cell) => PixelOf(Cells[cell].Transform.Position);
 

@@ -15,14 +15,12 @@ public sealed class TestGroupPickerTests
     private static SelectionPanelController Picker(HeadlessHost host) =>
         host.Engine.Objects.FindObjectOfType<SelectionPanelController>()!;
 
-    private static Vector2 CentreOf(Selectable control) => control.RectTransform.LocalToScreen(control.RectTransform.Size * 0.5f);
-
     private static void ByMouse(HeadlessHost host, int group)
     {
         var picker = Picker(host);
-        host.Click(CentreOf(picker.toggles[group - 1]));
+        host.Click(LevelHost.CentreOf(picker.toggles[group - 1]));
         Assert.Equal(TestGroupsHandler.NameOf(group), picker.selectedGroupText!.Text);
-        host.Click(CentreOf(picker.continueButton!));
+        host.Click(LevelHost.CentreOf(picker.continueButton!));
     }
 
     private static void ByKeys(HeadlessHost host, int group)
@@ -69,7 +67,7 @@ public sealed class TestGroupPickerTests
         var picker = Picker(host);
 
         Assert.False(picker.continueButton!.Interactable);
-        host.Click(CentreOf(picker.continueButton));
+        host.Click(LevelHost.CentreOf(picker.continueButton));
         host.Tap(Key.Enter);
         host.Step(3);
 

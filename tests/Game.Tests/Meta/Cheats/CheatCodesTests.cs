@@ -201,9 +201,6 @@ public sealed class CheatCodesTests
         return buttons.Single(b => b.SceneObject.Name == text);
     }
 
-    private static System.Numerics.Vector2 CentreOf(Selectable control) =>
-        control.RectTransform.LocalToScreen(control.RectTransform.Size * 0.5f);
-
     [Theory]
     [InlineData("reset")]
     [InlineData("difficulty")]
@@ -214,7 +211,7 @@ public sealed class CheatCodesTests
         Open(level);
         if (path == "reset")
         {
-            var reset = CentreOf(ButtonOf("RESET GAME"));
+            var reset = LevelHost.CentreOf(ButtonOf("RESET GAME"));
             level.Host.Click(reset);
             level.Host.Click(reset);
         }

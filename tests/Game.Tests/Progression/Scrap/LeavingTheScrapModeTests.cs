@@ -19,8 +19,6 @@ public sealed class LeavingTheScrapModeTests
 
     public enum Ending { SpentToNothing, ReleasedEarly, NoScrap, Completed }
 
-    private static Vector2 CentreOf(Selectable control) => control.RectTransform.LocalToScreen(control.RectTransform.Size * 0.5f);
-
     private static LevelHost OpenWith(int scraps) => new(host =>
     {
         host.Engine.Preferences.SetInt(GameKeys.SCRAP_UPGRADE_SHOULD_LOAD, 1);
@@ -40,7 +38,7 @@ public sealed class LeavingTheScrapModeTests
         });
         level.Host.RunFor(0.5f);
         if (ending == Ending.NoScrap) return level;
-        var build = CentreOf(Mode.ui!.scrapUpgradeButton!);
+        var build = LevelHost.CentreOf(Mode.ui!.scrapUpgradeButton!);
         level.Host.Input.PressPointer(build);
         level.Host.RunFor(ending == Ending.ReleasedEarly ? 1f : 7f);
         level.Host.Input.ReleasePointer(build);
@@ -51,7 +49,7 @@ public sealed class LeavingTheScrapModeTests
     private static void Leave(LevelHost level, bool byMouse, bool byHome)
     {
         var ui = Mode.ui!;
-        if (byMouse) level.Host.Click(byHome ? CentreOf(ui.homeButton!) : CentreOf(ui.tapToContinueButton!));
+        if (byMouse) level.Host.Click(byHome ? LevelHost.CentreOf(ui.homeButton!) : LevelHost.CentreOf(ui.tapToContinueButton!));
         else level.Host.Tap(byHome ? Key.Escape : Key.Enter);
         level.Host.RunFor(2.5f);
     }
@@ -90,14 +88,14 @@ public sealed class LeavingTheScrapModeTests
     {
         using var level = OpenWith(FIRST_COST * 3);
         level.Host.RunFor(0.5f);
-        var build = CentreOf(Mode.ui!.scrapUpgradeButton!);
+        var build = LevelHost.CentreOf(Mode.ui!.scrapUpgradeButton!);
         level.Host.Input.PressPointer(build);
         // The model is whole after about five seconds and celebrates for a little over one more.
         while (Mode.numOfUnlockActionTriggered == 0) level.Host.Step();
         level.Host.Input.ReleasePointer(build);
         level.Host.Step();
 
-        level.Host.Click(CentreOf(Mode.ui.homeButton!));
+        level.Host.Click(LevelHost.CentreOf(Mode.ui.homeButton!));
         level.Host.Tap(Key.Escape);
         Assert.True(Mode.scrapUpgradeParent!.ActiveSelf);
         level.Host.RunFor(1.5f);
