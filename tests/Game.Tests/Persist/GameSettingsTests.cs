@@ -50,6 +50,8 @@ public sealed class GameSettingsTests : IDisposable
         ["ScrapUpgradeShowed"] = new(() => GameSettings.ScrapUpgradeShowed, 0, 1, v => GameSettings.ScrapUpgradeShowed = (int)v),
         ["SpinnerShopBadge"] = new(() => GameSettings.SpinnerShopBadge, 0, 1, v => GameSettings.SpinnerShopBadge = (int)v),
         ["ScrapUpgradeBadge"] = new(() => GameSettings.ScrapUpgradeBadge, 0, 1, v => GameSettings.ScrapUpgradeBadge = (int)v),
+        ["WinGemsDue"] = new(() => GameSettings.WinGemsDue, 0, 7, v => GameSettings.WinGemsDue = (int)v),
+        ["WinScrapDue"] = new(() => GameSettings.WinScrapDue, 0, 90, v => GameSettings.WinScrapDue = (int)v),
         ["SkillExperimentStartLevel"] = new(() => GameSettings.SkillExperimentStartLevel, 0, 5, v => GameSettings.SkillExperimentStartLevel = (int)v),
         ["BaseAppVersion"] = new(() => GameSettings.BaseAppVersion, "1.0", "2.4.1", v => GameSettings.BaseAppVersion = (string)v),
         ["HitDivisor"] = new(() => GameSettings.HitDivisor, 0, 2, v => GameSettings.HitDivisor = (int)v),
