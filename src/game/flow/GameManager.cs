@@ -170,6 +170,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         StopFight(true);
         BrindleSDK.Tracking.TrackLevelComplete(level + 1, "", "");
         WinPayDue.Owe(level, ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
+        GameSettings.LastWinHitCoins = FightHitCoins;
         GameSettings.LevelNoInfinity = level + 1;
         var effects = ParticalManager.Instance;
         effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);
@@ -178,6 +179,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void EndWithLoss()
     {
         VibrateIt();
+        CapLostFightCoins();
         var level = L;
         GameSettings.SpawnCost = StartPrice(level);
         StopFight(false);
@@ -185,6 +187,21 @@ public sealed class GameManager : CustomSingleton<GameManager>
         LateLose(END_PANEL_DELAY);
         // The one report of a lost level: the lose panel that follows reports nothing of its own.
         BrindleSDK.Tracking.TrackLevelFail(level + 1, "", "");
+    }
+
+    // Coins the hits of this fight have paid so far.
+    private float FightHitCoins => Math.Max(0f, coinCount - GameSettings.TempCoinsFloat);
+
+    // A long lost fight lands more hits than a quick win: a loss never pays more than the last won fight's hits did.
+    private void CapLostFightCoins()
+    {
+        var cap = GameSettings.LastWinHitCoins;
+        var earned = FightHitCoins;
+        if (cap < 0f || earned <= cap) return;
+        coinCount = GameSettings.TempCoinsFloat + cap;
+        GameSettings.TotalCoinsFloat = coinCount;
+        ShowCoins();
+        Engine.Log.Info("The lost fight's hits earned " + MathF.Round(earned) + " coins; it pays " + MathF.Round(cap) + ", what the last win's hits paid.");
     }
 
     // ---- Fight -------------------------------------------------------------------------------------------------

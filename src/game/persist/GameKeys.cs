@@ -32,6 +32,7 @@ public static class GameKeys
     public const string SCRAP_UPGRADE_BADGE = "ScrapUpgradeBadge";
     public const string WIN_GEMS_DUE = "WinGemsDue";
     public const string WIN_SCRAP_DUE = "WinScrapDue";
+    public const string LAST_WIN_HIT_COINS = "LastWinHitCoins";
     public const string SKILL_EXPERIMENT_START_LEVEL = "SkillExperimentStartLevel";
     public const string BASE_APP_VERSION = "BaseAppVersion";
     public const string HIT_DIVISOR = "HitDivisor";

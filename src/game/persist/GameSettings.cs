@@ -80,6 +80,13 @@ public static class GameSettings
         set => SetInt(GameKeys.WIN_SCRAP_DUE, value);
     }
 
+    /// <summary>Coins the hits of the last won fight earned (-1 before the first win): what a lost fight pays at most.</summary>
+    public static float LastWinHitCoins
+    {
+        get => Store.GetFloat(GameKeys.LAST_WIN_HIT_COINS, -1f);
+        set => SetFloat(GameKeys.LAST_WIN_HIT_COINS, value);
+    }
+
     /// <summary>Level a purchase creates; also the lowest level reloaded onto the board.</summary>
     public static int SpawnBlade
     {

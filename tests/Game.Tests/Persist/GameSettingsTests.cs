@@ -52,6 +52,7 @@ public sealed class GameSettingsTests : IDisposable
         ["ScrapUpgradeBadge"] = new(() => GameSettings.ScrapUpgradeBadge, 0, 1, v => GameSettings.ScrapUpgradeBadge = (int)v),
         ["WinGemsDue"] = new(() => GameSettings.WinGemsDue, 0, 7, v => GameSettings.WinGemsDue = (int)v),
         ["WinScrapDue"] = new(() => GameSettings.WinScrapDue, 0, 90, v => GameSettings.WinScrapDue = (int)v),
+        ["LastWinHitCoins"] = new(() => GameSettings.LastWinHitCoins, -1f, 120f, v => GameSettings.LastWinHitCoins = (float)v),
         ["SkillExperimentStartLevel"] = new(() => GameSettings.SkillExperimentStartLevel, 0, 5, v => GameSettings.SkillExperimentStartLevel = (int)v),
         ["BaseAppVersion"] = new(() => GameSettings.BaseAppVersion, "1.0", "2.4.1", v => GameSettings.BaseAppVersion = (string)v),
         ["HitDivisor"] = new(() => GameSettings.HitDivisor, 0, 2, v => GameSettings.HitDivisor = (int)v),
