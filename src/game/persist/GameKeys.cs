@@ -57,6 +57,7 @@ public static class GameKeys
     // Keys whose owners live in other parts of the game, gathered here so every game key is in one place.
     public const string PLAYER_RANK = "PlayerRank";
     public const string RANK_SCORE = "_RankScore";
+    public const string RANK_LEVEL_SEEN = "RankLevelSeen";
     public const string PLAYER_ACTIVITY_LAST_LOGIN = "PlayerActivity_LastLogin";
     public const string PLAYER_ACTIVITY_LAST_DAILY_REWARD_CLAIM = "PlayerActivity_LastDailyRewardClaim";
     public const string PLAYER_ACTIVITY_CONSUCATIVE_DAYS = "PlayerActivity_ConsucativeDays";
