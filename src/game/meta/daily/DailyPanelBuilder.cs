@@ -46,7 +46,7 @@ public static class DailyPanelBuilder
 
         var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 940f), new Vector2(960f, 1160f), "DAILY REWARDS");
         for (var i = 0; i < DailyRewardsManager.STEPS; i++) manager.items.Add(Step(card.Transform, i));
-        manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 830f), new Vector2(800f, 140f));
+        manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 750f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
         Preview(card.Transform, manager);
 
@@ -106,7 +106,7 @@ public static class DailyPanelBuilder
     // Under "YOUR REWARD": the offered step's picture and figure, large, in the space above the claim button.
     private static void Preview(Transform card, DailyRewardsManager manager)
     {
-        var preview = Place(card, "Reward preview", TopCentre, new Vector2(0f, 960f), new Vector2(420f, 120f));
+        var preview = Place(card, "Reward preview", TopCentre, new Vector2(0f, 880f), new Vector2(420f, 110f));
         manager.previewPicture = Picture(preview.Transform, "Preview picture", "coin", LeftMiddle, new Vector2(70f, 0f), new Vector2(110f, 110f), Rgba.White);
         manager.previewCaption = MetaKit.DarkText(preview.Transform, "Preview figure", "", 64f, LeftMiddle, new Vector2(280f, 0f), new Vector2(270f, 90f));
         manager.rewardPreview = preview.SceneObject;
