@@ -186,11 +186,15 @@ public static class HudBuilder
         fight.Clicked += ui.FightButtonPressed;
 
         var hint = Place(hud, "Go hint", BottomLeft, new Vector2(790f, BOTTOM_Y - 176f), new Vector2(380f, 92f));
-        Rounded(hint.Transform, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
-        Rounded(hint.Transform, 46f, HudPalette.LevelCurrent);
-        var hintText = Text(hint.Transform, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
+        var face = Fill(hint.Transform, "Go hint face").Transform;
+        Rounded(face, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
+        Rounded(face, 46f, HudPalette.LevelCurrent);
+        var hintText = Text(face, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
         hintText.Colour = HudPalette.DarkText;
-        Picture(hint.Transform, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
+        Picture(face, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
+        var sight = hint.SceneObject.AddComponent<InSightOnly>();
+        sight.face = face.SceneObject;
+        sight.Target.Aim(fight.RectTransform);
         hint.SceneObject.AddComponent(new PanelAnimation
         {
             autoPlay = true, toScale = new Vector3(1.07f, 1.07f, 1f), duration = 0.55f, loops = -1, ease = Ease.InOutSine,
