@@ -20,7 +20,7 @@ public static class HudBuilder
     /// <summary>Number of spinner pictures the HUD knows, one per player spinner level.</summary>
     public const int SPINNER_PICTURES = 51;
 
-    private const float SIDE_BUTTON = 124f;
+    private const float SIDE_BUTTON = 108f;
     private const float BOTTOM_BUTTON_HEIGHT = 210f;
     private const float BOTTOM_BUTTON_WIDTH = 480f;
     private const float BOTTOM_Y = -160f;
@@ -99,20 +99,20 @@ public static class HudBuilder
     // Returns the collection button's new-spinner badge, which the collection panel keeps.
     private static Image BuildSideButtons(UIManager ui, Transform hud)
     {
-        ui.MissionBtn = SideButton(hud, "Missions button", 96f, 480f, "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
+        ui.MissionBtn = SideButton(hud, "Missions button", LEFT_COLUMN, SideRow(0), "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
         ui.MissionBtn.Clicked += ui.MissionButtonPressed;
-        ui.collectionButton = SideButton(hud, "Collection button", 96f, 660f, "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
+        ui.collectionButton = SideButton(hud, "Collection button", LEFT_COLUMN, SideRow(1), "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
         ui.collectionButton.Clicked += ui.CollectionButtonPressed;
         var badge = Picture(ui.collectionButton.Transform, "New spinner badge", CIRCLE, TopRight, new Vector2(-14f, 14f), new Vector2(44f, 44f), HudPalette.Cross);
         Text(badge.Transform, "Badge mark", "!", 34f, Centre, Vector2.Zero, new Vector2(44f, 44f), shadow: false);
         badge.SceneObject.SetActive(false);
-        ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
+        ui.spinnerShopButton = SideButton(hud, "Spinner shop button", LEFT_COLUMN, SideRow(2), "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
-        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
-        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnSound = SideButton(hud, "Sound button", RIGHT_COLUMN, SideRow(0), "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", RIGHT_COLUMN, SideRow(0), "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", RIGHT_COLUMN, SideRow(1), "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", RIGHT_COLUMN, SideRow(1), "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
         ui.ToggleBtnSound.Clicked += ui.ToogleSound;
         ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
         ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
@@ -120,11 +120,26 @@ public static class HudBuilder
         return badge;
     }
 
+    /// <summary>Centre of the left column of side buttons.</summary>
+    public const float LEFT_COLUMN = 96f;
+
+    /// <summary>Centre of the right column of side buttons.</summary>
+    public const float RIGHT_COLUMN = 984f;
+
+    // The side columns start beside the level bar and step closely enough for four buttons with their captions
+    // to stay above the board.
+    private const float SIDE_TOP = 300f;
+    private const float SIDE_STEP = 165f;
+    private const float SIDE_CAPTION_GAP = 36f;
+
+    /// <summary>The height of the side buttons' row <paramref name="row"/> (0 at the top).</summary>
+    public static float SideRow(int row) => SIDE_TOP + row * SIDE_STEP;
+
     /// <summary>A round button down one side of the HUD with its caption beneath.</summary>
     internal static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
     {
         var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
-        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));
+        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, SIDE_CAPTION_GAP), new Vector2(220f, 40f));
         return button;
     }
 
