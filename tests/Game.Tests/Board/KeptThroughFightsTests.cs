@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Tests.Flow;
 
@@ -19,9 +20,11 @@ public sealed class KeptThroughFightsTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Knocked_out_tops_come_back_to_their_cells_after_a_purchase_saves_the_board(bool afterTheFightIsLost)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Knocked_out_tops_come_back_to_their_cells_after_a_purchase_saves_the_board(bool afterTheFightIsLost, bool fromTheShop)
     {
         using var level = new LevelHost(host => host.Engine.Preferences.SetFloat(GameKeys.TOTAL_COINS_FLOAT, 10_000f));
         level.Buy(5);
@@ -38,7 +41,18 @@ public sealed class KeptThroughFightsTests
         Assert.Equal(before.Count - knockedOut.Count, level.Game.players.Count);
         if (afterTheFightIsLost) Assert.True(level.Game.fightEndedBool);
 
-        level.Game.SpawnChar();
+        if (fromTheShop)
+        {
+            GameSettings.GauntletTotalGems = 1000;
+            var shop = SpinnerShopGauntlet.Instance!;
+            shop.SetUpItems();
+            shop.BuySpinner(shop.items[0]);
+        }
+        else
+        {
+            level.Game.SpawnChar();
+        }
+
         level.Host.Step(2);
         var bought = level.Game.players[^1];
         Assert.DoesNotContain(Enumerable.Range(0, level.Cells.Count).Single(c => level.On(c) == bought), before.Keys);
