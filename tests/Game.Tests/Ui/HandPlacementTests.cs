@@ -1,4 +1,7 @@
 using System.Numerics;
+using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Meta.Daily;
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Game.Ui;
@@ -46,8 +49,12 @@ public sealed class HandPlacementTests
         Assert.False(Overlap(OnScreen(HandPicture(hand)), OnScreen(scene.Ui.priceTxt.RectTransform)));
     }
 
-    [Fact]
-    public void The_fight_hint_hides_under_a_panel_and_comes_back_when_it_closes()
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("daily")]
+    [InlineData("new spinner")]
+    [InlineData("missions")]
+    public void The_fight_hint_hides_under_a_panel_and_comes_back_when_it_closes(string panelName)
     {
         using var level = new LevelHost(host => GameSettings.LevelNoInfinity = 3);
         var hint = level.Ui.GoHint!;
@@ -55,13 +62,47 @@ public sealed class HandPlacementTests
         var face = hint.Transform.Find("Go hint face")!.SceneObject;
         level.Host.Step(2);
         Assert.True(face.ActiveInHierarchy);
+        IUIPanel panel = panelName switch
+        {
+            "settings" => level.Ui.settingPanel!,
+            "daily" => DailyRewardsManager.Instance!,
+            "new spinner" => UnlockBladeScript.Instance!,
+            _ => ChallengePanel.Instance!,
+        };
 
-        level.Ui.settingPanel!.EnablePanel();
+        panel.EnablePanel();
         level.Host.Step(2);
         Assert.False(face.ActiveInHierarchy);
 
-        level.Host.Tap(Platform.Input.Key.Escape);
+        panel.DisablePanel();
         level.Host.Step(2);
         Assert.True(face.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_skill_cast_hand_points_down_at_the_card_and_leaves_the_skill_s_name_in_view()
+    {
+        using var scene = new TutorialScene(() =>
+        {
+            GameSettings.LevelNoInfinity = 3;
+            var store = Platform.Core.Engine.Current.Preferences;
+            store.SetInt("freeze", 1);
+            store.SetFloat(GameKeys.SkillEffects("freeze"), 1f);
+        });
+        scene.Host.Click(TutorialScene.Centre(scene.Ui.Spawn));
+        scene.Host.Step();
+        scene.Host.Click(TutorialScene.Centre(scene.Ui.fightButton));
+        for (var i = 0; i < 1200 && !scene.Overlay.IsCastAbilityShowing; i++) scene.Host.Step();
+        Assert.True(scene.Overlay.IsCastAbilityShowing, "no hit started the lesson");
+        scene.Host.Step(5);
+
+        var hand = scene.Overlay.castAbilityHand!;
+        var card = scene.Skills.skillCards[0];
+        var labels = new List<Label>();
+        card.SceneObject.GetComponentsInChildren(labels);
+        var title = labels.Single(l => l.SceneObject.Name == "Title" && l.SceneObject.ActiveInHierarchy);
+        Assert.True(hand.Visible);
+        Assert.True(title.TryGetTextBounds(out var name));
+        Assert.False(Overlap(OnScreen(HandPicture(hand)), (name.Position, name.Position + name.Size)));
     }
 }
