@@ -7,7 +7,7 @@ namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's pictures by name, from shapes, so the game ships no image files. Known names: "coin",
-/// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "heart", "snowflake", "flame", "sound",
+/// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "glow", "heart", "snowflake", "flame", "sound",
 /// "vibration", "settings", "home", "video", the level map's nodes (<see cref="LevelNodeIcon"/>), the rank
 /// ladder's flags "flag:N" (<see cref="FlagIcon"/>), "spinner"
 /// and "spinner:N" (the top-down picture of spinner level N, see <see cref="SpinnerIcon"/>). Any other name
@@ -71,6 +71,7 @@ public sealed class SpritePainter
             case Icon.Check: Check(); break;
             case Icon.Cross: Cross(); break;
             case Icon.Circle: pen.Disc(50f, 50f, 50f, Rgba.White); break;
+            case Icon.Glow: Glow(); break;
             case Icon.Heart: Heart(); break;
             case Icon.Snowflake: Snowflake(); break;
             case Icon.Flame: Flame(pen); break;
@@ -108,6 +109,7 @@ public sealed class SpritePainter
         "check" => Icon.Check,
         "cross" => Icon.Cross,
         "circle" => Icon.Circle,
+        "glow" => Icon.Glow,
         "heart" => Icon.Heart,
         "snowflake" => Icon.Snowflake,
         "flame" => Icon.Flame,
@@ -121,6 +123,12 @@ public sealed class SpritePainter
         _ when FlagIcon.TryRead(name, out _) => Icon.Flag,
         _ => Icon.Unknown,
     };
+
+    // A halo in the tint that fades towards its rim: rings laid over one another, densest at the middle.
+    private void Glow()
+    {
+        for (var i = 0; i < 5; i++) pen.Disc(50f, 50f, 50f - i * 8f, new Rgba(255, 255, 255, 60));
+    }
 
     private void Node(string name)
     {
@@ -298,6 +306,7 @@ public sealed class SpritePainter
         Check,
         Cross,
         Circle,
+        Glow,
         Heart,
         Snowflake,
         Flame,

@@ -9,8 +9,8 @@ namespace SpinnerArena.Game.Persist;
 public sealed class BalanceManager : CustomSingleton<BalanceManager>
 {
     /// <summary>
-    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. Nothing here
-    /// subscribes: it is where the level's live balance can learn of a grant made while a level is loaded.
+    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. The level's
+    /// flow controller listens, so a grant made while a level is loaded reaches its live balance.
     /// </summary>
     public event Action<float>? StoredCoinsChanged;
 

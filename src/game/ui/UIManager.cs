@@ -224,6 +224,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     {
         var level = L;
         var due = (level == 2 && GameSettings.DailyRewardShown == 0) || (AppStart.IsFirstSession && level > 1);
+        // The funnel step counts an offer the player saw. With no step to offer the panel never opens, so its
+        // closing never runs the announcements and the win multiplier; they run here instead.
         if (due && DailyRewardsManager.Instance?.SetupPanel() == true)
         {
             Analytics?.FTUE_DailyRewards();

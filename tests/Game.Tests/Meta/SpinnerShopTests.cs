@@ -103,6 +103,36 @@ public sealed class SpinnerShopTests
     }
 
     [Fact]
+    public void A_purchase_bursts_eight_gems_around_the_gem_figure_that_reach_the_card_within_their_lifetimes()
+    {
+        using var meta = At(3, 7, 40);
+        meta.Click(meta.Level.Ui.spinnerShopButton);
+        var card = Shown[0];
+        meta.Click(card.buyButton);
+
+        var burst = Shop.gemSpread!;
+        var layer = Platform.Ui.RectTransform.Of(burst.SceneObject);
+        var label = Shop.gemCountText!.RectTransform;
+        Assert.True(layer.TryScreenToLocal(label.LocalToScreen(label.Size * 0.5f), out var figure));
+        Assert.Equal(GemBurst.PARTICLES, burst.particles.Count(gem => gem.SceneObject.ActiveSelf));
+        Assert.All(burst.particles, gem =>
+        {
+            Assert.InRange(System.Numerics.Vector2.Distance(gem.RectTransform.AnchoredPosition, figure), 0f, GemBurst.RADIUS + 2f);
+            Assert.Equal(new System.Numerics.Vector2(GemBurst.START_SIZE, GemBurst.START_SIZE), gem.RectTransform.SizeDelta);
+        });
+        var cardRect = Platform.Ui.RectTransform.Of(card.SceneObject);
+        Assert.Same(cardRect, burst.target);
+        Assert.True(layer.TryScreenToLocal(cardRect.LocalToScreen(cardRect.Size * 0.5f), out var goal));
+        var before = burst.particles.Select(gem => System.Numerics.Vector2.Distance(gem.RectTransform.AnchoredPosition, goal)).ToList();
+
+        meta.Host.RunFor(GemBurst.MIN_LIFETIME - 0.05f);
+        Assert.All(burst.particles, gem => Assert.True(gem.SceneObject.ActiveSelf));
+        Assert.All(burst.particles.Select((gem, i) => (gem, i)), p => Assert.True(System.Numerics.Vector2.Distance(p.gem.RectTransform.AnchoredPosition, goal) < before[p.i]));
+        meta.Host.RunFor(GemBurst.MAX_LIFETIME - GemBurst.MIN_LIFETIME + 0.1f);
+        Assert.All(burst.particles, gem => Assert.False(gem.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_full_board_costs_nothing_and_shows_its_message_again()
     {
         using var meta = At(3, 7, 500);

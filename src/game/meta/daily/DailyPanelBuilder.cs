@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
@@ -49,6 +50,7 @@ public static class DailyPanelBuilder
         manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 750f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
         Preview(card.Transform, manager);
+        manager.purchaseLevelPanel = UpgradeBlades.Create(card.Transform, TopCentre, new Vector2(0f, 830f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
 
         manager.claimButton = BottomButton(card.Transform, "Claim button", "CLAIM", HudPalette.Buy, HudPalette.BuyBase);
         manager.claimButton.Clicked += manager.ClaimButtonPressed;

@@ -49,6 +49,7 @@ public sealed class DailyRewardItem : Component
             case DailyRewardItemType.upgrade:
                 manager?.confettiBurst?.Play(here);
                 SpinnerManager.Instance?.UpgradeSpawnSpinner();
+                manager?.ShowPurchaseLevel(true);
                 break;
             case DailyRewardItemType.coins:
                 manager?.coinBurst?.Play(here);

@@ -27,7 +27,7 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
     /// <summary>Sizes the panel and places the cards for the given number of cards shown.</summary>
     public Action<int>? arrangeCards;
     public Label? gemCountText;
-    public PictureBurst? gemSpread;
+    public GemBurst? gemSpread;
 
     /// <summary>The board-full message.</summary>
     public SceneObject? floatingText;

@@ -39,6 +39,7 @@ public static class HudBuilder
         ui.HUD = hud.SceneObject;
         BuildWallets(ui, hud);
         BuildLevelBar(ui, hud);
+        ScrapUpgradeButton.Create(hud);
         var collectionBadge = BuildSideButtons(ui, hud);
         BuildBuyButtons(ui, hud);
         BuildFightButton(ui, hud);
@@ -75,25 +76,7 @@ public static class HudBuilder
     private static void BuildLevelBar(UIManager ui, Transform hud)
     {
         ui.LevelTxt = Text(hud, "Level text", "LEVEL 1", 82f, TopLeft, new Vector2(540f, 222f), new Vector2(640f, 100f));
-        var track = Place(hud, "Level track", TopLeft, new Vector2(540f, 318f), new Vector2(380f, 34f));
-        Rounded(track.Transform, 17f, HudPalette.LevelTrack);
-        for (var i = -1; i <= 1; i++)
-        {
-            Picture(track.Transform, "Step", CIRCLE, Centre, new Vector2(i * 70f, 0f), new Vector2(18f, 18f), HudPalette.LevelNext);
-        }
-
-        ui.CurrentLvlTxt = LevelBadge(hud, "Current level", 350f, HudPalette.LevelCurrent, "1");
-        ui.NextLevelTxt = LevelBadge(hud, "Next level", 730f, HudPalette.LevelNext, "2");
-    }
-
-    private static Label LevelBadge(Transform hud, string name, float centreX, Rgba colour, string number)
-    {
-        var badge = Place(hud, name, TopLeft, new Vector2(centreX, 318f), new Vector2(96f, 96f));
-        Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(96f, 96f), HudPalette.LevelTrack);
-        Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(84f, 84f), colour);
-        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(96f, 84f), shadow: false);
-        text.Colour = HudPalette.DarkText;
-        return text;
+        LevelMapBuilder.Build(ui, hud);
     }
 
     // Returns the collection button's new-spinner badge, which the collection panel keeps.
