@@ -77,6 +77,8 @@ public sealed class CashMultiplierTests
         Assert.Equal(24f, needle.score);
 
         EndPanelScene.StopAt(needle, -30f);
+        // Before the video the line beside the needle says what x4 pays: the coins and the gems.
+        Assert.Equal(("96K", "8"), (needle.lcGetRewardCashTxt!.Text, needle.needleGemsTxt!.Text));
         needle.RewardedVideoWatched();
         scene.Hud.Host.RunFor(1.1f);
 
