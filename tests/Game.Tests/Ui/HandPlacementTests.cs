@@ -7,6 +7,7 @@ using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Game.Ui.Tutorial;
 using SpinnerArena.Platform.Ui;
+using static SpinnerArena.Game.Tests.Ui.DrawnBoxes;
 
 namespace SpinnerArena.Game.Tests.Ui;
 
@@ -14,20 +15,6 @@ namespace SpinnerArena.Game.Tests.Ui;
 [Collection(HostCollection.NAME)]
 public sealed class HandPlacementTests
 {
-    // A rectangle's corners on screen, as last drawn.
-    private static (Vector2 Min, Vector2 Max) OnScreen(RectTransform rect)
-    {
-        var a = rect.LocalToScreen(Vector2.Zero);
-        var b = rect.LocalToScreen(rect.Size);
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    private static bool Inside(Vector2 point, (Vector2 Min, Vector2 Max) box) =>
-        point.X >= box.Min.X && point.X <= box.Max.X && point.Y >= box.Min.Y && point.Y <= box.Max.Y;
-
     private static RectTransform HandPicture(PointingHand hand) => hand.Transform.Find("Hand")!.SceneObject.GetComponent<RectTransform>()!;
 
     [Fact]
@@ -37,7 +24,7 @@ public sealed class HandPlacementTests
         scene.Host.Step(2);
         var hand = scene.Overlay.spawnHand!;
         Assert.True(hand.Visible);
-        Assert.False(Overlap(OnScreen(HandPicture(hand)), OnScreen(scene.Ui.priceTxt!.RectTransform)));
+        Assert.False(Overlap(Drawn(HandPicture(hand)), Drawn(scene.Ui.priceTxt!.RectTransform)));
         var caption = scene.Overlay.circleMask!.Caption!;
 
         scene.Host.Click(TutorialScene.Centre(scene.Ui.Spawn));
@@ -45,8 +32,8 @@ public sealed class HandPlacementTests
 
         var bought = Assert.Single(scene.Game.players);
         Assert.True(scene.Overlay.IsCircleMaskShowing);
-        Assert.False(Inside(TutorialScene.Screen(bought), OnScreen(caption)), "the words cover the spinner just bought");
-        Assert.False(Overlap(OnScreen(HandPicture(hand)), OnScreen(scene.Ui.priceTxt.RectTransform)));
+        Assert.False(Drawn(caption).Contains(TutorialScene.Screen(bought)), "the words cover the spinner just bought");
+        Assert.False(Overlap(Drawn(HandPicture(hand)), Drawn(scene.Ui.priceTxt.RectTransform)));
     }
 
     [Theory]
@@ -103,6 +90,6 @@ public sealed class HandPlacementTests
         var title = labels.Single(l => l.SceneObject.Name == "Title" && l.SceneObject.ActiveInHierarchy);
         Assert.True(hand.Visible);
         Assert.True(title.TryGetTextBounds(out var name));
-        Assert.False(Overlap(OnScreen(HandPicture(hand)), (name.Position, name.Position + name.Size)));
+        Assert.False(Overlap(Drawn(HandPicture(hand)), name));
     }
 }

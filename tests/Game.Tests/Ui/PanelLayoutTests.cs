@@ -7,6 +7,7 @@ using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
+using static SpinnerArena.Game.Tests.Ui.DrawnBoxes;
 
 namespace SpinnerArena.Game.Tests.Ui;
 
@@ -20,9 +21,6 @@ public sealed class PanelLayoutTests
 {
     // The local banner's strip, as a share of the window's height at the portrait start size.
     private const float BANNER_SHARE = 0.065f;
-
-    // Rounding and anti-aliasing room, in pixels.
-    private const float SLACK = 1.5f;
 
     public static TheoryData<int, int, bool, bool> Windows()
     {
@@ -127,22 +125,6 @@ public sealed class PanelLayoutTests
             if (!Within(box, edge)) problems.Add($"{Path(image.SceneObject)} at {Show(box)} spills past its card at {Show(edge)}");
         }
     }
-
-    private static UIRect Drawn(RectTransform rect)
-    {
-        var a = rect.LocalToScreen(Vector2.Zero);
-        var b = rect.LocalToScreen(rect.Size);
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    private static bool Within(UIRect inner, UIRect outer) =>
-        inner.X >= outer.X - SLACK && inner.Y >= outer.Y - SLACK
-        && inner.X + inner.Width <= outer.X + outer.Width + SLACK && inner.Y + inner.Height <= outer.Y + outer.Height + SLACK;
-
-    private static bool Overlap(UIRect a, UIRect b) =>
-        a.X + SLACK < b.X + b.Width && b.X + SLACK < a.X + a.Width && a.Y + SLACK < b.Y + b.Height && b.Y + SLACK < a.Y + a.Height;
 
     private static bool IsAncestor(Transform ancestor, Transform of)
     {
