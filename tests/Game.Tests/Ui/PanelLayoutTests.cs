@@ -38,7 +38,7 @@ public sealed class PanelLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_panel_fits_above_the_banner_with_no_words_over_pictures_and_nothing_past_its_card(int width, int height, bool large, bool banner)
+    public void The_hud_and_every_panel_fit_above_the_banner_with_no_words_over_pictures_and_nothing_past_its_card(int width, int height, bool large, bool banner)
     {
         using var level = new LevelHost(host =>
         {
@@ -53,6 +53,7 @@ public sealed class PanelLayoutTests
         PlayerOptions.Apply();
         level.Host.Step(2);
         var problems = new List<string>();
+        Check(level.Engine, level.Ui.HUD!, problems);
 
         var panels = level.Engine.Objects.All.OfType<IUIPanel>().Where(p => p is not CheatCodes).ToList();
         Assert.True(panels.Count >= 8, "panels found: " + panels.Count);
