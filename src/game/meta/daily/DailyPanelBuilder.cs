@@ -84,7 +84,7 @@ public static class DailyPanelBuilder
         Rounded(tile.Transform, 34f, last ? lastStepFace : stepFace);
         MetaKit.DarkText(tile.Transform, "Day text", "DAY " + (index + 1).ToString(CultureInfo.InvariantCulture), 34f, TopCentre, new Vector2(0f, 30f), new Vector2(width, 44f));
         Picture(tile.Transform, "Reward picture", PictureOf(type), Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
-        MetaKit.DarkText(tile.Transform, "Reward amount", CaptionOf(type, coins), 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
+        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", CaptionOf(type, coins), 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
 
         var cleared = Fill(tile.Transform, "Cleared");
         var veil = cleared.SceneObject.AddComponent<Image>();

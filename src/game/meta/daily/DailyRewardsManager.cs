@@ -157,7 +157,7 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
         rewardPreview?.SetActive(item != null);
         if (item == null) return;
         if (previewPicture != null) previewPicture.Sprite = DailyPanelBuilder.PictureOf(item.itemType);
-        if (previewCaption != null) previewCaption.Text = DailyPanelBuilder.CaptionOf(item.itemType, item.balanceRewards);
+        if (previewCaption != null) previewCaption.Text = DailyPanelBuilder.CaptionOf(item.itemType, item.PaidCoins);
     }
 
     public void ReturnButtonPressed() => DisablePanel();

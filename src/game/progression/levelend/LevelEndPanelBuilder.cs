@@ -49,6 +49,8 @@ internal static class LevelEndPanelBuilder
     public static LevelEndScript Build(SceneObject holder, bool win)
     {
         holder.SetActive(false);
+        // Laid out for the full screen: above a banner the whole panel shrinks to stay in view.
+        holder.AddComponent<ShrinkToFit>();
         var root = holder.Transform;
         var panel = holder.AddComponent<LevelEndScript>();
         panel.win = win;
