@@ -110,10 +110,16 @@ public static class HudBuilder
     /// <summary>Centre of the right column of side buttons.</summary>
     public const float RIGHT_COLUMN = 984f;
 
-    // The side columns start beside the level bar and step closely enough for four buttons with their captions
-    // to stay above the board.
-    private const float SIDE_TOP = 300f;
-    private const float SIDE_STEP = 165f;
+    // The side columns start under the level map's badges and step so that three buttons with their captions
+    // stay above the board.
+    private const float SIDE_TOP = 440f;
+    private const float SIDE_STEP = 150f;
+
+    /// <summary>The top-left corner button's place, under the coins and left of the level map (the scrap button mirrors it on the right).</summary>
+    public static readonly Vector2 CornerButton = new(90f, 212f);
+
+    /// <summary>Size of the corner buttons.</summary>
+    public const float CORNER_BUTTON = 96f;
     private const float SIDE_CAPTION_GAP = 36f;
 
     /// <summary>The height of the side buttons' row <paramref name="row"/> (0 at the top).</summary>
