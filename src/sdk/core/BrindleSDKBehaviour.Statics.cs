@@ -7,7 +7,7 @@ namespace SpinnerArena.Sdk.Core;
 public sealed partial class BrindleSDKBehaviour
 {
     /// <summary>The live behaviour, or null before the service layer starts.</summary>
-    public static BrindleSDKBehaviour? Instance => State is { instance: { } live } && Platform.Core.SceneObject.IsAlive(live) ? live : null;
+    public static BrindleSDKBehaviour? Instance => Find(null);
 
     public static event Action<int>? OnTestGroupFound
     {
@@ -99,7 +99,6 @@ public sealed partial class BrindleSDKBehaviour
         public readonly AdInfoEvent appOpenAdFinished = new();
         public readonly SegmentsEvent activeUserSegmentsFound = new();
         public readonly BoolEvent cooldownProcessingCompleted = new();
-        public BrindleSDKBehaviour? instance;
         public ISessionIdProvider? sessionIdProvider;
         public string activeInterstitialVideoPlacementName = string.Empty;
         public float lastInterstitialShowTime;

@@ -13,7 +13,7 @@ namespace SpinnerArena.Sdk.Core;
 /// test group, and routes between the services: remote configuration, install attribution, segments, pending
 /// segment configs and paid impressions.
 /// </summary>
-public sealed partial class BrindleSDKBehaviour : Component
+public sealed partial class BrindleSDKBehaviour : SingletonComponent<BrindleSDKBehaviour>
 {
     public const int REVENUE_TO_ECPM_MULTIPLIER = 1000;
 #pragma warning disable IDE1006 // the name its callers use
@@ -47,24 +47,16 @@ public sealed partial class BrindleSDKBehaviour : Component
     /// <summary>The active group's record; before the group is known, the record of the group used meanwhile.</summary>
     public BrindleTestGroupSettings ActiveTestGroupSettings => activeTestGroupSettings ??= Settings.Instance.GetTestGroupSettings(ActiveTestGroupID);
 
-    protected override void Awake()
+    protected override void OnSingletonAwake()
     {
-        var statics = Statics;
-        if (SceneObject.IsAlive(statics.instance) && !ReferenceEquals(statics.instance, this))
-        {
-            Engine.Log.Warning("BrindleSDK: Multiple instances detected, destroying self.");
-            SceneObject.Destroy();
-            return;
-        }
-
-        statics.instance = this;
         SceneObject.KeepAcrossLoads();
         Initialize();
     }
 
-    protected override void OnDestroy()
+    protected override void RemoveDuplicate()
     {
-        if (ReferenceEquals(Statics.instance, this)) Statics.instance = null;
+        Engine.Log.Warning("BrindleSDK: Multiple instances detected, destroying self.");
+        SceneObject.Destroy();
     }
 
     // A player counts as new until the application first goes to the background.
