@@ -12,7 +12,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// the player's choice in "consent.json". Esc, or closing the window, leaves the choice as it was and answers
 /// "Consent form closed". It lives in the UI model, so it works the same in the window and headless.
 /// </summary>
-public sealed class ConsentDialog : IConsentClient, IDisposable
+public sealed class ConsentDialog : IConsentClient, IOutsideClient
 {
     public const string STATE_FILE = "consent.json";
     public const string TITLE = "Privacy choices";
@@ -58,6 +58,8 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         open = Build();
         engine.Input.KeyboardOwner = this;
     }
+
+    public void Attach(OutsideClients registered) => registered.Consent = this;
 
     /// <summary>The window is closing: an open form ends without a choice.</summary>
     public void Dispose() => Close(CLOSED, immediately: true);
