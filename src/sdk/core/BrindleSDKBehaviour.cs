@@ -110,8 +110,8 @@ public sealed partial class BrindleSDKBehaviour : SingletonComponent<BrindleSDKB
     private void InitCloudServices(Settings settings)
     {
         var cloud = BrindleCloudManager.Instance ?? SceneObject.AddComponent<BrindleCloudManager>();
-        cloud.OnInitialized = status => Statics.cloudServicesInitialized.Raise(status);
-        cloud.OnInstallationTokenReceived = token => Statics.installationTokenReceived.Raise(token);
+        cloud.OnInitialized = status => cloudServicesInitialized.Raise(status);
+        cloud.OnInstallationTokenReceived = token => installationTokenReceived.Raise(token);
         cloud.OnRemoteConfigFetched = OnRemoteConfigFetchedFromCloud;
         cloud.InitializeCloudServices(settings.isRemoteConfigEnabled);
     }
@@ -121,7 +121,7 @@ public sealed partial class BrindleSDKBehaviour : SingletonComponent<BrindleSDKB
         ActiveTestGroupID = testGroupId;
         activeTestGroupSettings = Settings.Instance.PickTestGroupSettings(testGroupId);
         IsTestGroupFound = true;
-        Statics.testGroupFound.Raise(testGroupId);
+        testGroupFound.Raise(testGroupId);
         BrindleLogger.Log("Attribution", "Got the test group ID: " + testGroupId, AdLogType.Debug);
         Engine.Resources.Load<Prefab>(BrindleSDKUIManager.RESOURCE_PATH)?.Instantiate(Engine);
         if (!Settings.Instance.isRemoteConfigEnabled) InitializeAdProviders();
@@ -174,8 +174,8 @@ public sealed partial class BrindleSDKBehaviour : SingletonComponent<BrindleSDKB
         Register(AdType.RewardedVideo, record.isRewardedVideoEnabled, provider);
         Register(AdType.AppOpen, record.isAppOpenEnabled, provider);
         adManager.OnPaid = RoutePaidImpression;
-        adManager.OnLoad = Statics.adAvailable.Snapshot;
-        adManager.OnAppOpenFinished = Statics.appOpenAdFinished.Snapshot;
+        adManager.OnLoad = adAvailable.Snapshot;
+        adManager.OnAppOpenFinished = appOpenAdFinished.Snapshot;
         adManager.OnFirstAdImpression = OnFirstAdImpression;
         adManager.Initialize(record.isAdQualitySDKEnabled);
     }
