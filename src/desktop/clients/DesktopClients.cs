@@ -18,15 +18,16 @@ public sealed class DesktopClients : IDisposable
     private DesktopClients(Engine engine, TimeProvider clock, LocalAdSettings adSettings)
     {
         this.engine = engine;
-        Ads = Add(new LocalAdNetwork(engine, adSettings));
+        var consent = new ConsentDialog(engine, clock);
+        Ads = Add(new LocalAdNetwork(engine, adSettings, consent));
         Attribution = Add(new LocalAttributionService(engine, clock));
         Social = Add(new SocialEventLog(engine, clock));
         SecondaryRevenue = Add(new SecondaryRevenueLog(engine, clock));
         Cloud = Add(new LocalCloudService(engine, clock));
         Notifications = Add(new LocalNotificationsClient(engine, clock));
         HttpPost = Add(new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint));
-        // Last, so it closes first: a form open at exit answers its caller, who may still log through the others.
-        Consent = Add(new ConsentDialog(engine, clock));
+        // Last in the list, so it closes first: a form open at exit answers its caller, who may still log through the others.
+        Consent = Add(consent);
     }
 
     public LocalAttributionService Attribution { get; }

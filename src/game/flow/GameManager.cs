@@ -401,7 +401,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void OnSpawnVideoFailed(AdError error)
     {
         Analytics?.SpawnSpinnerRVFailed(error.ErrorMessage);
-        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowAgain();
+        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowVideoRefused(error);
     }
 
     private void FirstTimeSpawnSteps()

@@ -75,16 +75,6 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
         HideCastAbility();
     }
 
-    /// <summary>
-    /// True while a spotlight's veil lies over the control's centre, so a press there would not reach it; the
-    /// keyboard shortcuts honour it like the pointer does.
-    /// </summary>
-    public static bool Covers(Selectable control)
-    {
-        var top = TopAtCentre(control);
-        return top?.Transform.Parent?.SceneObject.GetComponent<MaskHole>() != null;
-    }
-
     /// <summary>What a press on the control's centre would reach, as last drawn; null while it is not laid out.</summary>
     public static Graphic? TopAtCentre(Selectable control)
     {

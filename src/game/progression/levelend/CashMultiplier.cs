@@ -154,7 +154,7 @@ public sealed class CashMultiplier : Component
         Analytics?.CoinMultiplierRVRequested();
         if (!AdsHelper.IsRewardedVideoAvailable)
         {
-            noVideoMessage?.ShowAgain();
+            noVideoMessage?.ShowVideoRefused(null);
             return;
         }
 
@@ -182,7 +182,7 @@ public sealed class CashMultiplier : Component
     {
         Analytics?.CoinMultiplierRVFailed(failure.ErrorMessage);
         Engine.Log.Info("coin multiplier fail first step");
-        noVideoMessage?.ShowAgain();
+        noVideoMessage?.ShowVideoRefused(failure);
         SetButtons(true);
         if (startRotBtnImg != null) startRotBtnImg.RaycastTarget = true;
     }

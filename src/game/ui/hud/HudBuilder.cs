@@ -93,10 +93,11 @@ public static class HudBuilder
         ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
-        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
-        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
+        // Each switch says its state in words as well as by its cross.
+        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND OFF", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE OFF", HudPalette.Off, HudPalette.OffBase));
         ui.ToggleBtnSound.Clicked += ui.ToogleSound;
         ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
         ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
@@ -108,7 +109,8 @@ public static class HudBuilder
     internal static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
     {
         var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
-        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));
+        // Narrow enough that a caption of the column by the screen's edge, grown for large text, stays on screen.
+        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(190f, 40f));
         return button;
     }
 
@@ -130,8 +132,14 @@ public static class HudBuilder
 
         var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
         ui.SpawnBladeRewardImg = SpinnerPicture(video.Transform);
-        Text(video.Transform, "Video caption", "FREE", 66f, LeftMiddle, new Vector2(320f, -30f), new Vector2(260f, 76f));
-        Text(video.Transform, "Video hint", "WATCH A VIDEO", 30f, LeftMiddle, new Vector2(320f, 40f), new Vector2(260f, 40f));
+        // The price the coins no longer reach stays in sight, struck through, beside the video that stands in for it.
+        Picture(video.Transform, "Struck price coin", "coin", LeftMiddle, new Vector2(218f, -34f), new Vector2(40f, 40f), HudPalette.Struck);
+        ui.videoPriceTxt = Text(video.Transform, "Struck price", "15K", 40f, LeftMiddle, new Vector2(318f, -34f), new Vector2(150f, 48f), TextAlignment.Left);
+        ui.videoPriceTxt.Colour = HudPalette.Struck;
+        Rounded(Place(video.Transform, "Price strike", LeftMiddle, new Vector2(294f, -34f), new Vector2(110f, 5f)).Transform, 2.5f, HudPalette.Struck);
+        Picture(video.Transform, "Video icon", "video", LeftMiddle, new Vector2(420f, -34f), new Vector2(56f, 56f), Rgba.White);
+        Text(video.Transform, "Video caption", "FREE", 50f, LeftMiddle, new Vector2(320f, 18f), new Vector2(260f, 56f));
+        Text(video.Transform, "Video hint", "WATCH A VIDEO", 24f, LeftMiddle, new Vector2(320f, 58f), new Vector2(260f, 30f));
         ui.spawnRVSlider = VideoProgress(video.Transform);
         ui.SpawnRV = video;
         video.Clicked += ui.VideoButtonPressed;
