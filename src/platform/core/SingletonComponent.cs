@@ -11,6 +11,9 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
     /// <summary>The registered component of the running host, found or made as <see cref="SingletonRegistry.Find{T}"/> says; null when no host runs.</summary>
     protected static T? Find(Func<Engine, T>? create) => Engine.HasCurrent ? Engine.Current.Singletons.Find(create) : null;
 
+    /// <summary>The registered component of the running host while it is live, else null; never searches or makes one.</summary>
+    protected static T? Registered() => Engine.HasCurrent ? Engine.Current.Singletons.Registered<T>() : null;
+
     protected internal sealed override void Awake()
     {
         if (!Engine.Singletons.Claim((T)this))

@@ -32,6 +32,14 @@ public sealed class SingletonRegistry
         }
     }
 
+    /// <summary>The registered component of type <typeparamref name="T"/> while it is live, else null; never searches the scenes.</summary>
+    public T? Registered<T>() where T : Component
+    {
+        var entry = Entry<T>.last;
+        if (entry == null || !ReferenceEquals(entry.owner, this)) entry = entries.TryGetValue(typeof(T), out var known) ? (Entry<T>)known : null;
+        return entry?.instance is { } live && SceneObject.IsAlive(live) ? live : null;
+    }
+
     /// <summary>
     /// A component of type <typeparamref name="T"/> wakes: it becomes the registered one unless a live one is
     /// registered already, or an older live one stands in the scenes (which is then registered). False means

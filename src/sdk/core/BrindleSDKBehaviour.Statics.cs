@@ -16,7 +16,7 @@ public sealed partial class BrindleSDKBehaviour
     private static readonly SdkEvent<Action<bool>> cooldownProcessingCompleted = new(nameof(OnCooldownProcessingCompleted));
 
     /// <summary>The live behaviour, or null before the service layer starts.</summary>
-    public static BrindleSDKBehaviour? Instance => Find(null);
+    public static BrindleSDKBehaviour? Instance => Registered();
 
     public static event Action<int>? OnTestGroupFound { add => testGroupFound.Add(value); remove => testGroupFound.Remove(value); }
 

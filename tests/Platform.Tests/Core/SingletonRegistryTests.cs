@@ -34,6 +34,8 @@ public sealed class SingletonRegistryTests : IDisposable
 
         public static Service? Known => Find(null);
 
+        public static Service? OnlyRegistered => Registered();
+
         protected override void OnSingletonAwake() => Wakes++;
 
         protected override void RemoveDuplicate()
@@ -41,6 +43,29 @@ public sealed class SingletonRegistryTests : IDisposable
             Duplicates++;
             Destroy();
         }
+    }
+
+    /// <summary>Reads the service while waking, before the service beside it has woken.</summary>
+    private sealed class EarlyReader : Component
+    {
+        public (Service? Registered, Service? Found) Seen { get; private set; }
+
+        protected internal override void Awake() => Seen = (Service.OnlyRegistered, Service.Known);
+    }
+
+    [Fact]
+    public void A_registered_only_read_never_searches_the_scenes_while_a_lookup_finds_and_registers()
+    {
+        var obj = new SceneObject("services");
+        obj.SetActive(false);
+        var reader = obj.AddComponent<EarlyReader>();
+        var service = obj.AddComponent<Service>();
+        Assert.Null(Service.OnlyRegistered);
+        obj.SetActive(true);
+
+        Assert.Equal((null, service), reader.Seen);
+        Assert.Same(service, Service.OnlyRegistered);
+        Assert.Equal(1, service.Wakes);
     }
 
     [Fact]
