@@ -63,6 +63,7 @@ public static class LevelScenes
         Ensure<RemoteConfigHelper>(glue);
         Ensure<NoInternetHelper>(glue);
         Ensure<AppStart>(glue);
+        new SceneObject(engine, "Start-up").AddComponent<AppStart.SceneStarter>();
     }
 
     private static void Ensure<T>(SceneObject holder) where T : Common.CustomSingleton<T>, new()
