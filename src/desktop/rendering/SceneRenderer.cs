@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const float FALLBACK_NEAR = 0.3f;
     private const float FALLBACK_FAR = 1000f;
     private readonly ShapeMeshes meshes = new();
+    private readonly ModelCache models = new();
     private readonly LitShader shader = new();
     private Material material;
     private ShapeMaterial? maskInUse;
@@ -78,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMaterial(material);
         shader.Dispose();
         meshes.Dispose();
+        models.Dispose();
     }
 
     private static Matrix4x4 Projection(Engine engine, Camera? camera, out CameraPose pose)
@@ -101,6 +103,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 maskInUse = renderer.Material;
                 shader.SetMask(maskInUse);
+            }
+
+            if (solid && models.TryGet(renderer, out var built))
+            {
+                if (built.VertexCount == 0) continue;
+                // The model's corners carry its colours.
+                material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+                Raylib.DrawMesh(built, material, Matrix4x4.Transpose(world));
+                continue;
             }
 
             for (var s = 0; s < shapes.Count; s++)
