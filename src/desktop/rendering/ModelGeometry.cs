@@ -16,9 +16,9 @@ public sealed class ModelGeometry
     /// <summary>Most corners one model may have: its corners are numbered in 16 bits.</summary>
     public const int MAX_VERTICES = ushort.MaxValue;
 
-    private const float FACETS_PER_UNIT = 22f;
-    private const int MIN_FACETS = 6;
-    private const int MAX_FACETS = 28;
+    private const float FACETS_PER_UNIT = 12f;
+    private const int MIN_FACETS = 4;
+    private const int MAX_FACETS = 64;
     private const float MIN_EXTENT = 1e-4f;
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -30,12 +30,19 @@ public sealed class ModelGeometry
 
     public int VertexCount => positions.Count;
 
+    /// <summary>
+    /// Sides round a shape <paramref name="across"/> world units wide: an even number, more for bigger shapes.
+    /// </summary>
+    public static int Facets(float across) => Math.Clamp((int)MathF.Round(across * FACETS_PER_UNIT * 0.5f) * 2, MIN_FACETS, MAX_FACETS);
+
     /// <summary>Adds <paramref name="shape"/>, stretched, turned and moved as the scene draws it.</summary>
-    public void Add(in Shape shape)
+    public void Add(in Shape shape) => Add(shape, Facets(MathF.Max(shape.Size.X, shape.Size.Z)));
+
+    /// <summary>Adds <paramref name="shape"/> with <paramref name="facets"/> sides round it.</summary>
+    public void Add(in Shape shape, int facets)
     {
         var size = Vector3.Max(shape.Size, new Vector3(MIN_EXTENT));
         var across = MathF.Max(size.X, size.Z);
-        var facets = Math.Clamp((int)MathF.Round(across * FACETS_PER_UNIT), MIN_FACETS, MAX_FACETS);
         colour = shape.Colour;
         var turn = Matrix4x4.CreateFromQuaternion(shape.Rotation) * Matrix4x4.CreateTranslation(shape.Offset);
         switch (shape.Kind)
@@ -44,11 +51,11 @@ public sealed class ModelGeometry
                 // The tube's thickness is its own, not stretched with the ring's width.
                 var tube = Math.Clamp(size.Y / across, 0.01f, 0.5f);
                 Place(Matrix4x4.CreateScale(size.X, size.Y / tube, size.Z) * turn);
-                Ring(tube, Math.Max(facets, 12), Math.Clamp(facets / 3, 4, 8));
+                Ring(tube, Math.Max(facets, 10), Math.Clamp(facets / 4, 4, 8));
                 break;
             case ShapeKind.Sphere:
                 Place(Matrix4x4.CreateScale(size) * turn);
-                Sphere(facets, Math.Max(facets / 2, 3));
+                Sphere(facets, Math.Max(facets / 2, 2));
                 break;
             case ShapeKind.Cylinder:
                 Place(Matrix4x4.CreateScale(size) * turn);

@@ -1,32 +1,21 @@
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
 
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
-/// The unit meshes behind each <see cref="ShapeKind"/>, uploaded once. Rings come in a few tube thicknesses
-/// (made when first asked for) so a thin arena edge and a fat spinner rim both keep a round tube.
+/// The unit meshes behind each <see cref="ShapeKind"/>, for shapes drawn one by one (sparks, shadows, what
+/// changes every frame), each made when first asked for: round ones with as many sides as a shape of that
+/// width needs, rings in a few tube thicknesses so a thin arena edge and a fat spinner rim both keep a round tube.
 /// </summary>
 public sealed class ShapeMeshes : IDisposable
 {
-    private const int ROUND_SLICES = 40;
     private const int TORUS_STEPS = 64;
     private const float MIN_EXTENT = 1e-4f;
-    private readonly Mesh[] meshes = new Mesh[Enum.GetValues<ShapeKind>().Length];
-    private readonly Matrix4x4[] bases = new Matrix4x4[Enum.GetValues<ShapeKind>().Length];
-    private readonly Dictionary<int, Mesh> rings = new();
-
-    public ShapeMeshes()
-    {
-        // raylib builds cylinders and cones standing on y = 0; the shapes are centred on their middle.
-        var lowerHalf = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Upload(ShapeKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, ROUND_SLICES), lowerHalf);
-        Upload(ShapeKind.Cone, Raylib.GenMeshCone(0.5f, 1f, ROUND_SLICES), lowerHalf);
-        Upload(ShapeKind.Sphere, Raylib.GenMeshSphere(0.5f, 18, ROUND_SLICES), Matrix4x4.Identity);
-        Upload(ShapeKind.Box, Raylib.GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        Upload(ShapeKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity);
-    }
+    private readonly Dictionary<(ShapeKind Kind, int Facets, int Steps), Mesh> meshes = new();
+    private readonly ModelGeometry geometry = new();
 
     /// <summary>
     /// The mesh for <paramref name="shape"/> and the matrix from that mesh to the shape's own space (stretched by
@@ -35,41 +24,34 @@ public sealed class ShapeMeshes : IDisposable
     public Mesh For(in Shape shape, out Matrix4x4 toShape)
     {
         var size = Vector3.Max(shape.Size, new Vector3(MIN_EXTENT));
+        var across = MathF.Max(size.X, size.Z);
+        var facets = shape.Kind is ShapeKind.Box or ShapeKind.Plane ? 0 : ModelGeometry.Facets(across);
         if (shape.Kind == ShapeKind.Plane) size.Y = 1f;
         if (shape.Kind != ShapeKind.Torus)
         {
-            toShape = bases[(int)shape.Kind] * Matrix4x4.CreateScale(size);
-            return meshes[(int)shape.Kind];
+            toShape = Matrix4x4.CreateScale(size);
+            return Unit(shape.Kind, facets, 0, Vector3.One);
         }
 
-        var steps = Math.Clamp((int)MathF.Round(size.Y / MathF.Max(size.X, size.Z) * TORUS_STEPS), 1, TORUS_STEPS / 2);
+        var steps = Math.Clamp((int)MathF.Round(size.Y / across * TORUS_STEPS), 1, TORUS_STEPS / 2);
         var tube = steps / (float)TORUS_STEPS;
         toShape = Matrix4x4.CreateScale(size.X, size.Y / tube, size.Z);
-        return Ring(steps, tube);
+        return Unit(ShapeKind.Torus, facets, steps, new Vector3(1f, tube, 1f));
     }
 
     public void Dispose()
     {
-        for (var i = 0; i < meshes.Length; i++)
-        {
-            if (i != (int)ShapeKind.Torus) Raylib.UnloadMesh(meshes[i]);
-        }
-
-        foreach (var ring in rings.Values) Raylib.UnloadMesh(ring);
-        rings.Clear();
+        foreach (var mesh in meshes.Values) Raylib.UnloadMesh(mesh);
+        meshes.Clear();
     }
 
-    private void Upload(ShapeKind kind, Mesh mesh, Matrix4x4 basis)
+    // A white shape of about size one: the scene colours and stretches it as it draws.
+    private Mesh Unit(ShapeKind kind, int facets, int steps, Vector3 size)
     {
-        meshes[(int)kind] = mesh;
-        bases[(int)kind] = basis;
-    }
-
-    private Mesh Ring(int steps, float tube)
-    {
-        if (rings.TryGetValue(steps, out var mesh)) return mesh;
-        mesh = RingMesh.Build(tube);
-        rings.Add(steps, mesh);
+        if (meshes.TryGetValue((kind, facets, steps), out var mesh)) return mesh;
+        geometry.Add(new Shape { Kind = kind, Size = size, Colour = Rgba.White }, facets);
+        mesh = geometry.Upload();
+        meshes.Add((kind, facets, steps), mesh);
         return mesh;
     }
 }
