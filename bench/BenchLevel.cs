@@ -2,6 +2,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Bench;
@@ -12,10 +13,23 @@ public static class BenchLevel
     // The fighters are made too tough to fall, so a fight stays busy for every sample.
     private const float DURABLE_HEALTH = 1e12f;
 
-    /// <summary>Starts the game on <paramref name="host"/> and steps it until the level scene has loaded.</summary>
-    public static GameManager Start(HeadlessHost host)
+    /// <summary>
+    /// Starts the game on <paramref name="host"/> and steps it until the level scene has loaded; with
+    /// <paramref name="level"/> (from 0), loads that level after the first.
+    /// </summary>
+    public static GameManager Start(HeadlessHost host, int level = 0)
     {
         LevelScenes.Start(host.Engine);
+        var game = Loaded(host);
+        if (level == 0) return game;
+        GameSettings.LevelNoInfinity = level;
+        host.Engine.Scenes.LoadScene(LevelScenes.LEVEL);
+        host.Step();
+        return Loaded(host);
+    }
+
+    private static GameManager Loaded(HeadlessHost host)
+    {
         for (var i = 0; i < 30 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
         return GameManager.Instance ?? throw new InvalidOperationException("The level scene did not start.");
     }
@@ -33,11 +47,18 @@ public static class BenchLevel
     /// <summary>The generated line-up makes way for <paramref name="count"/> equal enemies of template <paramref name="template"/> (0 the first).</summary>
     public static void FillLineUp(GameManager game, int count, int template)
     {
+        ClearLineUp(game);
+        var spawner = SpinnerSpawnLogic.Instance!;
+        for (var cell = 0; cell < count; cell++) spawner.SpawnEnemySpinner(template, cell);
+    }
+
+    /// <summary>Takes the generated line-up off the arena and frees its cells.</summary>
+    public static void ClearLineUp(GameManager game)
+    {
         foreach (var enemy in game.enemies) enemy.SceneObject.Destroy();
         game.enemies.Clear();
         foreach (var cell in EnvironmentManager.Instance!.enemyGridPositions) cell.hasPlace = true;
-        var spawner = SpinnerSpawnLogic.Instance!;
-        for (var cell = 0; cell < count; cell++) spawner.SpawnEnemySpinner(template, cell);
+        foreach (var cell in EnvironmentManager.Instance!.bossGridPositions) cell.hasPlace = true;
     }
 
     /// <summary>Starts the fight with every fighter too tough to fall.</summary>

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Battle;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Hosting;
@@ -24,6 +27,14 @@ public static class DrawnFrameBench
     private const string EARLY_BOARD = "early-board";
     private const string LATE_BOARD = "late-board";
     private const string LATE_FIGHT = "late-fight";
+
+    // Scenes only pictured, to look at: the last kinds side by side, a 12-enemy line-up, a boss pair of level 300.
+    private const string LAST_KINDS = "last-kinds";
+    private const string LINE_UP = "line-up";
+    private const string BOSS_PAIR = "boss-pair";
+    private const int LAST_KINDS_SHOWN = 11;
+    private const int LINE_UP_ENEMIES = 12;
+    private const int BOSS_PAIR_LEVEL = 299;
     private const int WIDTH = 540;
     private const int HEIGHT = 960;
     private const int EARLY_TOPS = 4;
@@ -54,8 +65,11 @@ public static class DrawnFrameBench
         yield return new BenchLine("drawn frame: bytes per frame, late fight", fight.Bytes, 0.0, "B", "none");
     }
 
-    /// <summary>In the child process: draws <paramref name="scene"/> in a window and prints its median time and bytes per frame.</summary>
-    public static int Child(string scene)
+    /// <summary>
+    /// In the child process: draws <paramref name="scene"/> in a window and prints its median time and bytes per
+    /// frame; with <paramref name="picture"/>, saves the window's picture there once the scene has settled.
+    /// </summary>
+    public static int Child(string scene, string? picture = null)
     {
         var folder = BenchFolder.Make();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -67,10 +81,11 @@ public static class DrawnFrameBench
             host.Engine.Screen.Resize(WIDTH, HEIGHT);
             using var painter = new FramePainter(host.Engine.Log);
             host.Engine.Ui.TextMeasurer = painter.Text;
-            var game = BenchLevel.Start(host);
+            var game = BenchLevel.Start(host, scene == BOSS_PAIR ? BOSS_PAIR_LEVEL : 0);
             Set(scene, game);
             void Frame() => DrawnFrame(host, painter);
             for (var i = 0; i < SETTLE_FRAMES; i++) Frame();
+            if (picture != null) return Picture(host, painter, picture);
             var bytes = Measure.BytesPerCall(Frame, SAMPLES);
             var times = new double[SAMPLES];
             for (var i = 0; i < SAMPLES; i++) times[i] = DrawnFrame(host, painter);
@@ -85,17 +100,48 @@ public static class DrawnFrameBench
         }
     }
 
+    private static int Picture(HeadlessHost host, FramePainter painter, string file)
+    {
+        host.Step();
+        Raylib.BeginDrawing();
+        painter.Draw(host.Engine);
+        var saved = ScreenshotFile.Save(file);
+        Raylib.EndDrawing();
+        return saved ? 0 : 1;
+    }
+
     private static void Set(string scene, GameManager game)
     {
-        if (scene == EARLY_BOARD)
+        switch (scene)
         {
-            BenchLevel.FillBoard(game, EARLY_TOPS, 0);
-            return;
+            case EARLY_BOARD:
+                BenchLevel.FillBoard(game, EARLY_TOPS, 0);
+                return;
+            case LAST_KINDS:
+                LastKinds(game);
+                return;
+            case BOSS_PAIR:
+                BenchLevel.FillBoard(game, LATE_TOPS, SpinnerKinds.COUNT - 1);
+                return;
+            case LINE_UP:
+                BenchLevel.FillBoard(game, LATE_TOPS, SpinnerKinds.COUNT - 1);
+                BenchLevel.FillLineUp(game, LINE_UP_ENEMIES, TOP_ENEMY);
+                return;
         }
 
         BenchLevel.FillBoard(game, LATE_TOPS, SpinnerKinds.COUNT - 1);
         BenchLevel.FillLineUp(game, LATE_ENEMIES, TOP_ENEMY);
         if (scene == LATE_FIGHT) BenchLevel.StartDurableFight(game);
+    }
+
+    // The player's kinds 41 to 51 on the board, the enemies 41 to 50 across the line-up.
+    private static void LastKinds(GameManager game)
+    {
+        var board = SpinnerManager.Instance!;
+        for (var i = 0; i < LAST_KINDS_SHOWN; i++) board.SpawnPlayerSpinner(i, SpinnerKinds.COUNT - LAST_KINDS_SHOWN + i);
+        BenchLevel.ClearLineUp(game);
+        var spawner = SpinnerSpawnLogic.Instance!;
+        for (var i = 0; i < LAST_KINDS_SHOWN - 1; i++) spawner.SpawnEnemySpinner(EnemySpinnerLooks.KIND_COUNT - LAST_KINDS_SHOWN + 1 + i, i);
     }
 
     // Milliseconds from the start of the frame to the end of the drawing, when the picture is handed to the driver.

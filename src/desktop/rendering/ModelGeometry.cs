@@ -17,7 +17,7 @@ public sealed class ModelGeometry
     public const int MAX_VERTICES = ushort.MaxValue;
 
     private const float FACETS_PER_UNIT = 12f;
-    private const int MIN_FACETS = 4;
+    private const int MIN_FACETS = 6;
     private const int MAX_FACETS = 64;
     private const float MIN_EXTENT = 1e-4f;
     private readonly List<Vector3> positions = new();
