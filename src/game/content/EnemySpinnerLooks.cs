@@ -28,7 +28,10 @@ public static class EnemySpinnerLooks
     ];
 
     /// <summary>Body diameter of the enemy of template <paramref name="index"/>: they grow a little with level.</summary>
-    public static float Diameter(int index) => 0.9f + 0.006f * Math.Clamp(index, 0, KIND_COUNT - 1);
+    public static float Diameter(int index) => 0.88f + 0.004f * Math.Clamp(index, 0, KIND_COUNT - 1);
+
+    /// <summary>Height of the top of every enemy's model above the floor.</summary>
+    public const float HEIGHT = 0.86f;
 
     /// <summary>Name shown for the enemy of template <paramref name="index"/>.</summary>
     public static string Name(int index) => "Enemy" + (Math.Clamp(index, 0, KIND_COUNT - 1) + 1);
@@ -51,13 +54,14 @@ public static class EnemySpinnerLooks
         look.Add(Shape.Cylinder(d * 0.8f, 0.22f, metal).At(0f, 0.38f, 0f));
         Plate(look, step % PLATES, d, plate, glow);
 
+        // Spikes reach just past the body, so neighbours in a full line-up stand clear of each other.
         var spikes = 3 + step / 2 + tier;
-        var reach = 0.3f + 0.004f * index;
+        var reach = 0.2f + 0.0016f * index;
         for (var i = 0; i < spikes; i++)
         {
             var yaw = 360f * i / spikes;
             var (sin, cos) = MathF.SinCos(yaw * Angles.DEG_TO_RAD);
-            var r = d * 0.5f;
+            var r = d * 0.4f;
             // A cone laid on its side, tip outward.
             look.Add(Shape.Cone(0.16f, reach, glow).Turned(90f, yaw, 0f).At(sin * r, 0.45f, cos * r));
         }
