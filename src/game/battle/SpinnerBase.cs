@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
@@ -84,7 +85,7 @@ public abstract class SpinnerBase : CharacterBase
         if (speed > cap) rb.LinearVelocity = velocity * (cap / speed);
     }
 
-    /// <summary>The knocked-out spinner tumbles up and out of the arena, away from the side it fought for.</summary>
+    /// <summary>The knocked-out spinner tumbles up and out of the arena over the nearer side wall, away from the side it fought for.</summary>
     public void MakeSpinnerFlyOutOfTheArena()
     {
         DisableAllStateIcons();
@@ -95,9 +96,12 @@ public abstract class SpinnerBase : CharacterBase
         rb.FreeConstraints();
         var random = Engine.Random;
         rb.AddTorque(RandomVectors.InsideUnitSphere(random) * random.Range(2, 4) * THROW_SCALE, ForceMode.Acceleration);
-        rb.AddForce(Vector3.UnitY * random.Range(10, 16) * THROW_SCALE, ForceMode.Acceleration);
+        // A low arc out over the side wall, a little toward its own side: the throw stays in the arena's band
+        // of the screen, under neither the progress bar above nor the skill cards below.
+        rb.AddForce(Vector3.UnitY * random.Range(7f, 9f) * THROW_SCALE, ForceMode.Acceleration);
         var away = this is PlayerSpinner ? -Vector3.UnitZ : Vector3.UnitZ;
-        rb.AddForce(away * random.Range(8, 12) * THROW_SCALE, ForceMode.Acceleration);
+        var side = Transform.Position.X < ArenaLayout.ArenaCentre.X ? -Vector3.UnitX : Vector3.UnitX;
+        rb.AddForce((away * random.Range(3f, 4f) + side * random.Range(6f, 9f)) * THROW_SCALE, ForceMode.Acceleration);
     }
 
     /// <summary>
