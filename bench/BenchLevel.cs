@@ -2,6 +2,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Daily;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Hosting;
 
@@ -19,6 +20,8 @@ public static class BenchLevel
     /// </summary>
     public static GameManager Start(HeadlessHost host, int level = 0)
     {
+        // Played as by someone who has claimed today's reward: no daily panel covers the scene.
+        host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(host.Engine.DateClock.GetUtcNow()));
         LevelScenes.Start(host.Engine);
         var game = Loaded(host);
         if (level == 0) return game;

@@ -43,6 +43,7 @@ public static class DrawnFrameBench
     private const int TOP_ENEMY = EnemySpinnerLooks.KIND_COUNT - 1;
     private const int SAMPLES = 600;
     private const int SETTLE_FRAMES = 120;
+    private const int PICTURE_FRAMES = 240;
 
     public static IEnumerable<BenchLine> Run()
     {
@@ -85,7 +86,12 @@ public static class DrawnFrameBench
             Set(scene, game);
             void Frame() => DrawnFrame(host, painter);
             for (var i = 0; i < SETTLE_FRAMES; i++) Frame();
-            if (picture != null) return Picture(host, painter, picture);
+            if (picture != null)
+            {
+                // A boss level's announcement has gone by the time the picture is taken.
+                for (var i = 0; i < PICTURE_FRAMES; i++) Frame();
+                return Picture(host, painter, picture);
+            }
             var bytes = Measure.BytesPerCall(Frame, SAMPLES);
             var times = new double[SAMPLES];
             for (var i = 0; i < SAMPLES; i++) times[i] = DrawnFrame(host, painter);
