@@ -91,8 +91,10 @@ public static class HudBuilder
         var badge = Place(hud, name, TopLeft, new Vector2(centreX, 318f), new Vector2(96f, 96f));
         Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(96f, 96f), HudPalette.LevelTrack);
         Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(84f, 84f), colour);
-        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(96f, 84f), shadow: false);
+        // Four-digit levels and large text shrink to stay inside the disc.
+        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(70f, 84f), shadow: false);
         text.Colour = HudPalette.DarkText;
+        text.ShrinkToFit = true;
         return text;
     }
 
