@@ -108,7 +108,8 @@ internal static class LevelEndPanelBuilder
         var piece = rect.SceneObject.AddComponent<RewardPiece>();
         piece.counter = Text(rect.Transform, "Count", "0", 64f, TopCentre, new Vector2(0f, 165f), new Vector2(250f, 76f), shadow: false);
         piece.counter.Colour = HudPalette.DarkText;
-        var holder = Place(rect.Transform, "Bonus badge", TopRight, new Vector2(-20f, -6f), new Vector2(190f, 58f));
+        // Centred over its tile, so the badge of the outer tiles stays on the card.
+        var holder = Place(rect.Transform, "Bonus badge", TopCentre, new Vector2(0f, -6f), new Vector2(190f, 58f));
         Rounded(holder.Transform, 29f, badgeShade, new Vector2(0f, 6f));
         Rounded(holder.Transform, 29f, badge);
         piece.multiplierText = Text(holder.Transform, "Bonus text", string.Empty, 32f, Centre, Vector2.Zero, new Vector2(180f, 44f));
