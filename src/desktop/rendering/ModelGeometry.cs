@@ -16,9 +16,13 @@ public sealed class ModelGeometry
     /// <summary>Most corners one model may have: its corners are numbered in 16 bits.</summary>
     public const int MAX_VERTICES = ushort.MaxValue;
 
-    private const float FACETS_PER_UNIT = 12f;
-    private const int MIN_FACETS = 6;
-    private const int MAX_FACETS = 64;
+    private const float FACETS_PER_UNIT = 10f;
+    private const int MIN_FACETS = 4;
+    private const int MAX_FACETS = 48;
+
+    // Parts narrower than this (studs, spikes, jewels) are drawn with the fewest corners: a few pixels across,
+    // they read by colour and place, and a cone this small has no base worth closing.
+    private const float TINY = 0.25f;
     private const float MIN_EXTENT = 1e-4f;
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
@@ -51,7 +55,7 @@ public sealed class ModelGeometry
                 // The tube's thickness is its own, not stretched with the ring's width.
                 var tube = Math.Clamp(size.Y / across, 0.01f, 0.5f);
                 Place(Matrix4x4.CreateScale(size.X, size.Y / tube, size.Z) * turn);
-                Ring(tube, Math.Max(facets, 10), Math.Clamp(facets / 4, 4, 8));
+                Ring(tube, Math.Max(facets, 10), Math.Clamp(facets / 4, 3, 8));
                 break;
             case ShapeKind.Sphere:
                 Place(Matrix4x4.CreateScale(size) * turn);
@@ -59,11 +63,11 @@ public sealed class ModelGeometry
                 break;
             case ShapeKind.Cylinder:
                 Place(Matrix4x4.CreateScale(size) * turn);
-                Round(facets, 0.5f);
+                Round(facets, 0.5f, closed: true);
                 break;
             case ShapeKind.Cone:
                 Place(Matrix4x4.CreateScale(size) * turn);
-                Round(facets, 0f);
+                Round(facets, 0f, closed: across >= TINY);
                 break;
             case ShapeKind.Plane:
                 Place(Matrix4x4.CreateScale(size.X, 1f, size.Z) * turn);
@@ -163,8 +167,8 @@ public sealed class ModelGeometry
         Face(-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX, 0.5f);
     }
 
-    // An upright cylinder (top radius 0.5) or cone (top radius 0) of height 1, centred on its middle, with caps.
-    private void Round(int slices, float topRadius)
+    // An upright cylinder (top radius 0.5) or cone (top radius 0) of height 1, centred on its middle; closed, with caps.
+    private void Round(int slices, float topRadius, bool closed)
     {
         var slope = (0.5f - topRadius) / 1f;
         var lower = positions.Count;
@@ -172,6 +176,7 @@ public sealed class ModelGeometry
         var upper = positions.Count;
         for (var i = 0; i <= slices; i++) Corner(Around(i, slices, topRadius, 0.5f), Vector3.Normalize(Around(i, slices, 1f, slope)));
         Band(lower, upper, slices);
+        if (!closed) return;
         Cap(slices, 0.5f, -0.5f);
         if (topRadius > 0f) Cap(slices, topRadius, 0.5f);
     }
