@@ -16,7 +16,8 @@ namespace SpinnerArena.Bench;
 /// update) to handing the finished picture to the driver, and the bytes a drawn frame allocates, for the early
 /// board (a few first-kind tops, the first level's line-up), the late board (12 tops of the top kind against a
 /// full line-up of the top enemy) and a late fight (those 12 against 18, too tough to fall). Each scene runs in
-/// its own process, one after the other in the same run; the late scenes are held against the early board.
+/// its own process, the three in turn for a few rounds of the same run, each keeping its best median (the most
+/// bytes); the late scenes are held against the early board.
 /// </summary>
 public static class DrawnFrameBench
 {
@@ -42,6 +43,7 @@ public static class DrawnFrameBench
     private const int LATE_ENEMIES = 18;
     private const int TOP_ENEMY = EnemySpinnerLooks.KIND_COUNT - 1;
     private const int SAMPLES = 600;
+    private const int ROUNDS = 3;
     private const int SETTLE_FRAMES = 120;
     private const int PICTURE_FRAMES = 240;
 
@@ -54,9 +56,17 @@ public static class DrawnFrameBench
             yield break;
         }
 
-        var early = Scene(EARLY_BOARD, screen.Display);
-        var board = Scene(LATE_BOARD, screen.Display);
-        var fight = Scene(LATE_FIGHT, screen.Display);
+        // The machine is shared: the scenes take turns, and each keeps its best round.
+        var early = (Ms: double.MaxValue, Bytes: 0.0);
+        var board = early;
+        var fight = early;
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            early = Best(early, Scene(EARLY_BOARD, screen.Display));
+            board = Best(board, Scene(LATE_BOARD, screen.Display));
+            fight = Best(fight, Scene(LATE_FIGHT, screen.Display));
+        }
+
         yield return new BenchLine($"drawn frame: late board, {LATE_TOPS} top-kind tops against {LATE_ENEMIES}", board.Ms, early.Ms, "ms", "early board");
         yield return new BenchLine($"drawn frame: late fight, {LATE_TOPS} top-kind tops against {LATE_ENEMIES}", fight.Ms, early.Ms, "ms", "early board");
         yield return new BenchLine("drawn frame: late board, share of 2 ms", board.Ms, 2.0, "ms", "2 ms");
@@ -161,6 +171,9 @@ public static class DrawnFrameBench
         Raylib.EndDrawing();
         return ms;
     }
+
+    private static (double Ms, double Bytes) Best((double Ms, double Bytes) kept, (double Ms, double Bytes) round) =>
+        (Math.Min(kept.Ms, round.Ms), Math.Max(kept.Bytes, round.Bytes));
 
     private static (double Ms, double Bytes) Scene(string scene, string display)
     {

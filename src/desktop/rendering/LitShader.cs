@@ -53,7 +53,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(vec3(0.22, 0.20, 0.26), vec3(0.50, 0.56, 0.66), 0.5 + 0.5 * n.y);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.35;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            // A built model carries its parts' colours at its corners; a lone shape is white there.
+            // Built models and batches carry their parts' colours at their corners.
             vec3 albedo = colDiffuse.rgb * fragColor.rgb;
             // Under a reveal mask, what lies beyond the radius is not built yet: a dim blueprint with faint
             // stripes, and a glowing seam where the build has got to.
@@ -70,7 +70,7 @@ public sealed unsafe class LitShader : IDisposable
             }
 
             vec3 lit = albedo * (ambient + diffuse * vec3(1.0, 0.95, 0.88) * 0.8) + vec3(highlight + rim);
-            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
+            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a * fragColor.a);
         }
         """;
 

@@ -4,9 +4,9 @@ using SpinnerArena.Platform.Rendering;
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
-/// One built mesh per distinct look: every top of a kind shares the model of its solid shapes, built the first
-/// time a renderer of that look has stood unchanged for a frame. A renderer whose shapes change every frame is
-/// never built and is drawn part by part. When more looks than <see cref="MOST_MODELS"/> have been seen the
+/// One built mesh per distinct look: every top of a kind shares the model of its solid shapes (and another of
+/// its see-through ones), built the first time a renderer of that look has stood unchanged for a frame. A
+/// renderer whose shapes change every frame is never built and is drawn part by part. When more looks than <see cref="MOST_MODELS"/> have been seen the
 /// models are let go and built again as they are drawn.
 /// </summary>
 public sealed class ModelCache : IDisposable
@@ -17,10 +17,10 @@ public sealed class ModelCache : IDisposable
     private int generation;
 
     /// <summary>
-    /// The built model of <paramref name="renderer"/>'s solid shapes (with no corners when it has none); false when
-    /// they are to be drawn part by part this frame.
+    /// The built model of <paramref name="renderer"/>'s solid or see-through shapes (with no corners when it has
+    /// none); false when they are to be drawn part by part this frame.
     /// </summary>
-    public bool TryGet(ShapeRenderer renderer, out Mesh model)
+    public bool TryGet(ShapeRenderer renderer, bool solid, out Mesh model)
     {
         model = default;
         if (renderer.HostData is not Built built)
@@ -38,27 +38,28 @@ public sealed class ModelCache : IDisposable
 
         if (built.generation != generation)
         {
-            built.whole = TryBuild(renderer.Shapes, out built.model);
+            built.wholeSolid = TryBuild(renderer.Shapes, true, out built.solid);
+            built.wholeClear = TryBuild(renderer.Shapes, false, out built.clear);
             built.generation = generation;
         }
 
-        model = built.model;
-        return built.whole;
+        model = solid ? built.solid : built.clear;
+        return solid ? built.wholeSolid : built.wholeClear;
     }
 
     public void Dispose() => Release();
 
-    private bool TryBuild(IReadOnlyList<Shape> shapes, out Mesh model)
+    private bool TryBuild(IReadOnlyList<Shape> shapes, bool solid, out Mesh model)
     {
-        var solid = Solid(shapes);
-        if (models.TryGetValue(solid, out model)) return true;
+        var part = Part(shapes, solid);
+        if (models.TryGetValue(part, out model)) return true;
         if (models.Count >= MOST_MODELS)
         {
             Release();
             generation++;
         }
 
-        for (var i = 0; i < solid.Length; i++) geometry.Add(solid[i]);
+        for (var i = 0; i < part.Length; i++) geometry.Add(part[i]);
         if (geometry.VertexCount > ModelGeometry.MAX_VERTICES)
         {
             geometry.Clear();
@@ -66,27 +67,31 @@ public sealed class ModelCache : IDisposable
         }
 
         model = geometry.VertexCount == 0 ? default : geometry.Upload();
-        models.Add(solid, model);
+        models.Add(part, model);
         return true;
     }
 
-    private static Shape[] Solid(IReadOnlyList<Shape> shapes)
+    // The shapes drawn in one pass: the solid ones, or the see-through ones.
+    private static Shape[] Part(IReadOnlyList<Shape> shapes, bool solid)
     {
         var count = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
-            if (shapes[i].Colour.A == 255) count++;
+            if (InPass(shapes[i], solid)) count++;
         }
 
-        var solid = new Shape[count];
+        var part = new Shape[count];
         count = 0;
         for (var i = 0; i < shapes.Count; i++)
         {
-            if (shapes[i].Colour.A == 255) solid[count++] = shapes[i];
+            if (InPass(shapes[i], solid)) part[count++] = shapes[i];
         }
 
-        return solid;
+        return part;
     }
+
+    /// <summary>True when <paramref name="shape"/> is drawn in the solid pass (or, with false, the see-through one).</summary>
+    public static bool InPass(in Shape shape, bool solid) => shape.Colour.A != 0 && (shape.Colour.A == 255) == solid;
 
     private void Release()
     {
@@ -102,8 +107,10 @@ public sealed class ModelCache : IDisposable
     {
         public int version;
         public int generation;
-        public Mesh model;
-        public bool whole;
+        public Mesh solid;
+        public Mesh clear;
+        public bool wholeSolid;
+        public bool wholeClear;
     }
 
     // Two lists of shapes are the same look when they hold equal shapes in the same order.

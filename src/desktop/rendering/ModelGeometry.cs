@@ -11,7 +11,7 @@ namespace SpinnerArena.Desktop.Rendering;
 /// pixels wide looks the same with six sides as with forty, and the cost of a model stays close to its size
 /// on screen, whatever its kind.
 /// </summary>
-public sealed class ModelGeometry
+public sealed unsafe class ModelGeometry
 {
     /// <summary>Most corners one model may have: its corners are numbered in 16 bits.</summary>
     public const int MAX_VERTICES = ushort.MaxValue;
@@ -24,6 +24,12 @@ public sealed class ModelGeometry
     // they read by colour and place, and a cone this small has no base worth closing.
     private const float TINY = 0.25f;
     private const float MIN_EXTENT = 1e-4f;
+
+    // The mesh's buffers as the driver numbers them.
+    private const int POSITIONS = 0;
+    private const int NORMALS = 2;
+    private const int COLOURS = 3;
+    private const int INDICES = 6;
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<Rgba> colours = new();
@@ -34,21 +40,26 @@ public sealed class ModelGeometry
 
     public int VertexCount => positions.Count;
 
+    public int IndexCount => indices.Count;
+
     /// <summary>
     /// Sides round a shape <paramref name="across"/> world units wide: an even number, more for bigger shapes.
     /// </summary>
     public static int Facets(float across) => Math.Clamp((int)MathF.Round(across * FACETS_PER_UNIT * 0.5f) * 2, MIN_FACETS, MAX_FACETS);
 
     /// <summary>Adds <paramref name="shape"/>, stretched, turned and moved as the scene draws it.</summary>
-    public void Add(in Shape shape) => Add(shape, Facets(MathF.Max(shape.Size.X, shape.Size.Z)));
+    public void Add(in Shape shape) => Add(shape, Facets(MathF.Max(shape.Size.X, shape.Size.Z)), Matrix4x4.Identity);
 
-    /// <summary>Adds <paramref name="shape"/> with <paramref name="facets"/> sides round it.</summary>
-    public void Add(in Shape shape, int facets)
+    /// <summary>Adds <paramref name="shape"/> of an object at <paramref name="world"/>, in world space.</summary>
+    public void Add(in Shape shape, in Matrix4x4 world) => Add(shape, Facets(MathF.Max(shape.Size.X, shape.Size.Z)), world);
+
+    /// <summary>Adds <paramref name="shape"/> with <paramref name="facets"/> sides round it, moved on by <paramref name="world"/>.</summary>
+    public void Add(in Shape shape, int facets, in Matrix4x4 world)
     {
         var size = Vector3.Max(shape.Size, new Vector3(MIN_EXTENT));
         var across = MathF.Max(size.X, size.Z);
         colour = shape.Colour;
-        var turn = Matrix4x4.CreateFromQuaternion(shape.Rotation) * Matrix4x4.CreateTranslation(shape.Offset);
+        var turn = Matrix4x4.CreateFromQuaternion(shape.Rotation) * Matrix4x4.CreateTranslation(shape.Offset) * world;
         switch (shape.Kind)
         {
             case ShapeKind.Torus:
@@ -80,6 +91,24 @@ public sealed class ModelGeometry
         }
     }
 
+    /// <summary>Adds a built model (its corners still held in memory) of an object at <paramref name="world"/>.</summary>
+    public void Add(in Mesh model, in Matrix4x4 world)
+    {
+        Place(world);
+        var first = positions.Count;
+        var vertices = new ReadOnlySpan<Vector3>(model.Vertices, model.VertexCount);
+        var turned = new ReadOnlySpan<Vector3>(model.Normals, model.VertexCount);
+        var painted = new ReadOnlySpan<Color>(model.Colors, model.VertexCount);
+        for (var v = 0; v < vertices.Length; v++)
+        {
+            colour = new Rgba(painted[v].R, painted[v].G, painted[v].B, painted[v].A);
+            Corner(vertices[v], turned[v]);
+        }
+
+        var corners = new ReadOnlySpan<ushort>(model.Indices, model.TriangleCount * 3);
+        for (var i = 0; i < corners.Length; i++) indices.Add((ushort)(first + corners[i]));
+    }
+
     /// <summary>Uploads what was gathered as one mesh with a colour at every corner, and starts over.</summary>
     public Mesh Upload()
     {
@@ -88,9 +117,33 @@ public sealed class ModelGeometry
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var turned = mesh.NormalsAs<Vector3>();
-        var painted = mesh.ColorsAs<Color>();
+        CopyInto(ref mesh);
+        Raylib.UploadMesh(ref mesh, false);
+        Clear();
+        return mesh;
+    }
+
+    /// <summary>
+    /// Writes what was gathered over the start of <paramref name="mesh"/>, a dynamic mesh with room for it, sends
+    /// the changed part to the driver, and starts over; the mesh then draws just that.
+    /// </summary>
+    public void Refill(ref Mesh mesh)
+    {
+        CopyInto(ref mesh);
+        var count = positions.Count;
+        Raylib.UpdateMeshBuffer(mesh, POSITIONS, mesh.Vertices, count * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, NORMALS, mesh.Normals, count * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(mesh, COLOURS, mesh.Colors, count * 4, 0);
+        Raylib.UpdateMeshBuffer(mesh, INDICES, mesh.Indices, indices.Count * sizeof(ushort), 0);
+        Clear();
+    }
+
+    private void CopyInto(ref Mesh mesh)
+    {
+        // The mesh may have room for more than was gathered: only the gathered part is written.
+        var vertices = new Span<Vector3>(mesh.Vertices, positions.Count);
+        var turned = new Span<Vector3>(mesh.Normals, positions.Count);
+        var painted = new Span<Color>(mesh.Colors, positions.Count);
         for (var v = 0; v < positions.Count; v++)
         {
             vertices[v] = positions[v];
@@ -98,11 +151,9 @@ public sealed class ModelGeometry
             painted[v] = colours[v].ToColor();
         }
 
-        var corners = mesh.IndicesAs<ushort>();
+        var corners = new Span<ushort>(mesh.Indices, indices.Count);
         for (var i = 0; i < indices.Count; i++) corners[i] = indices[i];
-        Raylib.UploadMesh(ref mesh, false);
-        Clear();
-        return mesh;
+        mesh.TriangleCount = indices.Count / 3;
     }
 
     public void Clear()
