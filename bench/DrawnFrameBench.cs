@@ -46,6 +46,7 @@ public static class DrawnFrameBench
     private const int ROUNDS = 3;
     private const int SETTLE_FRAMES = 120;
     private const int PICTURE_FRAMES = 240;
+    private const int FIGHT_WARM_UP_FRAMES = 3600;
 
     public static IEnumerable<BenchLine> Run()
     {
@@ -95,7 +96,9 @@ public static class DrawnFrameBench
             var game = BenchLevel.Start(host, scene == BOSS_PAIR ? BOSS_PAIR_LEVEL : 0);
             Set(scene, game);
             void Frame() => DrawnFrame(host, painter);
-            for (var i = 0; i < SETTLE_FRAMES; i++) Frame();
+            // A fight's effect pools and contact sets grow to the most it needs before anything is counted.
+            var settle = scene == LATE_FIGHT ? FIGHT_WARM_UP_FRAMES : SETTLE_FRAMES;
+            for (var i = 0; i < settle; i++) Frame();
             if (picture != null)
             {
                 // A boss level's announcement has gone by the time the picture is taken.

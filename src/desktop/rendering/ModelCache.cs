@@ -5,13 +5,14 @@ namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// One built mesh per distinct look: every top of a kind shares the model of its solid shapes (and another of
-/// its see-through ones), built the first time a renderer of that look has stood unchanged for a frame. A
+/// its see-through ones), built the first time a renderer of that look has stood unchanged for a third of a second. A
 /// renderer whose shapes change every frame is never built and is drawn part by part. When more looks than <see cref="MOST_MODELS"/> have been seen the
 /// models are let go and built again as they are drawn.
 /// </summary>
 public sealed class ModelCache : IDisposable
 {
     private const int MOST_MODELS = 512;
+    private const int STEADY_FRAMES = 20;
     private readonly Dictionary<Shape[], Mesh> models = new(new LookComparer());
     private readonly ModelGeometry geometry = new();
     private int generation;
@@ -33,6 +34,14 @@ public sealed class ModelCache : IDisposable
         {
             built.version = renderer.Version;
             built.generation = -1;
+            built.steadyFrames = 0;
+            return false;
+        }
+
+        // Sparks and the like keep still now and then for a frame; a look is built once it has kept still a while.
+        if (built.steadyFrames < STEADY_FRAMES)
+        {
+            built.steadyFrames++;
             return false;
         }
 
@@ -107,6 +116,7 @@ public sealed class ModelCache : IDisposable
     {
         public int version;
         public int generation;
+        public int steadyFrames;
         public Mesh solid;
         public Mesh clear;
         public bool wholeSolid;

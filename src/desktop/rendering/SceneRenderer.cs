@@ -22,9 +22,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private const float FALLBACK_NEAR = 0.3f;
     private const float FALLBACK_FAR = 1000f;
-    // A built model of this few corners (a health bar, a cell's marker) is gathered into the batch: one draw
-    // for all of them costs less than one each.
+    // A built model of this few corners (a cell's marker) is gathered into the batch: one draw for all of them
+    // costs less than one each.
     private const int SMALL_MODEL = 256;
+
+    // A renderer of this few shapes (a health bar, whose colour follows the fighter's health) is never built:
+    // its shapes go straight into the batch, so a fight does not build a model for every shade of a bar.
+    private const int FEW_SHAPES = 2;
     private readonly ModelCache models = new();
     private readonly ShapeBatch batch = new();
     private readonly LitShader shader = new();
@@ -113,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 shader.SetMask(maskInUse);
             }
 
-            if (models.TryGet(renderer, solid, out var built))
+            if (shapes.Count > FEW_SHAPES && models.TryGet(renderer, solid, out var built))
             {
                 // raylib keeps matrices for column vectors; System.Numerics builds them for row vectors.
                 if (built.VertexCount > SMALL_MODEL) Raylib.DrawMesh(built, material, Matrix4x4.Transpose(world));
