@@ -1,4 +1,5 @@
 using SpinnerArena.Desktop.Tests.EndToEnd;
+using SpinnerArena.Tests;
 
 namespace SpinnerArena.Bench;
 
@@ -23,7 +24,7 @@ public static class PublishBench
         var folder = BenchFolder.Make();
         try
         {
-            using var build = new PublishedBuild();
+            using var build = PublishedBuild.ForThisMachine();
             if (build.Publish!.ExitCode != 0) throw new InvalidOperationException($"build/publish.sh failed: {build.Publish.Output}{build.Publish.Errors}");
             var framework = Path.Combine(folder, "framework");
             var frameworkPublish = GameProcess.RunCommand(["dotnet", "publish", Path.Combine(PublishedBuild.RepositoryRoot(), "src", "desktop", "Desktop.csproj"), "-c", "Release", "-nologo", "-v", "quiet", "-o", framework, "-p:DebugType=none"]);

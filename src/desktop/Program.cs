@@ -4,6 +4,7 @@ using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
 using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop;
 
@@ -40,24 +41,41 @@ public static class Program
             return USAGE_ERROR;
         }
 
-        var folder = DataFolder.Resolve(options.DataDir);
+        if (DataFolder.Resolve(options.DataDir) is not { } folder) return RefuseFolder(options, $"cannot find the data folder: {DataFolder.NotFound()}.");
         var problem = DataFolderCheck.Prepare(folder);
         using var folderLock = problem == null ? DataFolderLock.TryTake(folder, out problem) : null;
         if (folderLock == null) return RefuseFolder(options, $"cannot use the data folder '{folder}': {problem}.");
 
+        using var playerLog = new PlayerLog(folder, options.Verbose, Console.Error);
+        Action<LogLevel, string> log = playerLog.Write;
+        if (options.Print != PrintRequest.None) return Print(options, folder, log);
+
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
-        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, ConsoleLog.Write, options.BalanceReport) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, log, options.BalanceReport) : null;
         try
         {
             return options.Headless
-                ? HeadlessRun.Run(options, folder, seed, engine => StartGame(engine, options), autoplay)
-                : DesktopHost.Run(options, folder, seed, engine => StartGame(engine, options), autoplay);
+                ? HeadlessRun.Run(options, folder, seed, engine => StartGame(engine, options), log, autoplay)
+                : DesktopHost.Run(options, folder, seed, engine => StartGame(engine, options), log, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"SpinnerArena: cannot use the data folder '{folder}': {e.Message}");
             return 1;
         }
+    }
+
+    // For a designer: what the service layer would run with on this folder, printed to standard output.
+    private static int Print(LaunchOptions options, string folder, Action<LogLevel, string> log)
+    {
+        if (options.Print == PrintRequest.Settings)
+        {
+            Console.Out.WriteLine(SettingsPrint.Describe(SettingsLoader.Load(folder, new EngineLog { Sink = log })));
+            return 0;
+        }
+
+        RemoteConfigPrint.Run(folder, options.Offline, log, Console.Out);
+        return 0;
     }
 
     // For the packages: the launchers' icons are drawn by the game itself, so no picture file is kept in the sources.

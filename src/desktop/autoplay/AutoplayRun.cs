@@ -32,6 +32,7 @@ public sealed class AutoplayRun
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
     private string? exception;
+    private bool stoppedByRequest;
     private int pictures;
     private long started;
 
@@ -95,6 +96,9 @@ public sealed class AutoplayRun
     /// <summary>An exception thrown out of a frame.</summary>
     public void Fail(Exception e) => exception ??= FirstLine(e.ToString());
 
+    /// <summary>The player or the system asked the game to end (the window closed, Ctrl+C, SIGTERM): the run ends as played so far, not as a failure.</summary>
+    public void StopByRequest() => stoppedByRequest = true;
+
     /// <summary>Prints one line per block of ten levels to <paramref name="output"/>, and a failure to <paramref name="errors"/>; returns the exit code.</summary>
     public int Finish(TextWriter output, TextWriter errors)
     {
@@ -117,7 +121,7 @@ public sealed class AutoplayRun
             return BLOCKED;
         }
 
-        var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } ? null : "the run stopped before its levels were played");
+        var reason = exception ?? bot?.Failure ?? (bot is { IsFinished: true } || stoppedByRequest ? null : "the run stopped before its levels were played");
         if (reason == null) return 0;
         errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: autoplay failed on level {0} with seed {1}: {2}", bot?.Level ?? 0, seed, reason));
         return FAILED;
@@ -130,6 +134,7 @@ public sealed class AutoplayRun
         {
             BalanceReport.Write(folder, fights);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
+            output.WriteLine(BalanceRow.BossSummary(fights));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

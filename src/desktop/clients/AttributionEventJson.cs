@@ -10,7 +10,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// </summary>
 public static class AttributionEventJson
 {
-    public static string Format(AttributionEvent attributionEvent, DateTimeOffset time) => JsonLine.Format(json =>
+    public static string Format(AttributionEvent attributionEvent, DateTimeOffset time, float? gameTime = null) => JsonLine.Format(json =>
     {
         WriteIdentity(json, attributionEvent);
         json.WriteStartObject("dimensions");
@@ -20,7 +20,15 @@ public static class AttributionEventJson
         // JSON has no NaN or infinity; such a number is kept as an explicit "no value".
         JsonLine.WriteNumber(json, "value", number);
         json.WriteString("unit", UnitText(attributionEvent.Unit));
-    }, time);
+    }, time, gameTime);
+
+    /// <summary>The line that records the tie to the ad-mediation client, which supplies no more than its being ready.</summary>
+    public static string MediationIntegration(DateTimeOffset time, float? gameTime) => JsonLine.Format(json =>
+    {
+        json.WriteString("type", "integration");
+        json.WriteString("name", "mediation");
+        json.WriteString("user_id_source", "attribution");
+    }, time, gameTime);
 
     private static void WriteIdentity(Utf8JsonWriter json, AttributionEvent attributionEvent)
     {

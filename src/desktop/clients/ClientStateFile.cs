@@ -1,3 +1,4 @@
+using System.Text;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 
@@ -5,21 +6,24 @@ namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
 /// The small state file of a local client (attribution.json, consent.json) in the data folder. A damaged file
-/// (unreadable, or refused by <paramref name="check"/>, which names what is wrong or gives null) is moved aside
-/// to "NAME" + <paramref name="asideSuffix"/> (or "NAME.N" + suffix beside an earlier one) with one clear line and
-/// reads as absent; writes are atomic, and a failing write is logged, never thrown.
+/// (unreadable, larger than <see cref="DataFile.STATE_CAP"/>, not a regular file, or refused by
+/// <paramref name="check"/>, which names what is wrong or gives null) is moved aside to "NAME" +
+/// <paramref name="asideSuffix"/> (or "NAME.N" + suffix beside an earlier one) with one clear line and reads as
+/// absent; writes are atomic, and a failing write is logged once until a write succeeds again, never thrown.
 /// </summary>
 public sealed class ClientStateFile<T>(string path, EngineLog log, string asideSuffix = ".corrupt", Func<T, string?>? check = null) where T : class
 {
+    private int failing;
+
     public string FilePath => path;
 
     public T? Read()
     {
-        if (!File.Exists(path)) return null;
-        string text;
+        byte[]? bytes;
+        string? problem;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = DataFile.Read(path, DataFile.STATE_CAP, out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -27,35 +31,30 @@ public sealed class ClientStateFile<T>(string path, EngineLog log, string asideS
             return null;
         }
 
-        if (Json.TryDeserialize<T>(text, out var value, out var error) && (error = check?.Invoke(value!) ?? string.Empty).Length == 0) return value;
-        MoveAside(error);
+        if (problem != null)
+        {
+            DataFile.MoveAside(path, asideSuffix, problem, "defaults are used", log);
+            return null;
+        }
+
+        if (bytes == null) return null;
+        if (Json.TryDeserialize<T>(Encoding.UTF8.GetString(bytes), out var value, out var error) && (error = check?.Invoke(value!) ?? string.Empty).Length == 0) return value;
+        DataFile.MoveAside(path, asideSuffix, error, "defaults are used", log);
         return null;
     }
 
+    /// <summary>Writes <paramref name="value"/>; any thread (one at a time).</summary>
     public void Write(T value)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             AtomicFile.WriteAllText(path, Json.Serialize(value));
+            if (Interlocked.Exchange(ref failing, 0) == 1) log.Info($"{path} is written again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"{path} could not be written ({e.Message}).");
-        }
-    }
-
-    private void MoveAside(string reason)
-    {
-        try
-        {
-            // A file kept from an earlier damage stays; this one goes beside it.
-            var aside = AtomicFile.MoveAside(path, asideSuffix);
-            log.Warning($"{path} was damaged ({reason}) and was moved aside to {aside}; defaults are used.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{path} is damaged ({reason}) and could not be moved aside ({e.Message}); defaults are used.");
+            if (Interlocked.Exchange(ref failing, 1) == 0) log.Warning($"{path} could not be written ({e.Message}); it is tried again at each change.");
         }
     }
 }

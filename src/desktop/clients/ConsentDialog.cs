@@ -29,19 +29,22 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     private readonly ClientStateFile<ConsentChoice> state;
     private SceneObject? open;
     private Action<string?>? pending;
+    private ConsentChoice? choice;
 
     public ConsentDialog(Engine engine, TimeProvider clock)
     {
         this.engine = engine;
         this.clock = clock;
         state = new ClientStateFile<ConsentChoice>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
+        // Read once at start, so a damaged file is moved aside and named then, and the form asks again.
+        choice = state.Read();
     }
 
     /// <summary>True while the dialog is on screen.</summary>
     public bool IsOpen => open != null;
 
     /// <summary>The stored choice, or null when the player never chose.</summary>
-    public ConsentChoice? Choice => state.Read();
+    public ConsentChoice? Choice => choice;
 
     public void ShowFormForExistingUser(Action<string?> onDone)
     {
@@ -61,7 +64,8 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
 
     private void Choose(bool personalisedAds)
     {
-        state.Write(new ConsentChoice { personalisedAds = personalisedAds, decidedAt = clock.GetUtcNow().UtcDateTime });
+        choice = new ConsentChoice { personalisedAds = personalisedAds, decidedAt = clock.GetUtcNow().UtcDateTime };
+        state.Write(choice);
         Close(null, immediately: false);
     }
 

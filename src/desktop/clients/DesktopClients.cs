@@ -23,7 +23,7 @@ public sealed class DesktopClients : IDisposable
         Consent = new ConsentDialog(engine, clock);
         Cloud = new LocalCloudService(engine, clock);
         Notifications = new LocalNotificationsClient(engine, clock);
-        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential);
+        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint);
     }
 
     public LocalAttributionService Attribution { get; }
@@ -88,6 +88,8 @@ public sealed class DesktopClients : IDisposable
         if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
         if (ReferenceEquals(registered.Notifications, Notifications)) registered.Notifications = null;
         if (ReferenceEquals(registered.HttpPost, HttpPost)) registered.HttpPost = null;
+        if (ReferenceEquals(registered.AdMediation, Ads)) registered.AdMediation = null;
+        if (ReferenceEquals(registered.HeaderBidding, Ads)) registered.HeaderBidding = null;
         Ads.Dispose();
         Attribution.Dispose();
         Social.Dispose();

@@ -10,9 +10,11 @@ namespace SpinnerArena.Desktop.Clients;
 /// Posts the feedback reports over one HttpClient, off the main thread, each within a time limit (15 seconds),
 /// and answers on the main thread. Every report also goes to "events/feedback.jsonl" with its result. A report
 /// waits in "feedback-outbox.jsonl" from before it is sent until it is accepted (an answer of 2xx); one that
-/// fails (no network, time-out, any other answer, the game closing) is sent again once at each later start.
-/// Credential headers are never logged or written: a report sent again gets their current values. Only https,
-/// or plain http to this machine, is asked. Closing the game does not wait for an answer.
+/// fails (no network, time-out, any other answer, the game closing) is sent again once at each later start, to
+/// the address the settings name then: a waiting line keeps no address, so neither a report queued for an old
+/// service nor a planted line can take a credential anywhere else. Credential headers are never logged or
+/// written: a report sent again gets their current values. Only https,
+/// or plain http to this machine, is asked, and a redirect is never followed. Closing the game does not wait for an answer.
 /// </summary>
 public sealed class HttpPostClient : IHttpPostClient, IDisposable
 {
@@ -30,18 +32,21 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
     private readonly Engine engine;
     private readonly TimeProvider clock;
     private readonly Func<string, string?> credential;
+    private readonly Func<string> resendAddress;
     private readonly TimeSpan timeout;
-    private readonly HttpClient http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private readonly HttpClient http = NoRedirectHttp.Create(Timeout.InfiniteTimeSpan);
     private readonly CancellationTokenSource quitting = new();
     private readonly BackgroundLineWriter journal;
     private int inFlight;
 
     /// <param name="credential">The current value of a credential header, by name (null or empty when there is none), for reports sent again.</param>
-    public HttpPostClient(Engine engine, TimeProvider clock, Func<string, string?> credential, TimeSpan? timeout = null)
+    /// <param name="resendAddress">Where the settings send reports now (empty when nowhere), for reports sent again.</param>
+    public HttpPostClient(Engine engine, TimeProvider clock, Func<string, string?> credential, Func<string> resendAddress, TimeSpan? timeout = null)
     {
         this.engine = engine;
         this.clock = clock;
         this.credential = credential;
+        this.resendAddress = resendAddress;
         this.timeout = timeout ?? DefaultTimeout;
         journal = new BackgroundLineWriter(Path.Combine(engine.DataFolder, JournalPath), engine.Log);
         Outbox = new PostOutbox(Path.Combine(engine.DataFolder, OUTBOX_FILE), engine.Log);
@@ -57,7 +62,7 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
 
     public void PostJson(string url, string json, IReadOnlyList<KeyValuePair<string, string>> headers, Action<HttpPostResult> onDone)
     {
-        var entry = new OutboxEntry { id = Guid.NewGuid().ToString("N"), url = url, body = json, queuedAt = clock.GetUtcNow().UtcDateTime };
+        var entry = new OutboxEntry { id = Guid.NewGuid().ToString("N"), body = json, queuedAt = clock.GetUtcNow().UtcDateTime };
         foreach (var (name, value) in headers)
         {
             if (credentialHeaders.Contains(name)) entry.credentials.Add(name);
@@ -65,7 +70,7 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
         }
 
         Outbox.Add(entry);
-        Send(entry, headers, resent: false, onDone);
+        Send(entry, url, headers, resent: false, onDone);
     }
 
     /// <summary>Waits until the report log is on disk.</summary>
@@ -81,6 +86,13 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
 
     private void SendAgain(IReadOnlyList<OutboxEntry> waiting)
     {
+        var url = resendAddress();
+        if (url.Length == 0)
+        {
+            engine.Log.Warning($"{waiting.Count} waiting feedback report(s) are not sent again: the settings name no feedback endpoint. They stay in {Outbox.FilePath}.");
+            return;
+        }
+
         foreach (var entry in waiting)
         {
             var headers = new List<KeyValuePair<string, string>>(entry.headers);
@@ -92,21 +104,21 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
                 else headers.Add(new(name, value));
             }
 
-            if (complete) Send(entry, headers, resent: true, null);
+            if (complete) Send(entry, url, headers, resent: true, null);
             else engine.Log.Warning($"A waiting feedback report is not sent again: the settings give no {string.Join(", ", entry.credentials)}. It stays in {Outbox.FilePath}.");
         }
     }
 
-    private void Send(OutboxEntry entry, IReadOnlyList<KeyValuePair<string, string>> headers, bool resent, Action<HttpPostResult>? onDone)
+    private void Send(OutboxEntry entry, string url, IReadOnlyList<KeyValuePair<string, string>> headers, bool resent, Action<HttpPostResult>? onDone)
     {
         Interlocked.Increment(ref inFlight);
         var stop = quitting.Token;
         _ = Task.Run(async () =>
         {
-            var result = PostAddress.IsAllowed(entry.url, out var uri)
+            var result = PostAddress.IsAllowed(url, out var uri)
                 ? await Request(uri!, entry.body, headers, stop).ConfigureAwait(false)
-                : new HttpPostResult(false, 0, string.Empty, $"refused: {entry.url} is neither https nor plain http to this machine");
-            Settle(entry, result, resent);
+                : new HttpPostResult(false, 0, string.Empty, $"refused: {url} is neither https nor plain http to this machine");
+            Settle(entry, url, result, resent);
             Interlocked.Decrement(ref inFlight);
             if (onDone != null) engine.MainThread.Post(() => onDone(result));
         });
@@ -128,7 +140,7 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             var body = await ReadStart(response.Content, limit.Token).ConfigureAwait(false);
             var accepted = response.IsSuccessStatusCode;
-            return new HttpPostResult(accepted, (int)response.StatusCode, body, accepted ? string.Empty : $"{(int)response.StatusCode} {response.ReasonPhrase}".TrimEnd());
+            return new HttpPostResult(accepted, (int)response.StatusCode, body, accepted ? string.Empty : NoRedirectHttp.Describe(response));
         }
         catch (OperationCanceledException)
         {
@@ -157,21 +169,21 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
     }
 
     // On the request's thread: the log line, and the outbox let go of an accepted report.
-    private void Settle(OutboxEntry entry, HttpPostResult result, bool resent)
+    private void Settle(OutboxEntry entry, string url, HttpPostResult result, bool resent)
     {
         if (result.Accepted) Outbox.Remove(entry.id);
-        else engine.Log.Warning($"Web Request Result Error:  {result.Error}. The feedback report waits in {Outbox.FilePath} and goes again at the next start.");
+        else engine.Log.Warning($"Web Request Result Error:  {LogText.Escaped(result.Error)}. The feedback report waits in {Outbox.FilePath} and goes again at the next start.");
         journal.Append(JsonLine.Format(json =>
         {
             json.WriteString("type", resent ? "feedback_resent" : "feedback");
-            json.WriteString("url", entry.url);
+            json.WriteString("url", url);
             json.WriteBoolean("accepted", result.Accepted);
             json.WriteNumber("status", result.StatusCode);
             json.WriteString("error", result.Error);
             json.WriteString("answer", result.Body);
             json.WritePropertyName("report");
             WriteReport(json, entry.body);
-        }, clock.GetUtcNow()));
+        }, clock.GetUtcNow(), engine.Clock.Time));
     }
 
     private static void WriteReport(Utf8JsonWriter json, string body)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Desktop.Clients;
 
@@ -13,17 +14,28 @@ public static class LocalAdSettingsFile
 {
     public const string FILE_NAME = "local-ads.json";
 
+    /// <summary>Longest an ad may run before its close control, in seconds.</summary>
+    public const float MOST_SECONDS = 600f;
+
+    /// <summary>Longest an ad load may take, in seconds.</summary>
+    public const float MOST_LATENCY = 60f;
+
+    /// <summary>Highest price per thousand impressions, in US dollars.</summary>
+    public const float MOST_ECPM = 1000f;
+
     private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public static LocalAdSettings Load(string dataFolder, EngineLog log)
     {
         var path = Path.Combine(dataFolder, FILE_NAME);
         var settings = new LocalAdSettings();
-        if (!File.Exists(path)) return settings;
         JsonElement root;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), documentOptions);
+            var bytes = DataFile.Read(path, DataFile.STATE_CAP, out var problem);
+            if (problem != null) log.Warning($"{path} is not used ({problem}); the local ad network keeps its defaults.");
+            if (bytes == null) return settings;
+            using var document = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes), documentOptions);
             root = document.RootElement.Clone();
         }
         catch (JsonException e)
@@ -51,13 +63,13 @@ public static class LocalAdSettingsFile
             InterstitialSeconds = reader.Seconds("interstitialSeconds", settings.InterstitialSeconds),
             AppOpenSeconds = reader.Seconds("appOpenSeconds", settings.AppOpenSeconds),
             RewardedSeconds = reader.Seconds("rewardedSeconds", settings.RewardedSeconds),
-            BannerEcpm = reader.Range("bannerEcpm", settings.BannerEcpm),
-            MRecEcpm = reader.Range("mrecEcpm", settings.MRecEcpm),
-            InterstitialEcpm = reader.Range("interstitialEcpm", settings.InterstitialEcpm),
-            RewardedEcpm = reader.Range("rewardedEcpm", settings.RewardedEcpm),
-            AppOpenEcpm = reader.Range("appOpenEcpm", settings.AppOpenEcpm),
+            BannerEcpm = reader.Range("bannerEcpm", settings.BannerEcpm, MOST_ECPM),
+            MRecEcpm = reader.Range("mrecEcpm", settings.MRecEcpm, MOST_ECPM),
+            InterstitialEcpm = reader.Range("interstitialEcpm", settings.InterstitialEcpm, MOST_ECPM),
+            RewardedEcpm = reader.Range("rewardedEcpm", settings.RewardedEcpm, MOST_ECPM),
+            AppOpenEcpm = reader.Range("appOpenEcpm", settings.AppOpenEcpm, MOST_ECPM),
         };
-        var latency = reader.Range("latency", (settings.LatencyMin, settings.LatencyMax));
+        var latency = reader.Range("latency", (settings.LatencyMin, settings.LatencyMax), MOST_LATENCY);
         return settings with { LatencyMin = latency.Min, LatencyMax = latency.Max };
     }
 
@@ -67,21 +79,23 @@ public static class LocalAdSettingsFile
         public float Share(string name, float fallback) =>
             Number(name, out var value) is not { } found ? fallback : found && value is >= 0f and <= 1f ? value : Bad(name, "a number from 0 to 1", fallback);
 
-        /// <summary>A number of seconds above 0.</summary>
+        /// <summary>A number of seconds above 0 and at most <see cref="MOST_SECONDS"/>.</summary>
         public float Seconds(string name, float fallback) =>
-            Number(name, out var value) is not { } found ? fallback : found && value > 0f ? value : Bad(name, "a number of seconds above 0", fallback);
+            Number(name, out var value) is not { } found ? fallback
+            : found && value is > 0f and <= MOST_SECONDS ? value
+            : Bad(name, string.Format(CultureInfo.InvariantCulture, "a number of seconds above 0 and at most {0}", MOST_SECONDS), fallback);
 
-        /// <summary>Two numbers [least, most], 0 or more, the first not above the second.</summary>
-        public (float Min, float Max) Range(string name, (float Min, float Max) fallback)
+        /// <summary>Two numbers [least, most], from 0 to <paramref name="limit"/>, the first not above the second.</summary>
+        public (float Min, float Max) Range(string name, (float Min, float Max) fallback, float limit)
         {
             if (!TryField(name, out var field)) return fallback;
             if (field.ValueKind == JsonValueKind.Array && field.GetArrayLength() == 2
-                && TryFloat(field[0], out var min) && TryFloat(field[1], out var max) && min >= 0f && max >= min)
+                && TryFloat(field[0], out var min) && TryFloat(field[1], out var max) && min >= 0f && max >= min && max <= limit)
             {
                 return (min, max);
             }
 
-            return Bad(name, "two numbers [least, most], 0 or more", fallback);
+            return Bad(name, string.Format(CultureInfo.InvariantCulture, "two numbers [least, most] from 0 to {0}", limit), fallback);
         }
 
         // Null when the field is absent; false when it is there but not a finite number.

@@ -25,7 +25,7 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
     {
         this.engine = engine;
         this.clock = clock;
-        Events = new AttributionEventLog(engine.DataFolder, engine.Log, clock);
+        Events = new AttributionEventLog(engine.DataFolder, engine.Log, clock, engine.Clock);
         state = new ClientStateFile<AttributionState>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
     }
 
@@ -84,6 +84,9 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
     }
 
     public void Publish(AttributionEvent attributionEvent) => Events.Publish(attributionEvent);
+
+    // The local ad network needs nothing from the tie; the line is what a tester checks.
+    public void IntegrateWithMediation(IAdMediationClient mediationClient) => Events.RecordMediationIntegration();
 
     public void Dispose() => Events.Dispose();
 

@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Clients;
@@ -10,14 +11,16 @@ namespace SpinnerArena.Desktop.Clients;
 /// The desktop's cloud services. Analytics go to "events/analytics.jsonl", one line per call (also offline).
 /// Remote configuration comes, at each fetch, from "remote-config.json" in the data folder when it exists
 /// (never written), else from the settings' remote-config address (its last good answer is kept in
-/// "remote-config.cache.json", served for 15 minutes and active from the next start), else from nowhere: the
-/// fetch succeeds empty and the defaults stand. The installation token is made once and kept.
+/// "remote-config.cache.json", served for 15 minutes, active from the next start, and in force whole however
+/// old while the address cannot answer), else from nowhere: the fetch succeeds empty and the defaults stand.
+/// The installation token is made once and kept.
 /// </summary>
 public sealed class LocalCloudService : ICloudClient, IDisposable
 {
     public const string REMOTE_FILE = "remote-config.json";
     public const string CACHE_FILE = "remote-config.cache.json";
     public const string TOKEN_KEY = "Cloud.InstallationToken";
+    public const string DEFAULTS_SOURCE = "the defaults (no remote-config.json and no remoteConfigUrl)";
     public static readonly string RelativePath = Path.Combine("events", "analytics.jsonl");
 
     private readonly Engine engine;
@@ -27,6 +30,8 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     private readonly Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
+    private string pendingSource = DEFAULTS_SOURCE;
+    private string? preloadedAddress;
 
     public LocalCloudService(Engine engine, TimeProvider clock)
     {
@@ -34,7 +39,13 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         this.clock = clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
         cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log, check: CacheProblem);
-        if (cache.Read() is { } last) active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
+        // The settings are not loaded yet; the first fetch lets go of these values unless they are its address's.
+        if (cache.Read() is { } last)
+        {
+            active = new Dictionary<string, string>(last.values, StringComparer.Ordinal);
+            RemoteSource = CacheSource(last.address, last);
+            preloadedAddress = last.address;
+        }
     }
 
     public event Action<string?>? MessagingTokenReceived
@@ -99,9 +110,11 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
     {
         var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
-        if (File.Exists(file))
+        var fromFile = DataFile.Exists(file);
+        ForgetPreloadedUnless(fromFile ? null : Settings.Instance.remoteConfigUrl);
+        if (fromFile)
         {
-            engine.Log.Info($"Remote configuration from {file}.");
+            FetchedFrom($"file {file}");
             Answer(ReadFile(file, out var error), error, onDone);
             return;
         }
@@ -109,27 +122,28 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
         var address = Settings.Instance.remoteConfigUrl;
         if (string.IsNullOrWhiteSpace(address))
         {
-            engine.Log.Info("Remote configuration: no file and no address, the defaults stand.");
+            FetchedFrom(DEFAULTS_SOURCE);
             Answer(new Dictionary<string, string>(), string.Empty, onDone);
             return;
         }
 
-        engine.Log.Info($"Remote configuration from {address}.");
         if (!PostAddress.IsAllowed(address, out var uri))
         {
             Answer(null, $"the remote-config address {address} is neither https nor http to this machine", onDone);
             return;
         }
 
-        if (cache.Read() is { } last && clock.GetUtcNow().UtcDateTime - last.fetchedAt < cacheExpiration)
+        var last = CachedAnswerOf(address);
+        if (last != null && Age(last) < cacheExpiration)
         {
+            FetchedFrom(CacheSource(address, last));
             Answer(new Dictionary<string, string>(last.values, StringComparer.Ordinal), string.Empty, onDone);
             return;
         }
 
         if (!engine.Device.IsInternetReachable)
         {
-            Answer(null, LocalAttributionService.NO_INTERNET, onDone);
+            FallBack(address, LocalAttributionService.NO_INTERNET, onDone);
             return;
         }
 
@@ -138,18 +152,75 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
             var (values, error) = await Request(uri!, RequestTimeout).ConfigureAwait(false);
             engine.MainThread.Post(() =>
             {
-                if (values != null) cache.Write(new RemoteConfigCache { fetchedAt = clock.GetUtcNow().UtcDateTime, values = values });
-                Settle(values, error, onDone);
+                if (values == null)
+                {
+                    FallBack(address, error, onDone);
+                    return;
+                }
+
+                cache.Write(new RemoteConfigCache { address = address, fetchedAt = clock.GetUtcNow().UtcDateTime, values = values });
+                FetchedFrom($"address {address}");
+                Settle(values, string.Empty, onDone);
             });
         });
     }
 
+    public string RemoteSource { get; private set; } = DEFAULTS_SOURCE;
+
+    // An address that cannot answer leaves its last good answer in force whole (its segments, pacing and update
+    // thresholds together), however old; without one the fetch fails and the defaults stand.
+    private void FallBack(string address, string error, Action<string?> onDone)
+    {
+        if (CachedAnswerOf(address) is not { } last)
+        {
+            Answer(null, error, onDone);
+            return;
+        }
+
+        engine.Log.Warning($"Remote configuration: {error}; its last answer, fetched {AgeText.Of(Age(last))} ago, stands.");
+        FetchedFrom(CacheSource(address, last));
+        Answer(new Dictionary<string, string>(last.values, StringComparer.Ordinal), string.Empty, onDone);
+    }
+
+    // The last run's answer stands only for the address that gave it: with a file, no address or another one, a
+    // failing fetch must leave the defaults, not an answer the segments will never see.
+    private void ForgetPreloadedUnless(string? address)
+    {
+        if (preloadedAddress != null && preloadedAddress != address)
+        {
+            active = new Dictionary<string, string>(StringComparer.Ordinal);
+            RemoteSource = DEFAULTS_SOURCE;
+        }
+
+        preloadedAddress = null;
+    }
+
+    private RemoteConfigCache? CachedAnswerOf(string address) => cache.Read() is { } last && last.address == address ? last : null;
+
+    private TimeSpan Age(RemoteConfigCache last) => clock.GetUtcNow().UtcDateTime - last.fetchedAt;
+
+    private string CacheSource(string address, RemoteConfigCache last) => $"the cache of {address}, fetched {AgeText.Of(Age(last))} ago";
+
+    private void FetchedFrom(string source)
+    {
+        pendingSource = source;
+        engine.Log.Info("Remote configuration from " + source + ".");
+    }
+
     public void ActivateRemote(Action<string?> onDone)
     {
-        if (fetched != null) active = fetched;
+        if (fetched != null)
+        {
+            active = fetched;
+            RemoteSource = pendingSource;
+        }
+
         fetched = null;
         engine.MainThread.Post(() => onDone(null));
     }
+
+    /// <summary>True when the current values hold one for <paramref name="key"/> (not only its default).</summary>
+    public bool HasRemoteValue(string key) => active.ContainsKey(key);
 
     public string GetRemoteValue(string key) => active.TryGetValue(key, out var value) ? value : defaults.GetValueOrDefault(key, string.Empty);
 
@@ -173,7 +244,14 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            var values = RemoteConfigText.Parse(File.ReadAllBytes(path), out error);
+            var bytes = DataFile.Read(path, RemoteConfigText.MAX_BYTES, out var problem);
+            if (bytes == null)
+            {
+                error = $"{path} is not usable: {problem ?? "it is gone"}";
+                return null;
+            }
+
+            var values = RemoteConfigText.Parse(bytes, out error);
             if (values == null) error = $"{path} is not usable: {error}";
             return values;
         }
@@ -188,9 +266,9 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     {
         try
         {
-            using var http = new HttpClient { Timeout = timeout, MaxResponseContentBufferSize = RemoteConfigText.MAX_BYTES };
+            using var http = NoRedirectHttp.Create(timeout, RemoteConfigText.MAX_BYTES);
             using var response = await http.GetAsync(uri).ConfigureAwait(false);
-            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {(int)response.StatusCode}");
+            if (response.StatusCode != HttpStatusCode.OK) return (null, $"{uri} answered {NoRedirectHttp.Describe(response)}");
             var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             var values = RemoteConfigText.Parse(bytes, out var error);
             return values == null ? (null, $"{uri} answered a body that is not usable: {error}") : (values, string.Empty);
@@ -211,6 +289,7 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
             // Printed whatever the service log's switch: a tester must see why the file did nothing.
             engine.Log.Warning("Remote configuration not used: " + error + ".");
             LastFetchInfo = new RemoteFetchInfo(RemoteFetchStatus.Failure, error);
+            if (active.Count == 0) RemoteSource = $"the defaults ({error})";
             onDone(error);
             return;
         }
@@ -234,5 +313,5 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
             }
 
             json.WriteEndObject();
-        }, clock.GetUtcNow()));
+        }, clock.GetUtcNow(), engine.Clock.Time));
 }

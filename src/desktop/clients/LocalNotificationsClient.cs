@@ -136,7 +136,7 @@ public sealed class LocalNotificationsClient : ILocalNotificationsClient, IDispo
     {
         var text = title.Length == 0 ? body : body.Length == 0 ? title : title + ": " + body;
         if (!shown.Add(text)) return;
-        engine.Log.Info("Reminder: " + text);
+        engine.Log.Info("Reminder: " + LogText.Escaped(text));
         Banner.Show(text, SHOW_SECONDS);
     }
 

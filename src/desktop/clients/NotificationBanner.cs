@@ -1,4 +1,3 @@
-using System.Numerics;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 
@@ -36,32 +35,6 @@ public sealed class NotificationBanner : Component
         if (line is { ActiveSelf: true } && Engine.Clock.UnscaledTime >= hideAt) line.SetActive(false);
     }
 
-    private void Build()
-    {
-        line = new SceneObject(Engine, "Reminder line");
-        line.KeepAcrossLoads();
-        var canvasRect = line.AddComponent<RectTransform>();
-        canvasRect.FillParent();
-        // Above the game and the service overlay, below a dialog that asks the player something.
-        line.AddComponent<Canvas>().SortOrder = int.MaxValue - 1;
-        var bar = new SceneObject("Strip", line.Transform).AddComponent<RectTransform>();
-        bar.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f));
-        bar.Pivot = new Vector2(0.5f, 0f);
-        bar.AnchoredPosition = Vector2.Zero;
-        bar.SizeDelta = new Vector2(0f, 150f);
-        var image = bar.SceneObject.AddComponent<Image>();
-        image.Colour = strip;
-        image.RaycastTarget = false;
-        var text = new SceneObject("Text", bar.Transform).AddComponent<RectTransform>();
-        text.FillParent();
-        text.SizeDelta = new Vector2(-60f, 0f);
-        label = text.SceneObject.AddComponent<Label>();
-        // A long reminder wraps onto a second row of the strip rather than running off the window.
-        label.FontSize = 38f;
-        label.Alignment = TextAlignment.Center;
-        label.Colour = Rgba.White;
-        label.WordWrap = true;
-        label.RichText = false;
-        label.RaycastTarget = false;
-    }
+    // Above the game and the service overlay, below a dialog that asks the player something.
+    private void Build() => (line, label) = ScreenStrip.Build(Engine, "Reminder line", int.MaxValue - 1, strip, 0f, 150f, 38f);
 }

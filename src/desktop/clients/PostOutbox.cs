@@ -1,3 +1,4 @@
+using System.Text;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 
@@ -6,8 +7,9 @@ namespace SpinnerArena.Desktop.Clients;
 /// <summary>
 /// The reports not yet accepted, one JSON line each in a file of the data folder. A report is written here
 /// before it is sent and taken out once it is accepted, so a failure, a time-out or closing the game never
-/// loses one. Any thread may use it; every change rewrites the file atomically. Unreadable lines are kept in
-/// "NAME.damaged" (one line says so) and the readable ones stay waiting.
+/// loses one. Any thread may use it; every change rewrites the file atomically. Unreadable lines, and lines past
+/// <see cref="DataFile.REPORT_CAP"/>, are kept in "NAME.damaged" (one line says so) and the readable ones stay
+/// waiting; a file past <see cref="DataFile.OUTBOX_CAP"/>, or one that is not a regular file, is moved there whole.
 /// </summary>
 public sealed class PostOutbox(string path, EngineLog log)
 {
@@ -22,11 +24,11 @@ public sealed class PostOutbox(string path, EngineLog log)
         lock (gate)
         {
             entries.Clear();
-            if (!File.Exists(path)) return [];
-            string[] lines;
+            byte[]? bytes;
+            string? problem;
             try
             {
-                lines = File.ReadAllLines(path);
+                bytes = DataFile.Read(path, DataFile.OUTBOX_CAP, out problem);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -34,11 +36,14 @@ public sealed class PostOutbox(string path, EngineLog log)
                 return [];
             }
 
+            if (problem != null) DataFile.MoveAside(path, LocalNotificationsClient.DAMAGED_SUFFIX, problem, "no report waits", log);
+            if (bytes == null) return [];
             var damaged = 0;
-            foreach (var line in lines)
+            foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
             {
                 if (line.Trim().Length == 0) continue;
-                if (Json.TryDeserialize<OutboxEntry>(line, out var entry, out _) && entry!.url.Length > 0 && entry.id.Length > 0) entries.Add(entry);
+                // A report is small; a line past the cap is not one this game wrote.
+                if (line.Length <= DataFile.REPORT_CAP && Json.TryDeserialize<OutboxEntry>(line, out var entry, out _) && entry!.id.Length > 0) entries.Add(entry);
                 else damaged++;
             }
 

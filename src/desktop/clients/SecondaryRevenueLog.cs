@@ -12,12 +12,14 @@ public sealed class SecondaryRevenueLog : ISecondaryRevenueClient, IDisposable
     public static readonly string RelativePath = Path.Combine("events", "secondary-revenue.jsonl");
 
     private readonly TimeProvider clock;
+    private readonly Clock gameClock;
     private readonly BackgroundLineWriter writer;
     private bool initialized;
 
     public SecondaryRevenueLog(Engine engine, TimeProvider clock)
     {
         this.clock = clock;
+        gameClock = engine.Clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
     }
 
@@ -33,7 +35,7 @@ public sealed class SecondaryRevenueLog : ISecondaryRevenueClient, IDisposable
             json.WriteString("ad_format", impression.AdFormat);
             JsonLine.WriteNumber(json, "revenue", impression.Revenue);
             json.WriteBoolean("initialized", initialized);
-        }, clock.GetUtcNow()));
+        }, clock.GetUtcNow(), gameClock.Time));
 
     public bool Flush() => writer.Flush();
 

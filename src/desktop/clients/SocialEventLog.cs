@@ -34,7 +34,7 @@ public sealed class SocialEventLog : ISocialClient, IDisposable
         });
     }
 
-    public void ActivateApp() => writer.Append(JsonLine.Format(json => json.WriteString("type", "activate"), clock.GetUtcNow()));
+    public void ActivateApp() => writer.Append(JsonLine.Format(json => json.WriteString("type", "activate"), clock.GetUtcNow(), engine.Clock.Time));
 
     public void LogAppEvent(string name, double? value = null, IReadOnlyDictionary<string, object>? parameters = null) =>
         writer.Append(JsonLine.Format(json =>
@@ -51,7 +51,7 @@ public sealed class SocialEventLog : ISocialClient, IDisposable
             }
 
             json.WriteEndObject();
-        }, clock.GetUtcNow()));
+        }, clock.GetUtcNow(), engine.Clock.Time));
 
     public bool Flush() => writer.Flush();
 

@@ -28,6 +28,7 @@ public static class DesktopDevice
         Region = DeviceInfo.RegionCode(culture),
         DeviceId = DeviceId(preferences),
         HasVibrator = false,
+        IsDevelopmentBuild = BuildVersion.IsDevelopment,
     };
 
     public static string PlatformName(HostSystem system) => system switch

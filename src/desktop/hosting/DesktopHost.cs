@@ -50,15 +50,15 @@ public sealed class DesktopHost
     /// Opens the window, builds the scene and runs until the window is closed, or with <paramref name="autoplay"/>
     /// until the bot is done; returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
         if (!DisplayCheck.Available()) return NoWindow();
-        var device = DescribeDevice(dataFolder);
-        var audio = RaylibAudioOutput.Open(line => ConsoleLog.Write(LogLevel.Info, line));
-        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : ConsoleLog.Write, AudioOutput = audio, Device = device });
+        var device = DescribeDevice(dataFolder, log);
+        var audio = RaylibAudioOutput.Open(line => log(LogLevel.Info, line));
+        using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : log, AudioOutput = audio, Device = device });
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
-        engine.Log.Info($"Window run, seed {seed}, data in {dataFolder}.");
+        engine.Log.Notice($"Window run, seed {seed}, data in {dataFolder}.");
         var size = WindowSizeMemory.Load(engine.Preferences);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
@@ -92,10 +92,9 @@ public sealed class DesktopHost
     }
 
     // The device id lives in the preferences, which the engine opens only as it starts with the description.
-    private static DeviceInfo DescribeDevice(string dataFolder)
+    private static DeviceInfo DescribeDevice(string dataFolder, Action<LogLevel, string> log)
     {
-        var log = new EngineLog { Sink = ConsoleLog.Write };
-        using var preferences = PreferencesStore.Open(Path.Combine(dataFolder, PreferencesStore.FILE_NAME), log);
+        using var preferences = PreferencesStore.Open(Path.Combine(dataFolder, PreferencesStore.FILE_NAME), new EngineLog { Sink = log });
         return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
@@ -122,6 +121,7 @@ public sealed class DesktopHost
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
                 FollowMinimised();
+                engine.RaiseApplicationFocus(Raylib.IsWindowFocused());
                 reachability?.Follow(Stopwatch.GetElapsedTime(started).TotalSeconds);
                 ReportInput();
                 FollowSize();
@@ -151,13 +151,14 @@ public sealed class DesktopHost
                 frames++;
             }
 
+            if (stop.Requested || Raylib.WindowShouldClose()) autoplay?.StopByRequest();
             // The game saves and reports on pause, so it must hear of the end while everything still stands.
             engine.RaiseApplicationPause(true);
             WindowSizeMemory.Save(engine.Preferences, windowedSize.Width, windowedSize.Height);
             // A pointer the game hid must not stay hidden over the desktop as the window goes.
             FollowCursor(true);
             if (autoplay != null) exitCode = Math.Max(exitCode, autoplay.Finish(Console.Out, Console.Error));
-            return exitCode;
+            return LostProgress.Report(engine, Console.Error) ? Math.Max(exitCode, LostProgress.EXIT_CODE) : exitCode;
         }
     }
 

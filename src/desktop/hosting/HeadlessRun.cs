@@ -15,18 +15,20 @@ public static class HeadlessRun
     /// frame count, frames at the pace of real time until Ctrl+C. With <paramref name="autoplay"/> the bot plays
     /// its levels as fast as the machine allows. Returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
         using var stop = new StopRequest();
         var wallClock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : ConsoleLog.Write,
+        using var host = new HeadlessHost(dataFolder, seed, logSink: autoplay != null ? autoplay.Log : log,
             storageClock: () => wallClock.Elapsed.TotalSeconds, device: DeviceInfo.Headless with { VersionText = BuildVersion.Text, VersionCode = BuildVersion.Code });
-        host.Engine.Log.Info($"Headless run, seed {seed}, data in {dataFolder}.");
+        host.Engine.Log.Notice($"Headless run, seed {seed}, data in {dataFolder}.");
         // Nothing is painted here: the UI places and hit-tests without collecting paint commands, and what only
         // shows on screen is skipped.
         host.Engine.Painted = false;
         EngineSetup.Apply(host.Engine, options);
         using var clients = start(host.Engine);
+        // A run that cannot keep what it plays stops before it begins.
+        if (LostProgress.Report(host.Engine, Console.Error)) return LostProgress.EXIT_CODE;
         if (autoplay != null) return Autoplay(host, autoplay, stop);
         if (options.Frames is { } frames)
         {
@@ -46,7 +48,7 @@ public static class HeadlessRun
         }
 
         host.Engine.RaiseApplicationPause(true);
-        return 0;
+        return LostProgress.Report(host.Engine, Console.Error) ? LostProgress.EXIT_CODE : 0;
     }
 
     // The fixed frame time stands for real time, so the bot plays without ever waiting for the clock.
@@ -69,7 +71,9 @@ public static class HeadlessRun
             autoplay.AfterFrame();
         }
 
+        if (stop.Requested) autoplay.StopByRequest();
         host.Engine.RaiseApplicationPause(true);
-        return autoplay.Finish(Console.Out, Console.Error);
+        var exitCode = autoplay.Finish(Console.Out, Console.Error);
+        return LostProgress.Report(host.Engine, Console.Error) ? Math.Max(exitCode, LostProgress.EXIT_CODE) : exitCode;
     }
 }

@@ -25,6 +25,13 @@ public static class BuildVersion
         }
     }
 
+    /// <summary>True for a Debug build, the developer's own.</summary>
+#if DEBUG
+    public static bool IsDevelopment => true;
+#else
+    public static bool IsDevelopment => false;
+#endif
+
     /// <summary>What --version prints.</summary>
     public static string Line => string.Format(CultureInfo.InvariantCulture, "Spinner Arena {0} (version code {1})", Text, Code);
 }

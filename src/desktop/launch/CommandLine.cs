@@ -34,7 +34,12 @@ public static class CommandLine
         ("--test-groups", "", "show the test-group picker at start (for testers; a changed group starts over)"),
         ("--write-icon", "FILE", "write the game's icon to FILE (.png, .ico or .icns), then exit"),
         ("--debug-panel", "", "let F9 open the tester's debug panel (coins, gems, level, tuning)"),
+        ("--verbose", "", "show every log line on the console, not only warnings, errors and notices (player.log has them all)"),
+        ("--print-settings", "", "print the service settings in force (shipped, with the data folder's sdk-settings.json over them) as JSON, then exit"),
+        ("--print-remote-config", "", "fetch the remote configuration as the game would and print each remote value with its source, then exit"),
     ];
+
+    private static readonly string[] printCompanions = ["--print-settings", "--print-remote-config", "--data-dir", "--offline", "--verbose"];
 
     /// <summary>The help text: usage, then one line per flag.</summary>
     public static string HelpText
@@ -55,6 +60,7 @@ public static class CommandLine
             text.AppendLine();
             text.AppendLine("Exit codes: 0 done; 1 failed; 2 bad command line; 3 autoplay stopped by a panel that blocks play");
             text.AppendLine("(an update the game requires, or no internet connection where the game needs one).");
+            text.AppendLine("What the players did, from the event logs of data folders (in the source): dotnet run --project tools/reports -c Release -- --analytics-report OUT DIR...");
             return text.ToString();
         }
     }
@@ -160,6 +166,15 @@ public static class CommandLine
                 case "--test-groups":
                     options = options with { PickTestGroup = true };
                     break;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
+                case "--print-settings":
+                    options = options with { Print = PrintRequest.Settings };
+                    break;
+                case "--print-remote-config":
+                    options = options with { Print = PrintRequest.RemoteConfig };
+                    break;
                 case "--balance-report":
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--balance-report needs a folder");
                     options = options with { BalanceReport = value };
@@ -177,7 +192,20 @@ public static class CommandLine
         if (options.ScreenshotEachLevel != null && (!options.Autoplay || options.Headless))
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
         if (options.BalanceReport != null && !options.Autoplay) return CommandLineResult.Fail("--balance-report goes with --autoplay");
+        if (options.Print != PrintRequest.None && PrintProblem(seen) is { } problem) return CommandLineResult.Fail(problem);
         return CommandLineResult.Run(options);
+    }
+
+    // A print reads the data folder and exits: only the flags that change what it reads go with it.
+    private static string? PrintProblem(HashSet<string> seen)
+    {
+        if (seen.Contains("--print-settings") && seen.Contains("--print-remote-config")) return "--print-settings and --print-remote-config each print and exit; give one of them";
+        foreach (var flag in seen)
+        {
+            if (Array.IndexOf(printCompanions, flag) < 0) return $"{flag} does not go with --print-settings or --print-remote-config (only --data-dir, --offline and --verbose do)";
+        }
+
+        return null;
     }
 
     private static bool TryRate(string text, out float rate) =>

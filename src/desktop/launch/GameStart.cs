@@ -1,4 +1,5 @@
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
@@ -22,6 +23,7 @@ public static class GameStart
         BrindleSDKInitializer.Initialize(engine);
         BrindleNotifications.Init(clock);
         FeedbackReportController.Instance!.Clock = clock;
+        SaveNotice.Attach(engine);
         LevelScenes.Start(engine, options.PickTestGroup);
         return clients;
     }

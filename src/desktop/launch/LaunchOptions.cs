@@ -50,4 +50,10 @@ public sealed record LaunchOptions
 
     /// <summary>Show the test-group picker on the splash.</summary>
     public bool PickTestGroup { get; init; }
+
+    /// <summary>Every log line on the console, not only warnings, errors and notices.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Print the settings or the remote configuration in force, and exit, in place of a run.</summary>
+    public PrintRequest Print { get; init; }
 }

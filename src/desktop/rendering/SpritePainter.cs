@@ -7,7 +7,7 @@ namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// Draws the game's pictures by name, from shapes, so the game ships no image files. Known names: "coin",
-/// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "heart", "snowflake", "flame", "sound",
+/// "gem", "scrap", "hand", "lock", "star", "check", "cross", "circle", "glow", "heart", "snowflake", "flame", "sound",
 /// "vibration", "settings", "home", "video", the level map's nodes (<see cref="LevelNodeIcon"/>), the rank
 /// ladder's flags "flag:N" (<see cref="FlagIcon"/>), "spinner"
 /// and "spinner:N" (the top-down picture of spinner level N, see <see cref="SpinnerIcon"/>). Any other name
@@ -69,8 +69,11 @@ public sealed class SpritePainter
             case Icon.Lock: Lock(); break;
             case Icon.Star: pen.Star(new Vector2(50f, 53f), 48f, gold, darkGold); break;
             case Icon.Check: Check(); break;
+            case Icon.ArrowUp: Arrow(-1f); break;
+            case Icon.ArrowDown: Arrow(1f); break;
             case Icon.Cross: Cross(); break;
             case Icon.Circle: pen.Disc(50f, 50f, 50f, Rgba.White); break;
+            case Icon.Glow: Glow(); break;
             case Icon.Heart: Heart(); break;
             case Icon.Snowflake: Snowflake(); break;
             case Icon.Flame: Flame(pen); break;
@@ -106,8 +109,11 @@ public sealed class SpritePainter
         "lock" => Icon.Lock,
         "star" => Icon.Star,
         "check" => Icon.Check,
+        "arrow-up" => Icon.ArrowUp,
+        "arrow-down" => Icon.ArrowDown,
         "cross" => Icon.Cross,
         "circle" => Icon.Circle,
+        "glow" => Icon.Glow,
         "heart" => Icon.Heart,
         "snowflake" => Icon.Snowflake,
         "flame" => Icon.Flame,
@@ -121,6 +127,12 @@ public sealed class SpritePainter
         _ when FlagIcon.TryRead(name, out _) => Icon.Flag,
         _ => Icon.Unknown,
     };
+
+    // A halo in the tint that fades towards its rim: rings laid over one another, densest at the middle.
+    private void Glow()
+    {
+        for (var i = 0; i < 5; i++) pen.Disc(50f, 50f, 50f - i * 8f, new Rgba(255, 255, 255, 60));
+    }
 
     private void Node(string name)
     {
@@ -192,6 +204,16 @@ public sealed class SpritePainter
         pen.Line(new Vector2(40f, 80f), new Vector2(88f, 22f), 16f, new Rgba(40, 150, 60));
         pen.Line(new Vector2(14f, 50f), new Vector2(40f, 76f), 12f, new Rgba(100, 220, 110));
         pen.Line(new Vector2(40f, 76f), new Vector2(88f, 18f), 12f, new Rgba(100, 220, 110));
+    }
+
+    // A chevron pointing up (direction -1) or down (1), for moving a list a row at a time.
+    private void Arrow(float direction)
+    {
+        var tip = new Vector2(50f, 50f + 30f * direction);
+        var left = new Vector2(14f, 50f - 20f * direction);
+        var right = new Vector2(86f, 50f - 20f * direction);
+        pen.Line(left, tip, 18f, Rgba.White);
+        pen.Line(tip, right, 18f, Rgba.White);
     }
 
     private void Cross()
@@ -296,8 +318,11 @@ public sealed class SpritePainter
         Lock,
         Star,
         Check,
+        ArrowUp,
+        ArrowDown,
         Cross,
         Circle,
+        Glow,
         Heart,
         Snowflake,
         Flame,

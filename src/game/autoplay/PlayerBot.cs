@@ -176,7 +176,7 @@ public sealed class PlayerBot
             }
         }
 
-        if (watched == null) engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
+        if (watched == null) engine.Log.Notice(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
         watched = game;
         watchedLevel = GameSettings.LevelNoInfinity;
         economy.StartLevel();

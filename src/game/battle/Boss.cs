@@ -27,7 +27,6 @@ public class Boss : CharacterBase
     public Collider? bossCollider;
 
     private Action? scrapRewardAtFightStart;
-    private Action? swingAtFightStart;
 
     /// <summary>Scrap for this boss: the board's spinner levels times the scrap multiplier, shared among the line-up.</summary>
     public void GetBossScrapReward()
@@ -78,23 +77,9 @@ public class Boss : CharacterBase
 
     protected override float StateIconHeight => CharacterStateIcon.BOSS_HEIGHT;
 
-    protected override void OnEnable()
-    {
-        Game.fightStarted.Add(scrapRewardAtFightStart ??= GetBossScrapReward);
-        Game.fightStarted.Add(swingAtFightStart ??= StartSwinging);
-    }
+    protected override void OnEnable() => Game.fightStarted.Add(scrapRewardAtFightStart ??= GetBossScrapReward);
 
-    protected override void OnDisable()
-    {
-        GameManager.Instance?.fightStarted.Remove(scrapRewardAtFightStart!);
-        GameManager.Instance?.fightStarted.Remove(swingAtFightStart!);
-    }
-
-    // The weapon rests while the player sets up the board and swings from the first moment of the fight.
-    private void StartSwinging()
-    {
-        if (!destroyed && animator is { CurrentState: null }) animator.Play(BossAnimator.ATTACK_STATE);
-    }
+    protected override void OnDisable() => GameManager.Instance?.fightStarted.Remove(scrapRewardAtFightStart!);
 
     protected override void Start() => InitializeHealthBar(2);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Battle;
@@ -7,8 +6,6 @@ namespace SpinnerArena.Game.Battle;
 /// <summary>
 /// Plays a boss's clips: the attack swing turns the weapon arm (and with it the weapon's collider) round and
 /// round; "Dead" topples the model. <see cref="speed"/> scales the playback; 0 holds the pose (a frozen boss).
-/// Until the fight starts a boss holds its weapon still, pointing back into the arena, so on the board it
-/// never sweeps across the HUD's buttons or the player's tops.
 /// </summary>
 public sealed class BossAnimator : Component
 {
@@ -62,7 +59,7 @@ public sealed class BossAnimator : Component
 
     protected override void Start()
     {
-        if (playing == null && GameManager.Instance is { fightStartedBool: true }) Play(ATTACK_STATE);
+        if (playing == null) Play(ATTACK_STATE);
     }
 
     protected override void Update()

@@ -17,10 +17,10 @@ public static class ArenaLayout
     public const float BOSS_HEIGHT = -0.75f;
 
     // The enemy rows, front to back: far enough apart that a row's health bars pass under the badges behind.
-    private const float ENEMY_ROW_1 = 4.7f;
-    private const float ENEMY_ROW_2 = 5.85f;
-    private const float ENEMY_ROW_3 = 7.0f;
-    private const float ENEMY_ROW_4 = 8.3f;
+    private const float ENEMY_ROW_1 = 4.6f;
+    private const float ENEMY_ROW_2 = 5.75f;
+    private const float ENEMY_ROW_3 = 6.9f;
+    private const float ENEMY_ROW_4 = 8.15f;
 
     // Across a row neighbours stand ENEMY_SPACING apart; rows of four sit between the places of rows of five.
     private const float ENEMY_SPACING = 1.15f;
@@ -47,7 +47,7 @@ public static class ArenaLayout
 
     /// <summary>
     /// Enemy cells, four staggered rows of 4, 5, 4 and 5, filled front rows first: room for the 18 a line-up can
-    /// hold, no wider than x -2.3..2.3 and no deeper than z 8.3, so neither the HUD's side buttons nor the level
+    /// hold, no wider than x -2.3..2.3 and no deeper than z 8.15, so neither the HUD's side buttons nor the level
     /// bar stand over a fighter on the board's view. Neighbours stay 1.15 apart, more than the widest enemy with
     /// its spikes. Cells 5 and 6 are the middle of the front row, where the first two levels put their one or
     /// two enemies.
@@ -66,7 +66,7 @@ public static class ArenaLayout
     /// at one depth; three bosses take all three, the middle set back between the flanks. All stand near
     /// enough to the board that a boss's bar stays under the level bar.
     /// </summary>
-    public static readonly IReadOnlyList<Vector3> BossCells = [new(0f, 0f, 6.35f), new(-1.75f, 0f, 5.3f), new(1.75f, 0f, 5.3f)];
+    public static readonly IReadOnlyList<Vector3> BossCells = [new(0f, 0f, 6.05f), new(-1.75f, 0f, 5.3f), new(1.75f, 0f, 5.3f)];
 
     /// <summary>The boss cells (indices into <see cref="BossCells"/>) a line-up of <paramref name="count"/> bosses stands on.</summary>
     public static ReadOnlySpan<int> BossCellsFor(int count) => count switch

@@ -24,7 +24,7 @@ public static class AdsHelper
     {
         ArgumentNullException.ThrowIfNull(onWatched);
         ArgumentNullException.ThrowIfNull(onFailed);
-        if (BrindleSDKBehaviour.Instance == null)
+        if (!BrindleSDK.IsStarted)
         {
             onFailed(new AdError(NO_AD_MESSAGE, "", placement, 0));
             return;

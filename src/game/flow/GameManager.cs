@@ -25,8 +25,10 @@ namespace SpinnerArena.Game.Flow;
 /// </summary>
 public sealed class GameManager : CustomSingleton<GameManager>
 {
-    /// <summary>Object name of every spinner a purchase or the board loader creates.</summary>
-    public static string defaultSpinnerName = "Top1";
+#pragma warning disable IDE1006 // the name the board's loader and the purchase use
+    /// <summary>Object name of every spinner a purchase or the board loader creates; fixed, so no run can leave another behind.</summary>
+    public static readonly string defaultSpinnerName = "Top1";
+#pragma warning restore IDE1006
 
     /// <summary>Seconds between the end of a fight and its end panel.</summary>
     public const float END_PANEL_DELAY = 1f;

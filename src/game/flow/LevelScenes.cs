@@ -32,8 +32,15 @@ public static class LevelScenes
         scenes.Register(SPLASH, "Splash", Splash);
         scenes.Register(START_UP, "StartUp", StartUp);
         scenes.Register(LEVEL, LEVEL_NAME, LevelScene.Build);
-        // The scrap upgrade screen comes with the scrap mode; until then its button brings the player to the level.
-        scenes.Register(SCRAP_UPGRADE, "ScrapUpgrade", e => e.Scenes.LoadScene(LEVEL));
+        scenes.Register(SCRAP_UPGRADE, "ScrapUpgrade", ScrapUpgrade);
+    }
+
+    // The scrap mode lives in the level scene: this scene opens the level in it, and the mode's own way back
+    // (its home button, or tap to continue) returns to the level's board.
+    private static void ScrapUpgrade(Engine engine)
+    {
+        GameSettings.ScrapUpgradeShouldLoad = 1;
+        engine.Scenes.LoadScene(LEVEL);
     }
 
     private static void Splash(Engine engine)

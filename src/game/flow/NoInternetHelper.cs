@@ -14,7 +14,7 @@ public sealed class NoInternetHelper : CustomSingleton<NoInternetHelper>
 
     /// <summary>True when the remote configuration holds this player's test group offline.</summary>
     public static bool IsGateOnForPlayer() =>
-        IsGateOn(BrindleCloudManager.Instance?.GetRemoteConfigValue(typeof(NoInternetConfig)) as NoInternetData,
+        IsGateOn(BrindleSDK.CloudServices.GetRemoteConfigValue(typeof(NoInternetConfig)) as NoInternetData,
             TestGroupsHandler.Instance?.GetTestGroupID() ?? BrindleSDK.ActiveTestGroupIndex);
 
     /// <summary>True when <paramref name="data"/> lists <paramref name="testGroup"/>; no data holds nobody.</summary>
@@ -22,7 +22,7 @@ public sealed class NoInternetHelper : CustomSingleton<NoInternetHelper>
 
     public void CheckConnection()
     {
-        if (BrindleCloudManager.Instance is not { IsInitialized: true } || !IsGateOnForPlayer()) return;
+        if (!BrindleSDK.CloudServices.IsInitialized || !IsGateOnForPlayer()) return;
         BrindleSDK.InternetConnectionChecker.CheckInternetConnection();
     }
 

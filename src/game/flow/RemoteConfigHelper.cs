@@ -23,7 +23,7 @@ public sealed class RemoteConfigHelper : CustomSingleton<RemoteConfigHelper>
     public void InitializeRemoteConfig()
     {
         if (IsRemoteSuccessfullyFetched) return;
-        BrindleCloudManager.Instance?.InitializeRemoteConfig();
+        BrindleSDK.CloudServices.InitializeRemoteConfig();
     }
 
     protected override void OnSingletonAwake()

@@ -27,7 +27,7 @@ public sealed class SDKSplashLoader : Component
 
     protected override void Start()
     {
-        if (BrindleSDKBehaviour.Instance is not { IsTestGroupFound: false })
+        if (!BrindleSDK.IsWaitingForTestGroup)
         {
             OnTestGroupFound(BrindleSDK.ActiveTestGroupIndex);
             return;
@@ -72,7 +72,10 @@ public sealed class SDKSplashLoader : Component
     {
         if (completed) return;
         completed = true;
-        var group = TestGroupsHandler.Instance?.GetTestGroupID() ?? BrindleSDK.ActiveTestGroupIndex;
+        var handler = TestGroupsHandler.Instance;
+        var group = handler?.GetTestGroupID() ?? BrindleSDK.ActiveTestGroupIndex;
+        // A tester's pick is the player's group for ads, pacing and analytics too, not only for the game's own checks.
+        if (handler is { ForceTestGroup: true }) BrindleSDK.UsePickedTestGroup(group);
         Notices?.Raise(group - 1);
         Engine.Scenes.LoadScene(LevelScenes.START_UP);
     }

@@ -9,8 +9,8 @@ namespace SpinnerArena.Game.Persist;
 public sealed class BalanceManager : CustomSingleton<BalanceManager>
 {
     /// <summary>
-    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. Nothing here
-    /// subscribes: it is where the level's live balance can learn of a grant made while a level is loaded.
+    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. The level's
+    /// flow controller listens, so a grant made while a level is loaded reaches its live balance.
     /// </summary>
     public event Action<float>? StoredCoinsChanged;
 
@@ -24,14 +24,14 @@ public sealed class BalanceManager : CustomSingleton<BalanceManager>
 
     public void SetScraps(int scraps) => GameSettings.TotalScraps = scraps;
 
-    public void GainScraps(int amount) => GameSettings.TotalScraps += amount;
+    public void GainScraps(int amount) => GameSettings.TotalScraps = Extension.AddWithOverflowHandling(GameSettings.TotalScraps, amount);
 
     /// <summary>Takes <paramref name="amount"/> scraps; the balance never falls below 0.</summary>
     public void SpendScraps(int amount) => GameSettings.TotalScraps = Math.Max(0, GameSettings.TotalScraps - amount);
 
     public void SetGems(int gems) => GameSettings.GauntletTotalGems = gems;
 
-    public void GainGems(int amount) => GameSettings.GauntletTotalGems += amount;
+    public void GainGems(int amount) => GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, amount);
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

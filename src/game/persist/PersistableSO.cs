@@ -120,7 +120,7 @@ public sealed class PersistableSO : Component
         {
             var data = objectsToPersist[i];
             var path = FilePath(i);
-            if (data == null || !File.Exists(path)) continue;
+            if (data == null || !DataFile.Exists(path)) continue;
             if (!TryLoad(data, path, out var json, out var error)) MoveAside(path, error);
             // A file whose values were mended on reading is written again at the next save.
             else if (json == data.ToJson()) Remember(i, json);
@@ -138,10 +138,11 @@ public sealed class PersistableSO : Component
     private static bool TryLoad(IPersistableData data, string path, out string json, out string error)
     {
         json = "";
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = DataFile.Read(path, DataFile.STATE_CAP, out var problem);
+            error = problem ?? string.Empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -149,7 +150,7 @@ public sealed class PersistableSO : Component
             return false;
         }
 
-        return NrbfStringRecord.TryRead(bytes, out json, out error) && data.TryOverwriteFromJson(json, out error);
+        return bytes != null && NrbfStringRecord.TryRead(bytes, out json, out error) && data.TryOverwriteFromJson(json, out error);
     }
 
     // The damaged file is kept for a bug report, never overwritten, and its object keeps the shipped values.

@@ -21,4 +21,10 @@ public interface IAttributionClient
 
     /// <summary>Hands a finished event to the client.</summary>
     void Publish(AttributionEvent attributionEvent);
+
+    /// <summary>
+    /// Ties the client to the ad-mediation client, in its mediation-integration mode, with this client as the
+    /// source of the player's id; asked once, when the mediation client is ready.
+    /// </summary>
+    void IntegrateWithMediation(IAdMediationClient mediationClient);
 }

@@ -45,6 +45,9 @@ public interface ICloudClient
     /// <summary>The current text of <paramref name="key"/>: the activated value, else its default, else empty.</summary>
     string GetRemoteValue(string key);
 
+    /// <summary>Where the current values came from, in words for the log (a file, an address, a cache and its age, the defaults).</summary>
+    string RemoteSource { get; }
+
     /// <summary>Every key with a current value.</summary>
     IReadOnlyCollection<string> RemoteKeys { get; }
 }

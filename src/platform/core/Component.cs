@@ -123,6 +123,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Raised with false when the application's window loses the keyboard and pointer to another one, and true when it gets them back.</summary>
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
     /// <summary>Two solid colliders started touching.</summary>
     protected internal virtual void OnContactBegin(Contact contact)
     {

@@ -122,6 +122,9 @@ public sealed class Engine : IDisposable
     /// <summary>True between <see cref="RaiseApplicationPause"/>(true) and (false).</summary>
     public bool IsApplicationPaused { get; private set; }
 
+    /// <summary>False between <see cref="RaiseApplicationFocus"/>(false) and (true); an application starts focused.</summary>
+    public bool IsApplicationFocused { get; private set; } = true;
+
     /// <summary>
     /// State that a static facade keeps for the running host, made on first use. A new host gets new state, so
     /// tests that start hosts one after another share nothing through statics.
@@ -198,11 +201,19 @@ public sealed class Engine : IDisposable
     {
         if (IsApplicationPaused == paused) return;
         IsApplicationPaused = paused;
-        Objects.RaiseApplicationPause(paused);
+        Objects.RaiseApplicationHook(paused, static (c, value) => c.OnApplicationPause(value));
         // The application may never come back from the background, so what it saved there goes to disk now.
         if (!paused) return;
         Preferences.Sync();
         Files.Flush();
+    }
+
+    /// <summary>Tells every component the application's window lost (false) or regained (true) the focus; a repeat changes nothing.</summary>
+    public void RaiseApplicationFocus(bool focused)
+    {
+        if (IsApplicationFocused == focused) return;
+        IsApplicationFocused = focused;
+        Objects.RaiseApplicationHook(focused, static (c, value) => c.OnApplicationFocus(value));
     }
 
     public void Dispose()

@@ -6,6 +6,9 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>One of the game's own one-line notices to whoever started it (where it runs, how it is tuned): shown like a warning, but no fault.</summary>
+    Notice,
 }
 
 /// <summary>
@@ -35,6 +38,8 @@ public sealed class EngineLog
     public void Warning(string line) => Write(LogLevel.Warning, line);
 
     public void Error(string line) => Write(LogLevel.Error, line);
+
+    public void Notice(string line) => Write(LogLevel.Notice, line);
 
     /// <summary>True when a kept line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment)

@@ -174,12 +174,13 @@ public sealed class ObjectRegistry
         }
     }
 
-    internal void RaiseApplicationPause(bool paused)
+    /// <summary>Hands an application-wide change (pause, focus) to every active and enabled component.</summary>
+    internal void RaiseApplicationHook(bool value, Action<Component, bool> hook)
     {
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.IsActiveAndEnabled) c.OnApplicationPause(paused);
+            if (c.IsActiveAndEnabled) hook(c, value);
         }
     }
 

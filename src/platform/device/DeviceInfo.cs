@@ -58,6 +58,9 @@ public sealed record DeviceInfo
     /// <summary>True when the device can vibrate (never on the desktop).</summary>
     public bool HasVibrator { get; init; }
 
+    /// <summary>True for a developer's build (a Debug build on the desktop), false for what players get.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
     /// <summary>English name of a culture's language, without its country: "English" for en-GB; <see cref="UNKNOWN_LANGUAGE"/> for the invariant culture.</summary>
     public static string LanguageName(CultureInfo culture)
     {

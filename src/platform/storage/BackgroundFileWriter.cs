@@ -6,7 +6,7 @@ namespace SpinnerArena.Platform.Storage;
 /// <summary>
 /// Whole-file atomic writes (<see cref="AtomicFile"/>) done on a worker thread, so a slow disk never holds up a
 /// frame. Each file keeps only its newest content waiting: a later write of the same file replaces one the worker
-/// has not begun. A failing write is logged, never thrown, and leaves the old file whole. <see cref="Flush"/> and
+/// has not begun. A failing write is logged (once, until that file is saved again), never thrown, and leaves the old file whole. <see cref="Flush"/> and
 /// <see cref="Dispose"/> wait, for a bounded time, until everything handed over so far is on disk.
 /// </summary>
 public sealed class BackgroundFileWriter : IDisposable
@@ -15,6 +15,8 @@ public sealed class BackgroundFileWriter : IDisposable
     private readonly EngineLog log;
     private readonly object gate = new();
     private readonly Dictionary<string, byte[]> pending = new(StringComparer.Ordinal);
+    // Files whose last write failed: one line when a file starts failing and one when it is saved again, not one a save.
+    private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private Thread? worker;
     private bool writing;
     private bool closing;
@@ -106,10 +108,15 @@ public sealed class BackgroundFileWriter : IDisposable
         try
         {
             AtomicFile.WriteAllBytes(path, bytes);
+            bool recovered;
+            lock (gate) recovered = failing.Remove(path);
+            if (recovered) log.Info($"'{path}' is saved again.");
         }
         catch (IOException e)
         {
-            log.Error($"Could not save '{path}': {e.Message}. The file keeps its earlier content.");
+            bool first;
+            lock (gate) first = failing.Add(path);
+            if (first) log.Error($"Could not save '{path}': {e.Message}. The file keeps its earlier content; each later save tries again.");
         }
     }
 }

@@ -60,7 +60,7 @@ internal sealed class PreferencesDatabase : IDisposable
     /// </summary>
     public static PreferencesDatabase Open(string path, Dictionary<string, StoredPreference> values, EngineLog log)
     {
-        CheckHeader(path);
+        CheckHeader(path, log);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -164,6 +164,33 @@ internal sealed class PreferencesDatabase : IDisposable
         commitsSinceCheckpoint = 0;
     }
 
+    /// <summary>
+    /// Writes every value of <paramref name="values"/> anew, and only those, in one transaction: once writes were
+    /// refused (a full disk), the file catches up with the game in one step or not at all.
+    /// </summary>
+    public void ReplaceAll(Dictionary<string, StoredPreference> values)
+    {
+        Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            deleteAll.ExecuteNonQuery();
+            foreach (var (key, value) in values) Upsert(key, value);
+            Execute(connection, "COMMIT");
+        }
+        catch (SqliteException)
+        {
+            // SQLite may have ended the transaction itself on a full disk.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Execute(connection, "ROLLBACK");
+            throw;
+        }
+    }
+
+    /// <summary>Pages the file holds now.</summary>
+    public long PageCount() => Convert.ToInt64(Scalar(connection, "PRAGMA page_count"), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>For tests: lets the file grow to no more than <paramref name="pages"/> pages (SQLite keeps it at least as large as it is), as a disk that fills up would.</summary>
+    internal void LimitPages(long pages) => Scalar(connection, $"PRAGMA max_page_count = {pages}");
+
     /// <summary>Disk syncs made so far, as counted in the file by <see cref="Flush"/>.</summary>
     public int CountFlushes() => Convert.ToInt32(Scalar(connection, "SELECT count FROM flush_marks WHERE id = 1"), System.Globalization.CultureInfo.InvariantCulture);
 
@@ -196,11 +223,18 @@ internal sealed class PreferencesDatabase : IDisposable
 
     // SQLite discards the log beside a file it cannot read, so a file that does not even start like a database
     // is never handed to it: the damaged file moves aside with its companions intact.
-    private static void CheckHeader(string path)
+    private static void CheckHeader(string path, EngineLog log)
     {
+        // A folder or a FIFO in its place is not the player's progress to move aside: it is named and left.
+        if (DataFile.Refusal(path) is { } problem) throw new IOException(problem);
         if (!File.Exists(path)) return;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (file.Length == 0) return;
+        if (file.Length == 0)
+        {
+            log.Warning($"Preferences store {path} is an empty file (no save was ever written to it); it starts as a new save");
+            return;
+        }
+
         Span<byte> start = stackalloc byte[HEADER.Length];
         if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length
             || !start.SequenceEqual(System.Text.Encoding.ASCII.GetBytes(HEADER)))

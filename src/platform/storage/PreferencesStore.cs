@@ -11,8 +11,10 @@ namespace SpinnerArena.Platform.Storage;
 /// <see cref="AdvanceTo"/>, which the engine calls every frame; <see cref="Sync"/> and closing sync at once.
 /// Reads come from memory. A value read under another type than it was
 /// stored with reads as the default. A damaged file is moved aside and the store starts empty; a file that
-/// cannot be reached leaves the store working in memory for the run. Either way a line is logged and no
-/// exception reaches the game. Used from the main thread only.
+/// cannot be reached leaves the store working in memory for the run, and on a full disk the store keeps the
+/// file and writes every value again once there is room (tried every <see cref="RETRY_INTERVAL"/> seconds).
+/// Either way a line is logged, no exception reaches the game, and <see cref="SaveProblem"/> says why the
+/// progress is not being kept, for the host to tell the player. Used from the main thread only.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -21,6 +23,12 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Shortest real time, in seconds, between two disk syncs made by <see cref="Flush"/>.</summary>
     public const double SYNC_INTERVAL = 1.0;
 
+    /// <summary>Real time, in seconds, between two tries to write again after a full disk refused a write.</summary>
+    public const double RETRY_INTERVAL = 2.0;
+
+    private const int SQLITE_READONLY = 8;
+    private const int SQLITE_FULL = 13;
+    private const int SQLITE_CANTOPEN = 14;
     private const string DAMAGED_SUFFIX = ".corrupt-";
     private const string IN_MEMORY = "preferences are kept in memory for this run only";
 
@@ -33,6 +41,8 @@ public sealed class PreferencesStore : IDisposable
     private double now;
     private double lastSync = double.NegativeInfinity;
     private bool disposed;
+    private bool behind;
+    private double lastRetry;
 
     private PreferencesStore(string path, EngineLog log)
     {
@@ -42,6 +52,22 @@ public sealed class PreferencesStore : IDisposable
 
     /// <summary>False once the store runs on memory only (the file could not be opened or stopped accepting writes).</summary>
     internal bool IsBackedByFile => database is not null;
+
+    /// <summary>
+    /// Null while every value reaches the file; else why the progress is not being kept, in a few words ("the
+    /// disk is full", "prefs.db is read-only"). After a full disk it goes back to null once the writes succeed.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// The write hook of tests: lets the file grow no larger than it is now plus <paramref name="pages"/> pages,
+    /// so writes past it fail exactly as on a disk with that much room left.
+    /// </summary>
+    public void LimitRoom(long pages)
+    {
+        var size = database?.PageCount() ?? 0;
+        database?.LimitPages(size + pages);
+    }
 
     /// <summary>Disk syncs counted in the file so far (0 without a file); the file is locked to other readers while the store is open.</summary>
     internal int DiskSyncs => database?.CountFlushes() ?? 0;
@@ -114,7 +140,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         syncDue = false;
-        if (!unflushed || database is null) return;
+        if (!unflushed || database is null || behind) return;
         try
         {
             database.Flush();
@@ -123,7 +149,7 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (SqliteException e)
         {
-            FallBackToMemory("could not be flushed", e);
+            Refused("could not be flushed", e);
         }
     }
 
@@ -135,6 +161,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         now = Math.Max(now, realTime);
+        if (behind && now - lastRetry >= RETRY_INTERVAL) CatchUp();
         if (syncDue && now - lastSync >= SYNC_INTERVAL) Sync();
     }
 
@@ -142,6 +169,7 @@ public sealed class PreferencesStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        if (behind) CatchUp();
         Sync();
         disposed = true;
         database?.Dispose();
@@ -167,7 +195,8 @@ public sealed class PreferencesStore : IDisposable
     // Memory is already up to date; the file follows, and a file that fails is dropped for the run.
     private void Write(Change change, string key, StoredPreference value = default)
     {
-        if (database is null) return;
+        // While the disk is full, every value is written again at once when there is room.
+        if (database is null || behind) return;
         try
         {
             switch (change)
@@ -187,16 +216,55 @@ public sealed class PreferencesStore : IDisposable
         }
         catch (SqliteException e)
         {
-            FallBackToMemory(change == Change.DeleteAll ? "could not delete every value" : $"could not save \"{key}\"", e);
+            Refused(change == Change.DeleteAll ? "could not delete every value" : $"could not save \"{key}\"", e);
         }
     }
 
-    private void FallBackToMemory(string what, SqliteException failure)
+    // A full disk may have room again later: the file is kept and tried again. Anything else ends it for the run.
+    private void Refused(string what, SqliteException failure)
     {
+        if (failure.SqliteErrorCode == SQLITE_FULL)
+        {
+            if (!behind) log.Error($"Preferences store {path} {what}: the disk is full; the values are kept in memory and written again once there is room");
+            behind = true;
+            lastRetry = now;
+            SaveProblem = "the disk is full";
+            return;
+        }
+
         log.Error($"Preferences store {path} {what} ({failure.Message}); the values so far are kept and {IN_MEMORY}");
+        SaveProblem = Reason(failure);
+        behind = false;
         database?.Dispose();
         database = null;
     }
+
+    private void CatchUp()
+    {
+        lastRetry = now;
+        try
+        {
+            database!.ReplaceAll(values);
+            database.Flush();
+            behind = false;
+            unflushed = false;
+            SaveProblem = null;
+            log.Info($"Preferences store {path} saves again: there is room on the disk, and every value is written");
+        }
+        catch (SqliteException e)
+        {
+            Refused("could not write its values again", e);
+        }
+    }
+
+    private string Reason(Exception failure) => failure switch
+    {
+        SqliteException { SqliteErrorCode: SQLITE_FULL } => "the disk is full",
+        SqliteException { SqliteErrorCode: SQLITE_READONLY } => $"{FILE_NAME} or its folder is read-only",
+        SqliteException { SqliteErrorCode: SQLITE_CANTOPEN } => $"{FILE_NAME} cannot be opened in {Path.GetDirectoryName(path)}",
+        UnauthorizedAccessException => $"there is no permission to write {FILE_NAME}",
+        _ => LogText.Printable(failure.Message.TrimEnd('.'), 200),
+    };
 
     private PreferencesDatabase? OpenDatabase()
     {
@@ -207,6 +275,7 @@ public sealed class PreferencesStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences store {path} could not be opened: its folder is not usable ({e.Message}); {IN_MEMORY}");
+            SaveProblem = Reason(e);
             return null;
         }
 
@@ -223,6 +292,7 @@ public sealed class PreferencesStore : IDisposable
         {
             values.Clear();
             log.Error($"Preferences store {path} could not be opened ({e.Message}); the file is left as it is and {IN_MEMORY}");
+            SaveProblem = e is IOException ? $"{FILE_NAME}: {e.Message}" : Reason(e);
             return null;
         }
     }
@@ -237,6 +307,7 @@ public sealed class PreferencesStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Preferences store {path} is damaged ({damage}) and could not be moved aside ({e.Message}); {IN_MEMORY}");
+            SaveProblem = $"{FILE_NAME} is damaged and cannot be moved aside";
             return null;
         }
 
@@ -248,6 +319,7 @@ public sealed class PreferencesStore : IDisposable
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             log.Error($"Preferences store {path} could not be created anew ({e.Message}); {IN_MEMORY}");
+            SaveProblem = Reason(e);
             return null;
         }
     }

@@ -56,6 +56,17 @@ public sealed class AdManager : Component
         fallbackProvider.OnAdEvent = OnFallbackProviderEvent;
     }
 
+    /// <summary>Stops serving <paramref name="adType"/>: a banner on screen goes, and its providers load and show no more of it.</summary>
+    public void RemoveAdProvider(AdType adType)
+    {
+        if (!mainAdProviders.ContainsKey(adType)) return;
+        if (adType == AdType.Banner) DisableBanners();
+        if (adType == AdType.MREC) DisableMRECs();
+        mainAdProviders.Remove(adType, out var main);
+        main!.SetAdTypeEnabled(adType, false);
+        if (fallbackAdProviders.Remove(adType, out var fallback)) fallback.SetAdTypeEnabled(adType, false);
+    }
+
     public void Initialize(bool isAdQualitySDKEnabled)
     {
         if (mainAdProviders.Count == 0)

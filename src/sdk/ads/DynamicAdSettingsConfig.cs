@@ -13,8 +13,12 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     public List<DynamicAdSettingsInfo> AdSettings { get; set; } = new();
 
 #pragma warning disable IDE1006 // the development switch is named so in every settings group
-    /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off, and set by nothing.</summary>
-    public static bool isFakeModeEnabled;
+    /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off at every host's start, and set by nothing.</summary>
+    public static bool isFakeModeEnabled
+    {
+        get => StandBySwitch<DynamicAdSettingsConfig>.Enabled;
+        set => StandBySwitch<DynamicAdSettingsConfig>.Enabled = value;
+    }
 #pragma warning restore IDE1006
 
     protected override string? StandByText() => isFakeModeEnabled ? FakeConfigProvider.GetFakeDynamicAdSettingsConfig() : null;

@@ -12,13 +12,18 @@ public sealed class GracePeriodInfo : IConfigInfo
     [JsonPropertyName("is_enabled")]
     public bool IsEnabled { get; set; }
 
-    /// <summary>Seconds while the player is a new user.</summary>
+    /// <summary>Seconds while the player is a new user: 0 to a day.</summary>
     [JsonPropertyName("new_user_value")]
     public float NewUserValue { get; set; }
 
-    /// <summary>Seconds afterwards.</summary>
+    /// <summary>Seconds afterwards: 0 to a day.</summary>
     [JsonPropertyName("old_user_value")]
     public float OldUserValue { get; set; }
 
     public bool IsValid() => !string.IsNullOrEmpty(SegmentationId);
+
+    public string? OutOfRange() =>
+        !DynamicCooldownInfo.Seconds.Holds(NewUserValue) ? $"'new_user_value' must be {DynamicCooldownInfo.Seconds.Expected}"
+        : !DynamicCooldownInfo.Seconds.Holds(OldUserValue) ? $"'old_user_value' must be {DynamicCooldownInfo.Seconds.Expected}"
+        : null;
 }

@@ -87,6 +87,7 @@ public sealed partial class MediationAdProvider : Component, IAdProvider
     private IAdMediationClient? listenedClient;
     private bool listensToAppOpen;
     private bool hasAttributionData;
+    private bool attributionIntegrated;
 
     public Action<AdEventInfo>? OnAdEvent { get; set; }
 
@@ -100,7 +101,7 @@ public sealed partial class MediationAdProvider : Component, IAdProvider
 
     private IHeaderBiddingClient? Bidding => Engine.Local<OutsideClients>().HeaderBidding;
 
-    private DateTime Now => (ExpiryClock ??= new EngineClock(Engine.Clock, DateTimeOffset.UtcNow)).GetLocalNow().DateTime;
+    private DateTime Now => (ExpiryClock ??= new EngineClock(Engine.Clock, Engine.DateClock.GetUtcNow())).GetLocalNow().DateTime;
 
     // ---- The provider contract -----------------------------------------------------------------------------
 
@@ -256,7 +257,7 @@ public sealed partial class MediationAdProvider : Component, IAdProvider
     {
         Log("Initialized");
         isInitialized = true;
-        Log("Attribution integrated with the mediation client");
+        IntegrateAttribution();
         if (isMediationDebuggerEnabled)
         {
             Client?.ShowMediationDebugger();
@@ -271,6 +272,15 @@ public sealed partial class MediationAdProvider : Component, IAdProvider
 
         Raise(new AdEventInfo(AdType.AppOpen, AdEvent.Finished) { PlacementName = appOpenPlacementID });
         LoadAds();
+    }
+
+    // The attribution client is tied to the mediation client once, however often the client says it is ready.
+    private void IntegrateAttribution()
+    {
+        if (attributionIntegrated || Client is not { } client || Engine.Local<OutsideClients>().Attribution is not { } attribution) return;
+        attributionIntegrated = true;
+        attribution.IntegrateWithMediation(client);
+        Log("Attribution integrated with the mediation client");
     }
 
     private bool IsHighPriceReady(IAdMediationClient client) =>

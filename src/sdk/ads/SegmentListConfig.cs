@@ -1,3 +1,4 @@
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
@@ -51,16 +52,35 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
 
     protected void Log(string message, AdLogType type = AdLogType.Debug) => BrindleLogger.Log(GetType().Name, message, type);
 
+    // A segment's entry with a number that is not finite or not within its range is named and dropped, so the
+    // segment keeps its default instead of a grace period of NaN or a cool-down of a million years.
+    private void DropOutOfRange(List<TInfo> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not { } info || info.OutOfRange() is not { } problem) continue;
+            // Written whatever the service log's switch: a tester must see why the value did nothing.
+            if (Engine.HasCurrent) Engine.Current.Log.Warning($"The remote {Key} entry of segment '{LogText.Escaped(info.SegmentationId)}' is not used: {problem}; the segment keeps its default.");
+            list.RemoveAt(i);
+        }
+    }
+
     private List<TInfo> Parse(string? text, string failure)
     {
         if (string.IsNullOrWhiteSpace(text))
         {
-            Log(failure + " JSON data is null or empty.", AdLogType.Error);
+            Log(failure + "JSON data is null or empty.", AdLogType.Error);
             return new List<TInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(text)) return new List<TInfo>();
         var list = ListOf(text, out var error);
-        if (list != null) return list;
+        if (list != null)
+        {
+            DropOutOfRange(list);
+            return list;
+        }
+
         if (error.Length > 0) Log(failure + error, AdLogType.Error);
         return new List<TInfo>();
     }

@@ -58,7 +58,7 @@ public static partial class BrindleSDK
             BrindleSDKBehaviour.activeInterstitialVideoPlacementName = placementName;
             if (!IsGracePeriodExpired() || !IsInterstitialCooldownReady())
             {
-                Refuse(placementName, COOLDOWN_NOT_READY, failureCallback);
+                Refuse(placementName, COOLDOWN_NOT_READY, failureCallback, reportFirst: true);
                 return;
             }
 
@@ -74,11 +74,13 @@ public static partial class BrindleSDK
 
         private static float Now => Engine.HasCurrent ? Engine.Current.Clock.UnscaledTime : 0f;
 
-        private static void Refuse(string placementName, string reason, Action<AdError>? failureCallback)
+        // The game hears of a refusal before it is reported, except a cool-down refusal, which is reported first.
+        private static void Refuse(string placementName, string reason, Action<AdError>? failureCallback, bool reportFirst = false)
         {
             var error = new AdError(reason, "", placementName, 0);
-            LogAdShowFailedEvent(AdType.Interstitial, placementName, error);
+            if (reportFirst) LogAdShowFailedEvent(AdType.Interstitial, placementName, error);
             failureCallback?.Invoke(error);
+            if (!reportFirst) LogAdShowFailedEvent(AdType.Interstitial, placementName, error);
         }
     }
 }

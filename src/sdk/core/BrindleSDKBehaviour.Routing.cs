@@ -83,6 +83,7 @@ public sealed partial class BrindleSDKBehaviour
         try
         {
             var distinct = userSegmentationManager?.GetDistinctSegmentsById(activeSegments);
+            appliedSegments = string.Empty;
             if (distinct == null || distinct.Count == 0)
             {
                 Statics.cooldownProcessingCompleted.Raise(false);
@@ -91,7 +92,15 @@ public sealed partial class BrindleSDKBehaviour
             else
             {
                 configProcessor = new ConfigProcessor();
-                foreach (var segment in distinct) ApplySegment(segment);
+                var described = new List<string>(distinct.Count);
+                foreach (var segment in distinct)
+                {
+                    var won = ConfigsWonBy(segment, activeSegments);
+                    described.Add(segment.SegmentationId + " (" + string.Join(", ", won) + ")");
+                    ApplySegment(segment, won);
+                }
+
+                appliedSegments = string.Join(", ", described);
             }
 
             if (pending is { Count: > 0 })
@@ -110,12 +119,25 @@ public sealed partial class BrindleSDKBehaviour
         InitializeAdProviders();
     }
 
+    // Each settings group comes from the segment that won it, whatever the order of the segments in the file:
+    // a segment applies only the groups it won, never one a segment of higher priority holds.
+    private static List<string> ConfigsWonBy(UserSegmentationInfo segment, Dictionary<string, UserSegmentationInfo> activeSegments)
+    {
+        var won = new List<string>();
+        foreach (var (name, winner) in activeSegments)
+        {
+            if (winner.SegmentationId == segment.SegmentationId) won.Add(name);
+        }
+
+        return won;
+    }
+
     // One segment's broken configs never keep the others, or the pending ones, from being applied.
-    private void ApplySegment(UserSegmentationInfo segment)
+    private void ApplySegment(UserSegmentationInfo segment, List<string> configs)
     {
         try
         {
-            configProcessor!.ApplyConfigsForSegment(segment, DidApplyConfigs, false);
+            configProcessor!.ApplyConfigsForSegment(segment, DidApplyConfigs, false, configs);
         }
         catch (Exception e)
         {

@@ -43,7 +43,8 @@ public sealed class Settings
     public bool isFeedbackEnabled;
     public string? feedbackToken;
 
-    /// <summary>Seconds between two feedback forms.</summary>
+    /// <summary>Seconds between two feedback forms: 0 to a day.</summary>
+    [SaneRange(0, SaneRangeAttribute.DAY_SECONDS)]
     public float feedbackCooldown = 60f;
 
     /// <summary>Base address of the feedback service, for example "https://feedback.example.com": https, or plain http to this machine; empty sends nothing.</summary>

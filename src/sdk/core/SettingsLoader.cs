@@ -24,7 +24,7 @@ public static class SettingsLoader
     {
         var merged = Shipped();
         var path = Path.Combine(dataFolder, FILE_NAME);
-        if (File.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
+        if (DataFile.Exists(path) && ReadOverride(path, log) is { } overrides) Apply(merged, overrides, typeof(Settings), string.Empty, path, log);
         if (Json.TryDeserialize(merged.ToJsonString(), SdkJson.Default.Settings, out var settings, out _)) return settings!;
         log.Warning($"The service settings could not be made from {path}; the shipped settings are used.");
         return Json.TryDeserialize(Shipped().ToJsonString(), SdkJson.Default.Settings, out var shipped, out _) ? shipped! : new Settings();
@@ -41,7 +41,14 @@ public static class SettingsLoader
     {
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: documentOptions);
+            var bytes = DataFile.Read(path, DataFile.STATE_CAP, out var problem);
+            if (bytes == null)
+            {
+                log.Warning($"{path} is not used ({problem}); the shipped service settings are used.");
+                return null;
+            }
+
+            var node = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(bytes), documentOptions: documentOptions);
             if (node is JsonObject overrides) return overrides;
             log.Warning($"{path} does not hold a JSON object; the shipped service settings are used.");
         }
@@ -83,9 +90,27 @@ public static class SettingsLoader
                 continue;
             }
 
+            if (OutOfRange(candidate, field) is { } expected)
+            {
+                log.Warning($"{path}: '{owner}{field.Name}' must be {expected}; the shipped value stays.");
+                continue;
+            }
+
             Remove(merged, field.Name);
             merged[field.Name] = candidate;
         }
+    }
+
+    // A number must be finite, and within the range stated next to its field; null when it is, else what it must be.
+    private static string? OutOfRange(JsonNode? value, FieldInfo field)
+    {
+        var type = Nullable.GetUnderlyingType(field.FieldType) ?? field.FieldType;
+        if (value == null || (type != typeof(float) && type != typeof(double))) return null;
+        var range = field.GetCustomAttribute<SaneRangeAttribute>();
+        // "NaN" and "Infinity" come as texts, and a number past the double's range does not read: neither is finite.
+        var number = value is JsonValue json && json.TryGetValue<double>(out var read) ? read : double.NaN;
+        if (range != null) return range.Holds(number) ? null : range.Expected;
+        return double.IsFinite(number) && Math.Abs(number) <= float.MaxValue ? null : "a finite number";
     }
 
     private static bool FitsField(JsonNode? value, Type type)

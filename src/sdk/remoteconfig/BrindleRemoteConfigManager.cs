@@ -28,8 +28,13 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
         Engine.HasCurrent ? Engine.Current.Local<Parameters>().Get(Engine.Current.Log) : Array.Empty<BrindleRemoteConfigParameter>();
 #pragma warning restore IDE1006
 
-    /// <summary>Every parameter class, ordered by assembly and full name so the order is the same on every run.</summary>
-    public static IReadOnlyList<Type> AllRemoteConfigTypes()
+    /// <summary>
+    /// Every parameter class of the assemblies loaded when this class is first used, ordered by assembly and
+    /// full name so the order is the same on every run; found once, as the parameters never change in a run.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> AllRemoteConfigTypes = FindRemoteConfigTypes();
+
+    private static List<Type> FindRemoteConfigTypes()
     {
         var types = new List<Type>();
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
@@ -122,7 +127,7 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
                 Finish(null);
                 return;
             case { Status: not RemoteFetchStatus.Success } info:
-                Fail(Messages.ACTIVATE_FAILED + info.Status);
+                Fail(Messages.ACTIVATE_FAILED + info.FailureReason);
                 return;
         }
 
@@ -179,7 +184,7 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
         {
             if (made != null) return made;
             made = new List<BrindleRemoteConfigParameter>();
-            foreach (var type in AllRemoteConfigTypes())
+            foreach (var type in AllRemoteConfigTypes)
             {
                 try
                 {

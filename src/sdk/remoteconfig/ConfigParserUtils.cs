@@ -6,8 +6,9 @@ namespace SpinnerArena.Sdk.RemoteConfig;
 /// <summary>Typed reads of one key of a raw record; a missing or unreadable value gives the type's empty value.</summary>
 public static class ConfigParserUtils
 {
+    /// <summary>A member named in any letter case, or by its number; anything else, a number no member has included, gives the zero member.</summary>
     public static T ParseEnum<T>(IReadOnlyDictionary<string, object?> raw, string key) where T : struct, Enum =>
-        raw.TryGetValue(key, out var value) && Enum.TryParse<T>(Convert.ToString(value, CultureInfo.InvariantCulture), out var parsed) ? parsed : default;
+        raw.TryGetValue(key, out var value) && Enum.TryParse<T>(Convert.ToString(value, CultureInfo.InvariantCulture), ignoreCase: true, out var parsed) && Enum.IsDefined(parsed) ? parsed : default;
 
     public static List<T> ParseList<T>(IReadOnlyDictionary<string, object?> raw, string key)
     {

@@ -19,9 +19,10 @@ public sealed class ConfigProcessor
             value => value is List<DynamicAdSettingsInfo> infos ? new DynamicAdSettingsHandler(new DynamicAdSettingsConfig { AdSettings = infos }) : null),
     };
 
-    public void ApplyConfigsForSegment(UserSegmentationInfo? segment, Action<ConfigAppliedEventArgs>? onConfigApplied, bool isPended)
+    /// <param name="onlyConfigs">The settings groups to apply of those the segment lists (those it won over other segments); null applies them all.</param>
+    public void ApplyConfigsForSegment(UserSegmentationInfo? segment, Action<ConfigAppliedEventArgs>? onConfigApplied, bool isPended, IReadOnlyCollection<string>? onlyConfigs = null)
     {
-        var handlers = GetConfigHandlers(segment);
+        var handlers = GetConfigHandlers(segment, onlyConfigs);
         if (segment == null) return;
         foreach (var handler in handlers.Values)
         {
@@ -31,7 +32,7 @@ public sealed class ConfigProcessor
     }
 
     /// <summary>A new handler per settings group the segment lists; a group listed twice throws <see cref="ArgumentException"/>.</summary>
-    private static Dictionary<ConfigType, IConfigHandler> GetConfigHandlers(UserSegmentationInfo? segment)
+    private static Dictionary<ConfigType, IConfigHandler> GetConfigHandlers(UserSegmentationInfo? segment, IReadOnlyCollection<string>? onlyConfigs)
     {
         var handlers = new Dictionary<ConfigType, IConfigHandler>();
         if (segment?.Configs is not { Count: > 0 } configs)
@@ -44,6 +45,7 @@ public sealed class ConfigProcessor
         var listed = new HashSet<ConfigType>();
         foreach (var name in configs)
         {
+            if (onlyConfigs != null && !onlyConfigs.Contains(name)) continue;
             if (!ConfigTypeHelper.TryGetConfigType(name, out var type))
             {
                 Log("Invalid config type:  " + name);

@@ -6,4 +6,7 @@ public interface IConfigInfo
     string SegmentationId { get; set; }
 
     bool IsValid();
+
+    /// <summary>Null when every number of the entry is finite and within its range; else which one and what it must be.</summary>
+    string? OutOfRange() => null;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.RemoteConfig;
@@ -17,8 +18,12 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
     };
 
 #pragma warning disable IDE1006 // a development switch named as the other settings groups name theirs
-    /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off, and set by nothing.</summary>
-    public static bool isFakeModeEnabled;
+    /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off at every host's start, and set by nothing.</summary>
+    public static bool isFakeModeEnabled
+    {
+        get => StandBySwitch<UserSegmentationConfig>.Enabled;
+        set => StandBySwitch<UserSegmentationConfig>.Enabled = value;
+    }
 #pragma warning restore IDE1006
 
     public List<UserSegmentationInfo>? Segments { get; set; } = new();
@@ -29,7 +34,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
     public override object? GetValue()
     {
         var text = isFakeModeEnabled ? FakeConfigProvider.GetFakeSegmentationConfig(UserSegmentationType.Default) : BrindleRemoteConfigManager.GetRemoteText(Key);
-        BrindleLogger.Log(PROVIDER, "Fetched data from remote:  " + text, AdLogType.Debug);
+        BrindleLogger.Log(PROVIDER, "Fetched data from remote:  " + LogText.Escaped(text), AdLogType.Debug);
         Segments = Parse(text, "Failed to deserialize data from remote:  ");
         return Segments;
     }
@@ -63,6 +68,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
             return new List<UserSegmentationInfo>();
         }
 
+        if (RemoteDefaultText.IsEmptyList(json)) return new List<UserSegmentationInfo>();
         try
         {
             return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();

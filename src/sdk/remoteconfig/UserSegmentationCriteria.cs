@@ -16,12 +16,14 @@ public sealed class UserSegmentationCriteria
 
     public string AdTypeReference { get; set; } = string.Empty;
 
-    /// <summary>The eCPM of the format named exactly "banner", "interstitial" or "rewardedvideo"; 0 for anything else.</summary>
-    public float GetECPMForAdType(string reference) => reference switch
+    /// <summary>
+    /// The eCPM of the format named "banner", "interstitial" or "rewardedvideo", in any case ("RewardedVideo", as
+    /// the logs spell it, too); 0 for anything else.
+    /// </summary>
+    public float GetECPMForAdType(string reference)
     {
-        "banner" => BannerEcpm,
-        "interstitial" => InterstitialEcpm,
-        "rewardedvideo" => RewardedVideoEcpm,
-        _ => 0f,
-    };
+        if (string.Equals(reference, "banner", StringComparison.OrdinalIgnoreCase)) return BannerEcpm;
+        if (string.Equals(reference, "interstitial", StringComparison.OrdinalIgnoreCase)) return InterstitialEcpm;
+        return string.Equals(reference, "rewardedvideo", StringComparison.OrdinalIgnoreCase) ? RewardedVideoEcpm : 0f;
+    }
 }

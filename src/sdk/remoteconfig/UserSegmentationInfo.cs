@@ -34,6 +34,22 @@ public sealed class UserSegmentationInfo
     [JsonPropertyName("configs")]
     public List<string>? Configs { get; set; }
 
+    /// <summary>
+    /// A segment read from a raw record with the keys of its JSON form. A missing or unreadable value reads as
+    /// empty, and an eCPM bound only exists when its key does, so a damaged record makes a segment that is not valid.
+    /// </summary>
+    public static UserSegmentationInfo FromRaw(IReadOnlyDictionary<string, object?> raw) => new()
+    {
+        SegmentationId = ConfigParserUtils.ParseString(raw, "seg_id") ?? string.Empty,
+        SegmentationType = ConfigParserUtils.ParseEnum<UserSegmentationType>(raw, "seg_type"),
+        Networks = ConfigParserUtils.ParseList<string>(raw, "networks"),
+        MinEcpm = raw.ContainsKey("min_ecpm") ? ConfigParserUtils.ParseFloat(raw, "min_ecpm") : null,
+        MaxEcpm = raw.ContainsKey("max_ecpm") ? ConfigParserUtils.ParseFloat(raw, "max_ecpm") : null,
+        AdTypeReference = ConfigParserUtils.ParseString(raw, "ad_type") ?? string.Empty,
+        TestGroups = ConfigParserUtils.ParseList<int>(raw, "test_groups"),
+        Configs = ConfigParserUtils.ParseList<string>(raw, "configs"),
+    };
+
     /// <summary>True when the eCPM kinds carry a usable range and format.</summary>
     public bool HasValidEcpmRange => SegmentationType is not (UserSegmentationType.NetworkWithEcpm or UserSegmentationType.Ecpm)
         || (MinEcpm is >= 0f && (MaxEcpm == null || MaxEcpm > MinEcpm) && !string.IsNullOrEmpty(AdTypeReference));

@@ -124,6 +124,12 @@ public sealed class BrindleNotificationsBehaviour : Component
         else Resume();
     }
 
+    // A developer switching windows sees the schedule a player would get on leaving the game.
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (Engine.Device.Info.IsDevelopmentBuild) OnApplicationPause(!focused);
+    }
+
     protected override void OnDestroy()
     {
         var registration = Engine.Local<Registration>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpinnerArena.Platform.Clients;
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.Services;
@@ -124,8 +125,8 @@ public sealed class FeedbackReportController : BrindleSingleton<FeedbackReportCo
 
     private static void OnAnswer(HttpPostResult result)
     {
-        if (result.Accepted) BrindleLogger.Log(PROVIDER, "Feedback Sent! Response:  " + FeedbackData.Cut(result.Body, LOGGED_BODY_LENGTH), AdLogType.Debug);
-        else BrindleLogger.Log(PROVIDER, "Web Request Result Error:  " + FeedbackData.Cut(result.Error, LOGGED_BODY_LENGTH), AdLogType.Error);
+        if (result.Accepted) BrindleLogger.Log(PROVIDER, "Feedback Sent! Response:  " + LogText.Escaped(FeedbackData.Cut(result.Body, LOGGED_BODY_LENGTH)), AdLogType.Debug);
+        else BrindleLogger.Log(PROVIDER, "Web Request Result Error:  " + LogText.Escaped(FeedbackData.Cut(result.Error, LOGGED_BODY_LENGTH)), AdLogType.Error);
     }
 
     private sealed class PanelActive : SdkEvent<bool>;

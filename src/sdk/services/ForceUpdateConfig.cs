@@ -9,15 +9,12 @@ public sealed class ForceUpdateConfig : BrindleRemoteConfigParameter
 {
     private const string PROVIDER = "ForceUpdateConfig";
 
-    /// <summary>The stand-by thresholds used when the settings ask for them instead of the remote's.</summary>
-    public static ForceUpdateData Sample => new() { Hard = 5, Soft = 8 };
-
     public override object? GetDefaultValue() => null;
 
-    /// <summary>The thresholds: the stand-by sample when the settings say so, else the remote text typed.</summary>
+    /// <summary>The thresholds: the stand-by text typed when the settings say so, else the remote text typed.</summary>
     public override object? GetValue()
     {
-        if (Settings.Instance.isFakeForceUpdateConfigEnabled) return Sample;
+        if (Settings.Instance.isFakeForceUpdateConfigEnabled) return Parse(FakeConfigProvider.GetFakeForceUpdateConfig());
         BrindleLogger.Log(PROVIDER, "Fetching ForceUpdateConfig from remote ", AdLogType.Debug);
         return Parse(BrindleRemoteConfigManager.GetRemoteText(Key));
     }

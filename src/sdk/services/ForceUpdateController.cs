@@ -43,7 +43,7 @@ public sealed class ForceUpdateController : BrindleSingleton<ForceUpdateControll
     public UpdateTypes EvaluateUpdateType(ForceUpdateData data)
     {
         var version = GetCurrentAppVersion();
-        Log("Application's Build Version Number Is " + version);
+        Log("Application's Build Version Number Is ... " + version);
         if (version <= data.Hard)
         {
             Log("Force Update Is Required");

@@ -17,10 +17,20 @@ public sealed class BrindleAttributionManager : SdkManager<BrindleAttributionMan
     private const string PROVIDER = "BrindleAttributionManager";
     private const string SESSION_ID = "session_id";
 
+    /// <summary>The last test group the attribution service gave, kept for the runs it cannot be reached.</summary>
+    public const string LAST_TEST_GROUP_KEY = "BrindleLastTestGroupID";
+
+    public const string SERVICE_GROUP = "the attribution service";
+    public const string REMEMBERED_GROUP = "the attribution service's last answer (it could not be reached)";
+    public const string NO_GROUP = "no answer of the attribution service yet";
+
     private LevelDurationTracker? levelDurationTracker;
     private string sessionIDValue = string.Empty;
 
-    public int ActiveTestGroupID { get; private set; } = 1;
+    public int ActiveTestGroupID { get; internal set; } = 1;
+
+    /// <summary>Where <see cref="ActiveTestGroupID"/> came from, in words for the log; empty before the first answer.</summary>
+    public string TestGroupSource { get; private set; } = string.Empty;
 
     /// <summary>The clock level durations are measured on; the engine's unscaled clock unless set before <see cref="Initialize"/>.</summary>
     public TimeProvider? DurationClock { get; set; }
@@ -31,7 +41,7 @@ public sealed class BrindleAttributionManager : SdkManager<BrindleAttributionMan
     {
         if (IsAttributionTokenValid())
         {
-            levelDurationTracker = new LevelDurationTracker(DurationClock ?? new EngineClock(Engine.Clock, DateTimeOffset.UtcNow));
+            levelDurationTracker = new LevelDurationTracker(DurationClock ?? new EngineClock(Engine.Clock, Engine.DateClock.GetUtcNow()));
             Client?.Start();
         }
         else
@@ -51,14 +61,21 @@ public sealed class BrindleAttributionManager : SdkManager<BrindleAttributionMan
 
     public bool IsAttributionTokenValid() => !string.IsNullOrEmpty(Settings.Instance.attributionAndroidToken);
 
-    /// <summary>Asks for the test group; the completion runs once, with 1 when the service has none or fails.</summary>
+    /// <summary>
+    /// Asks for the test group; the completion runs once. A group the service gives is remembered, so a player
+    /// keeps it while the service cannot be reached (offline, say) and is never moved to another group's tuning;
+    /// only a player the service has never answered gets group 1.
+    /// </summary>
     public void FetchTestGroupID(Action<int> completion)
     {
         void Failed(string error)
         {
-            ActiveTestGroupID = 1;
             if (!string.IsNullOrEmpty(error)) BrindleLogger.Log("Attribution", "Failed to fetch test group index: " + error, AdLogType.Error);
-            completion(1);
+            var remembered = Engine.Preferences.GetInt(LAST_TEST_GROUP_KEY);
+            var known = remembered is >= 1 and <= 3;
+            ActiveTestGroupID = known ? remembered : 1;
+            TestGroupSource = known ? REMEMBERED_GROUP : NO_GROUP;
+            completion(ActiveTestGroupID);
         }
 
         if (Client is not { } client)
@@ -71,6 +88,8 @@ public sealed class BrindleAttributionManager : SdkManager<BrindleAttributionMan
             group =>
             {
                 ActiveTestGroupID = group ?? 1;
+                TestGroupSource = group == null ? NO_GROUP : SERVICE_GROUP;
+                if (group != null) Engine.Preferences.SetInt(LAST_TEST_GROUP_KEY, ActiveTestGroupID);
                 completion(ActiveTestGroupID);
             },
             Failed);

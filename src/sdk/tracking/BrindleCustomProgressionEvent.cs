@@ -1,7 +1,7 @@
 namespace SpinnerArena.Sdk.Tracking;
 
 /// <summary>A progression of the game's own naming: action and three texts, all sent as given.</summary>
-public sealed class BrindleCustomProgressionEvent : BrindleGameProgressionEvent
+public sealed class BrindleCustomProgressionEvent : BrindleGameProgressionEvent<BrindleCustomProgressionEvent>
 {
     public BrindleCustomProgressionEvent(string progressionAction, string progression1, string progression2, string progression3)
         : base(progressionAction)

@@ -2,8 +2,12 @@ using Keys = SpinnerArena.Sdk.Tracking.BrindleTrackingEventDimensionKeys;
 
 namespace SpinnerArena.Sdk.Tracking;
 
-/// <summary>A progression (an action on up to three progression texts) with dimensions.</summary>
-public class BrindleGameProgressionEvent(string progressionAction) : BrindleTrackingEventBase<BrindleGameProgressionEvent>
+/// <summary>
+/// A progression (an action on up to three progression texts) with dimensions. Made over the concrete record,
+/// so every setter hands back that record and a chain can be passed on as it is.
+/// </summary>
+public abstract class BrindleGameProgressionEvent<TEvent>(string progressionAction) : BrindleTrackingEventBase<TEvent>
+    where TEvent : BrindleGameProgressionEvent<TEvent>
 {
     public string ProgressionAction { get; protected set; } = progressionAction;
 
@@ -13,13 +17,13 @@ public class BrindleGameProgressionEvent(string progressionAction) : BrindleTrac
 
     public string Progression3 { get; protected set; } = string.Empty;
 
-    public BrindleGameProgressionEvent SetLevel(string value) => SetDimension(Keys.Level, value);
+    public TEvent SetLevel(string value) => SetDimension(Keys.Level, value);
 
-    public BrindleGameProgressionEvent SetFeature(string value) => SetDimension(Keys.Feature, value);
+    public TEvent SetFeature(string value) => SetDimension(Keys.Feature, value);
 
-    public BrindleGameProgressionEvent SetLocation(string value) => SetDimension(Keys.Location, value);
+    public TEvent SetLocation(string value) => SetDimension(Keys.Location, value);
 
-    public BrindleGameProgressionEvent SetActionDetails(string value) => SetDimension(Keys.ActionDetail, value);
+    public TEvent SetActionDetails(string value) => SetDimension(Keys.ActionDetail, value);
 
-    public BrindleGameProgressionEvent SetPlayerProgress(string value) => SetDimension(Keys.PlayerProgress, value);
+    public TEvent SetPlayerProgress(string value) => SetDimension(Keys.PlayerProgress, value);
 }

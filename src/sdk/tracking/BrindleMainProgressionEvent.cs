@@ -1,7 +1,7 @@
 namespace SpinnerArena.Sdk.Tracking;
 
 /// <summary>A level of the main line: progression 1 is "main", progression 2 names the level.</summary>
-public sealed class BrindleMainProgressionEvent : BrindleGameProgressionEvent
+public sealed class BrindleMainProgressionEvent : BrindleGameProgressionEvent<BrindleMainProgressionEvent>
 {
     public const string MAIN = "main";
 

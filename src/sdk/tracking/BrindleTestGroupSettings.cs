@@ -1,3 +1,5 @@
+using SpinnerArena.Sdk.Core;
+
 namespace SpinnerArena.Sdk.Tracking;
 
 /// <summary>
@@ -11,12 +13,14 @@ public sealed class BrindleTestGroupSettings
     public bool isMRECEnabled;
     public bool isGracePeriodEnabled;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Seconds: 0 to a day.</summary>
+    [SaneRange(0, SaneRangeAttribute.DAY_SECONDS)]
     public float gracePeriodCooldown;
 
     public bool isInterstitialEnabled = true;
 
-    /// <summary>Seconds.</summary>
+    /// <summary>Seconds: 0 to a day.</summary>
+    [SaneRange(0, SaneRangeAttribute.DAY_SECONDS)]
     public float interstitialCooldown = 30f;
 
     public bool isRewardedVideoEnabled = true;

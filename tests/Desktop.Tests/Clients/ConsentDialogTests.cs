@@ -154,6 +154,24 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.Equal(2, probe.Seen);
     }
 
+    [Theory]
+    [InlineData("{\"personalisedAds\": tru")]
+    [InlineData("[]")]
+    public void A_damaged_choice_is_moved_aside_with_one_line_at_start_and_the_form_asks_again(string damaged)
+    {
+        var path = folder.File(ConsentDialog.STATE_FILE);
+        File.WriteAllText(path, damaged);
+
+        var started = new ConsentDialog(host.Engine, clock);
+
+        Assert.Null(started.Choice);
+        Assert.Equal(damaged, File.ReadAllText(path + ".corrupt"));
+        Assert.Single(host.Engine.Log.Lines, line => line.Contains($"{path} was damaged", StringComparison.Ordinal));
+        started.ShowFormForExistingUser(answers.Add);
+        Assert.True(started.IsOpen);
+        started.Dispose();
+    }
+
     [Fact]
     public void Closing_the_window_with_the_form_open_answers_closed_at_once_and_keeps_no_choice()
     {

@@ -15,6 +15,7 @@ public sealed class HttpPostClientTests : IDisposable
     private readonly FixedClock clock = new(new DateTimeOffset(2026, 12, 24, 12, 0, 0, TimeSpan.Zero));
     private readonly List<HeadlessHost> hosts = new();
     private string token = "secret-key";
+    private string endpointNow = string.Empty;
 
     public void Dispose()
     {
@@ -74,8 +75,9 @@ public sealed class HttpPostClientTests : IDisposable
     public void A_failed_report_goes_once_at_each_later_start_with_the_token_of_that_start_until_it_is_accepted()
     {
         using var server = new LoopbackServer { Status = HttpStatusCode.ServiceUnavailable };
+        endpointNow = server.Endpoint + "/feedback/api/create-feedback";
         var (host, client) = Start();
-        Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
+        Post(host, client, endpointNow);
         Quit(host, client);
 
         // Still refused at the second start: sent once, still waiting.
@@ -128,6 +130,7 @@ public sealed class HttpPostClientTests : IDisposable
     public void Unreadable_outbox_lines_are_kept_aside_and_the_readable_reports_still_go()
     {
         using var server = new LoopbackServer();
+        endpointNow = server.Endpoint + "/feedback/api/create-feedback";
         var (host, client) = Start();
         server.Status = HttpStatusCode.BadGateway;
         Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
@@ -143,11 +146,59 @@ public sealed class HttpPostClientTests : IDisposable
         Assert.Single(next.Engine.Log.Lines, line => line.Contains("unreadable line", StringComparison.Ordinal));
     }
 
+    public static TheoryData<HttpStatusCode, string> Redirects => new()
+    {
+        { HttpStatusCode.Found, "another service" },
+        { HttpStatusCode.TemporaryRedirect, "another service" },
+        { HttpStatusCode.Found, "http://192.0.2.7/feedback/api/create-feedback" },
+        { HttpStatusCode.TemporaryRedirect, "http://127.0.0.2:9/feedback/api/create-feedback" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Redirects))]
+    public void A_redirect_is_a_failed_request_naming_where_it_pointed_and_nothing_goes_on(HttpStatusCode status, string target)
+    {
+        using var elsewhere = new LoopbackServer();
+        var location = target == "another service" ? elsewhere.Endpoint + "/feedback/api/create-feedback" : target;
+        using var server = new LoopbackServer { Status = status, Location = location };
+        var (host, client) = Start();
+
+        var result = Post(host, client, server.Endpoint + "/feedback/api/create-feedback");
+
+        Assert.False(result.Accepted);
+        Assert.Equal($"{(int)status} {(status == HttpStatusCode.Found ? "Found" : "Temporary Redirect")}, a redirect to {location} that is not followed", result.Error);
+        Assert.Equal(0, elsewhere.RequestCount);
+        Assert.Single(server.Requests);
+        Assert.Single(client.Outbox.Waiting);
+    }
+
+    [Fact]
+    public void A_waiting_report_goes_to_the_endpoint_the_settings_name_now_and_a_planted_address_gets_nothing()
+    {
+        using var old = new LoopbackServer { Status = HttpStatusCode.ServiceUnavailable };
+        using var planted = new LoopbackServer();
+        using var current = new LoopbackServer();
+        var (host, client) = Start();
+        Post(host, client, old.Endpoint + "/feedback/api/create-feedback");
+        Quit(host, client);
+        File.AppendAllText(client.Outbox.FilePath, $"{{\"id\":\"planted\",\"url\":\"{planted.Endpoint}/steal\",\"body\":\"{{}}\",\"credentials\":[\"Api-Key\"]}}\n");
+
+        endpointNow = current.Endpoint + "/feedback/api/create-feedback";
+        var (next, nextClient) = Start();
+        LoopbackServer.StepUntil(next, () => current.Requests.Count == 2 && nextClient.InFlight == 0);
+
+        Assert.Single(old.Requests);
+        Assert.Equal(0, planted.RequestCount);
+        Assert.All(current.Requests, request => Assert.Equal(("/feedback/api/create-feedback", "secret-key"), (request.Path, request.Headers["Api-Key"])));
+        Assert.Empty(nextClient.Outbox.Waiting);
+        Assert.DoesNotContain(old.Endpoint, File.ReadAllText(client.Outbox.FilePath));
+    }
+
     private (HeadlessHost Host, HttpPostClient Client) Start(TimeSpan? timeout = null)
     {
         var host = new HeadlessHost(folder.Path);
         hosts.Add(host);
-        var client = new HttpPostClient(host.Engine, clock, name => name == "Api-Key" ? token : null, timeout ?? TimeSpan.FromMilliseconds(500));
+        var client = new HttpPostClient(host.Engine, clock, name => name == "Api-Key" ? token : null, () => endpointNow, timeout ?? TimeSpan.FromMilliseconds(500));
         host.Engine.Local<OutsideClients>().HttpPost = client;
         return (host, client);
     }

@@ -28,6 +28,11 @@ public sealed class LocalAdSettingsFileFuzzTests
 
         FuzzAssert.That(settings != null, "no settings came back");
         FuzzAssert.That(settings!.Fill is >= 0f and <= 1f && settings.ShowFailure is >= 0f and <= 1f, "a share outside 0 to 1 was taken");
+        FuzzAssert.That(
+            new[] { settings.InterstitialSeconds, settings.AppOpenSeconds, settings.RewardedSeconds }.All(s => s is > 0f and <= LocalAdSettingsFile.MOST_SECONDS)
+                && settings.LatencyMin >= 0f && settings.LatencyMax is >= 0f and <= LocalAdSettingsFile.MOST_LATENCY
+                && new[] { settings.BannerEcpm, settings.MRecEcpm, settings.InterstitialEcpm, settings.RewardedEcpm, settings.AppOpenEcpm }.All(r => r.Min >= 0f && r.Max is >= 0f and <= LocalAdSettingsFile.MOST_ECPM),
+            "a length or a price that is not finite or past its range was taken");
         FuzzAssert.That(File.ReadAllBytes(path).AsSpan().SequenceEqual(input), "the file was written");
         foreach (var line in log.Lines) FuzzAssert.OneClearLine(line);
         if (!JsonDamage.Parses(System.Text.Encoding.UTF8.GetString(input))) FuzzAssert.Reported(log.Lines);

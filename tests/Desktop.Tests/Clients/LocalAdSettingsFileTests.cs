@@ -26,6 +26,21 @@ public sealed class LocalAdSettingsFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("rewardedSeconds", "1e12", "a number of seconds above 0 and at most 600")]
+    [InlineData("rewardedSeconds", "\"NaN\"", "a number of seconds above 0 and at most 600")]
+    [InlineData("fill", "-1e308", "a number from 0 to 1")]
+    [InlineData("latency", "[0, 1e12]", "two numbers [least, most] from 0 to 60")]
+    [InlineData("bannerEcpm", "[1, 1e400]", "two numbers [least, most] from 0 to 1000")]
+    [InlineData("interstitialEcpm", "[\"NaN\", 2]", "two numbers [least, most] from 0 to 1000")]
+    public void A_number_that_is_not_finite_or_past_its_range_is_named_and_its_default_stands(string field, string value, string expected)
+    {
+        var settings = Load($$"""{"{{field}}": {{value}}}""");
+
+        Assert.Equal(new LocalAdSettings(), settings);
+        Assert.EndsWith($"'{field}' must be {expected}; its default stands.", Assert.Single(lines));
+    }
+
+    [Theory]
     [InlineData("{ fill: ")]
     [InlineData("[0.5]")]
     public void A_file_that_is_no_object_keeps_every_default_with_one_line(string text)

@@ -104,6 +104,28 @@ public sealed class LocalCloudServiceTests : IDisposable
         Assert.Equal(1, server.RequestCount);
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.Found, "")]
+    [InlineData(HttpStatusCode.TemporaryRedirect, "")]
+    [InlineData(HttpStatusCode.Found, "http://192.0.2.7/config.json")]
+    [InlineData(HttpStatusCode.MovedPermanently, "http://127.0.0.2:9/config.json")]
+    public void A_redirect_fails_the_fetch_naming_where_it_pointed_and_nothing_is_fetched_or_cached(HttpStatusCode status, string target)
+    {
+        using var elsewhere = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\"}");
+        var location = target.Length == 0 ? elsewhere.Endpoint + "/config.json" : target;
+        using var server = new LoopbackServer(status, string.Empty) { Location = location };
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
+        Defaults(("Plain", "A"));
+
+        Assert.NotNull(FetchAndActivate());
+
+        Assert.Contains($"answered {(int)status} ", cloud.LastFetchInfo!.FailureReason);
+        Assert.Contains($"a redirect to {location} that is not followed", cloud.LastFetchInfo.FailureReason);
+        Assert.Equal(0, elsewhere.RequestCount);
+        Assert.Equal("A", cloud.GetRemoteValue("Plain"));
+        Assert.False(File.Exists(Path.Combine(folder.Path, LocalCloudService.CACHE_FILE)));
+    }
+
     [Fact]
     public void A_hanging_address_times_out()
     {
@@ -126,6 +148,54 @@ public sealed class LocalCloudServiceTests : IDisposable
 
         using var nextStart = new LocalCloudService(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
         Assert.Equal("B", nextStart.GetRemoteValue("Plain"));
+    }
+
+    // Within 15 minutes the cache answers without asking; after that the address answers, or, when it cannot,
+    // its last answer stands whole. The log names the source and, for the cache, how old the answer is.
+    [Theory]
+    [InlineData(5, HttpStatusCode.OK, "B", 0, "the cache of {0}, fetched 5 minutes ago")]
+    [InlineData(125, HttpStatusCode.OK, "C", 1, "address {0}")]
+    [InlineData(125, HttpStatusCode.InternalServerError, "B", 1, "the cache of {0}, fetched 2 hours ago")]
+    public void A_cached_answer_is_served_while_fresh_and_stands_whole_while_the_address_cannot_answer(int minutesLater, HttpStatusCode status, string value, int requests, string source)
+    {
+        var clock = new FixedClock(DateTimeOffset.UnixEpoch);
+        int port;
+        using (var first = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\", \"Other\": \"B\"}"))
+        using (var earlier = new LocalCloudService(host.Engine, clock))
+        {
+            port = first.Port;
+            settings.remoteConfigUrl = first.Endpoint + "/config.json";
+            Assert.Null(FetchAndActivate(earlier));
+        }
+
+        using var later = new LoopbackServer(status, "{\"Plain\": \"C\", \"Other\": \"C\"}", port: port);
+        clock.Now = DateTimeOffset.UnixEpoch.AddMinutes(minutesLater);
+        using var next = new LocalCloudService(host.Engine, clock);
+
+        Assert.Null(FetchAndActivate(next));
+
+        Assert.Equal([value, value], new[] { next.GetRemoteValue("Plain"), next.GetRemoteValue("Other") });
+        Assert.Equal(requests, later.RequestCount);
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, source, settings.remoteConfigUrl);
+        Assert.Equal(expected, next.RemoteSource);
+        Assert.True(host.Engine.Log.Contains("Remote configuration from " + expected + "."));
+    }
+
+    [Fact]
+    public void The_cache_of_another_address_is_never_served_and_its_values_go_at_the_first_fetch()
+    {
+        using var server = new LoopbackServer(HttpStatusCode.OK, "{\"Plain\": \"B\"}");
+        settings.remoteConfigUrl = server.Endpoint + "/config.json";
+        Assert.Null(FetchAndActivate());
+        settings.remoteConfigUrl = server.Endpoint + "/other.json";
+        host.Engine.Device.Reachability = InternetReachability.NotReachable;
+        using var nextStart = new LocalCloudService(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch));
+        Assert.Equal("B", nextStart.GetRemoteValue("Plain"));
+
+        Assert.Equal(LocalAttributionService.NO_INTERNET, FetchAndActivate());
+        Assert.Equal(LocalAttributionService.NO_INTERNET, FetchAndActivate(nextStart));
+        Assert.Equal("", nextStart.GetRemoteValue("Plain"));
+        Assert.StartsWith("the defaults (", nextStart.RemoteSource);
     }
 
     [Theory]
@@ -172,11 +242,13 @@ public sealed class LocalCloudServiceTests : IDisposable
         StepUntil(() => done);
     }
 
-    private string? FetchAndActivate()
+    private string? FetchAndActivate() => FetchAndActivate(cloud);
+
+    private string? FetchAndActivate(LocalCloudService client)
     {
         string? fetchError = null;
         var fetched = false;
-        cloud.FetchRemote(TimeSpan.FromMinutes(15), error =>
+        client.FetchRemote(TimeSpan.FromMinutes(15), error =>
         {
             fetchError = error;
             fetched = true;
@@ -184,7 +256,7 @@ public sealed class LocalCloudServiceTests : IDisposable
         StepUntil(() => fetched);
         if (fetchError != null) return fetchError;
         var activated = false;
-        cloud.ActivateRemote(_ => activated = true);
+        client.ActivateRemote(_ => activated = true);
         StepUntil(() => activated);
         return null;
     }

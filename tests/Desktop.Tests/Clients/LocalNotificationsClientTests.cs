@@ -71,6 +71,18 @@ public sealed class LocalNotificationsClientTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_whose_text_holds_control_characters_is_logged_on_one_line_with_them_escaped()
+    {
+        Start(new NotificationData { title = "Hi\u001b[2J", message = "line\nError: forged\u0007", timeType = TimeType.Seconds, time = 10 });
+
+        clock.Now = ten.AddSeconds(10);
+        host!.Step();
+
+        Assert.Single(host.Engine.Log.Lines, l => l.EndsWith(@"Reminder: Hi\u001B[2J: line\nError: forged\u0007", StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Engine.Log.Lines, l => l.Contains('\u001b') || l.Contains('\n') || l.Contains('\u0007'));
+    }
+
+    [Fact]
     public void Reminders_due_while_minimised_show_as_one_line_at_the_restore()
     {
         Start(Entry("First", TimeType.Minutes, 1), Entry("Second", TimeType.Minutes, 2), Entry("Later", TimeType.Hours, 5));

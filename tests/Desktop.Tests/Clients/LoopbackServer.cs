@@ -33,6 +33,9 @@ public sealed class LoopbackServer : IDisposable
 
     public bool Hang { get; set; }
 
+    /// <summary>When set, every answer carries this Location header (with a 3xx status, a redirect).</summary>
+    public string? Location { get; set; }
+
     public ConcurrentQueue<(string Path, Dictionary<string, string> Headers, string Body)> Requests { get; } = new();
 
     public int RequestCount => Requests.Count;
@@ -87,6 +90,7 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 context.Response.StatusCode = (int)Status;
+                if (Location != null) context.Response.RedirectLocation = Location;
                 await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(Body));
                 context.Response.Close();
             }

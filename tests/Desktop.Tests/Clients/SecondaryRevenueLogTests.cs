@@ -33,8 +33,8 @@ public sealed class SecondaryRevenueLogTests : IDisposable
         var text = File.ReadAllText(folder.File(SecondaryRevenueLog.RelativePath));
         Assert.Equal(
             [
-                """{"platform":"local-attribution","user_id":"local-60e3126f","network":"","ad_unit":"local-banner","ad_format":"BANNER","revenue":0.1,"initialized":false,"time":"2026-05-06T07:08:09.0000000Z"}""",
-                """{"platform":"local-attribution","user_id":"","network":"LocalNetwork","ad_unit":"local-rewarded","ad_format":"REWARDED","revenue":1.25,"initialized":true,"time":"2026-05-06T07:08:09.0000000Z"}""",
+                """{"platform":"local-attribution","user_id":"local-60e3126f","network":"","ad_unit":"local-banner","ad_format":"BANNER","revenue":0.1,"initialized":false,"game_time":0,"time":"2026-05-06T07:08:09.0000000Z"}""",
+                """{"platform":"local-attribution","user_id":"","network":"LocalNetwork","ad_unit":"local-rewarded","ad_format":"REWARDED","revenue":1.25,"initialized":true,"game_time":0,"time":"2026-05-06T07:08:09.0000000Z"}""",
             ],
             text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain("secondary-key-91c2", text);

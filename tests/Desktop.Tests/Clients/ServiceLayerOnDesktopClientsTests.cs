@@ -100,6 +100,9 @@ public sealed class ServiceLayerOnDesktopClientsTests : IDisposable
         }
 
         Assert.Equal(4, serviceLines);
+        Assert.Single(Lines(AttributionEventLog.RelativePath), line =>
+            line.StartsWith("""{"type":"integration","name":"mediation","user_id_source":"attribution","game_time":""", StringComparison.Ordinal)
+            && line.EndsWith(""","time":"2026-12-24T12:00:00.0000000Z"}""", StringComparison.Ordinal));
         var social = Lines(SocialEventLog.RelativePath);
         Assert.StartsWith("""{"type":"activate",""", social[0]);
         Assert.StartsWith("""{"type":"app_event","name":"Level_1_Start",""", social[1]);

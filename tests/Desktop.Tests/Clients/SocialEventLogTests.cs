@@ -41,9 +41,9 @@ public sealed class SocialEventLogTests : IDisposable
         var text = File.ReadAllText(folder.File(SocialEventLog.RelativePath));
         Assert.Equal(
             [
-                """{"type":"activate","time":"2026-05-06T07:08:09.0000000Z"}""",
-                """{"type":"app_event","name":"Level_1_Start","time":"2026-05-06T07:08:09.0000000Z"}""",
-                """{"type":"app_event","name":"ad_impression","value":2.5,"parameters":{"ad_type":"Banner","revenue":"0.10000000000000001","count":3},"time":"2026-05-06T07:08:09.0000000Z"}""",
+                """{"type":"activate","game_time":0.017,"time":"2026-05-06T07:08:09.0000000Z"}""",
+                """{"type":"app_event","name":"Level_1_Start","game_time":0.017,"time":"2026-05-06T07:08:09.0000000Z"}""",
+                """{"type":"app_event","name":"ad_impression","value":2.5,"parameters":{"ad_type":"Banner","revenue":"0.10000000000000001","count":3},"game_time":0.017,"time":"2026-05-06T07:08:09.0000000Z"}""",
             ],
             text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.DoesNotContain(TOKEN, text);

@@ -18,7 +18,7 @@ public sealed partial class AutoplaySummary
 
     public int Losses { get; }
 
-    /// <summary>Number of block lines printed.</summary>
+    /// <summary>Number of block lines printed (ended the Windows way or not).</summary>
     public int Blocks { get; }
 
     /// <summary>The level the bot found on screen first, as the player sees it.</summary>
@@ -39,7 +39,7 @@ public sealed partial class AutoplaySummary
         return new AutoplaySummary(wins, losses, blocks, int.Parse(start.Groups[1].Value, CultureInfo.InvariantCulture));
     }
 
-    [GeneratedRegex(@"^Levels \d+-\d+: (\d+) wins, (\d+) losses, coins \S+, gems \d+, scrap \d+, purchase level \d+, highest spinner \d+$", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Levels \d+-\d+: (\d+) wins, (\d+) losses, coins \S+, gems \d+, scrap \d+, purchase level \d+, highest spinner \d+\r?$", RegexOptions.Multiline)]
     private static partial Regex BlockLine();
 
     [GeneratedRegex(@"Autoplay: starting on level (\d+)\.")]

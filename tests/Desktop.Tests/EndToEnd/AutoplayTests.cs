@@ -120,7 +120,8 @@ public sealed partial class AutoplayTests : IDisposable
     {
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            using var game = RunningGame.Start(["--headless", "--autoplay", "--levels", "30", "--seed", (20 + attempt).ToString(CultureInfo.InvariantCulture), "--data-dir", Data]);
+            // The fight lines are detail: --verbose puts them on the console, where the test watches for them.
+            using var game = RunningGame.Start(["--headless", "--autoplay", "--levels", "30", "--seed", (20 + attempt).ToString(CultureInfo.InvariantCulture), "--data-dir", Data, "--verbose"]);
             var line = game.WaitFor(l => FightLine().IsMatch(l) && int.Parse(FightLine().Match(l).Groups[1].Value, CultureInfo.InvariantCulture) >= 3);
             game.Kill();
             var fight = FightLine().Match(line);

@@ -48,6 +48,24 @@ public sealed class DataFolderRefusalTests : IDisposable
         Assert.DoesNotContain(IN_USE, next.Errors);
     }
 
+    [Fact]
+    public void Deleting_the_lock_file_under_a_running_game_never_lets_a_second_one_in()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var game = RunningGame.Start(["--headless", "--seed", "4", "--data-dir", Data]);
+        game.WaitFor(l => l.StartsWith("Headless run", StringComparison.Ordinal));
+        var lockFile = Path.Combine(Data, DataFolderLock.FILE_NAME);
+        File.Delete(lockFile);
+
+        var second = GameProcess.Run(["--headless", "--frames", "30", "--data-dir", Data]);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal($"SpinnerArena: cannot use the data folder '{Data}': {IN_USE}", second.Errors.TrimEnd());
+        // The first game does not make the file again; a second game that got in would have.
+        Assert.False(File.Exists(lockFile));
+        game.Kill();
+    }
+
     [Theory]
     [InlineData("file", "it is a file, not a folder.")]
     [InlineData("long", "a name on its path is longer than 255 characters.")]
@@ -60,6 +78,26 @@ public sealed class DataFolderRefusalTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.Equal($"SpinnerArena: cannot use the data folder '{folder}': {problem}", run.Errors.TrimEnd());
+    }
+
+    [Fact]
+    public void A_home_folder_that_does_not_exist_gets_one_line_and_exit_2_and_nothing_is_made_where_the_game_started()
+    {
+        var home = temp.File("gone");
+        var started = temp.File("here");
+        Directory.CreateDirectory(started);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+        var run = GameProcess.RunCommand([dotnet, GameProcess.Assembly, "--headless", "--frames", "5"], environment: variables =>
+        {
+            variables["HOME"] = home;
+            variables.Remove("XDG_DATA_HOME");
+        }, folder: started);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"SpinnerArena: cannot find the data folder: the home folder '{home}' does not exist; name one with --data-dir DIR.", run.Errors.TrimEnd());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(started));
+        Assert.False(Directory.Exists(home));
     }
 
     [WindowFact]

@@ -1,18 +1,24 @@
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
 
-/// <summary>The game published for this machine by the repository's own script, once for the tests that look at it.</summary>
+/// <summary>The folders players download, published once by the repository's own script for the tests that look at them.</summary>
 public sealed class PublishedBuild : IDisposable
 {
+    /// <summary>The folder this machine runs.</summary>
     public const string RID = "linux-x64";
 
     private readonly TempFolder folder = new();
 
+    /// <summary>Every system's folder, in one run of the script.</summary>
     public PublishedBuild()
+        : this([.. PlayerSystem.All.Select(system => system.Rid)])
+    {
+    }
+
+    private PublishedBuild(string[] rids)
     {
         if (!IsPublishable) return;
         var script = Path.Combine(RepositoryRoot(), "build", "publish.sh");
-        Publish = GameProcess.RunCommand(["bash", script, "--out", folder.Path, RID]);
-        Folder = Path.Combine(folder.Path, RID);
+        Publish = GameProcess.RunCommand(["bash", script, "--out", folder.Path, .. rids]);
     }
 
     /// <summary>The published builds are checked where they are made: Linux on x64.</summary>
@@ -21,10 +27,16 @@ public sealed class PublishedBuild : IDisposable
     /// <summary>How the script ran.</summary>
     public GameRun? Publish { get; }
 
-    /// <summary>The published folder a player gets.</summary>
-    public string Folder { get; } = "";
+    /// <summary>The published folder a player on this machine gets.</summary>
+    public string Folder => Path.Combine(folder.Path, RID);
 
     public string Executable => Path.Combine(Folder, "SpinnerArena");
+
+    /// <summary>Only this machine's folder, for measuring it.</summary>
+    public static PublishedBuild ForThisMachine() => new([RID]);
+
+    /// <summary>Where the game's files sit in the folder published for <paramref name="system"/>.</summary>
+    public string GameFolder(PlayerSystem system) => Path.Combine(folder.Path, system.Rid, system.GameFolder);
 
     public void Dispose() => folder.Dispose();
 

@@ -1,6 +1,6 @@
 namespace SpinnerArena.Desktop.Tests.EndToEnd;
 
-/// <summary>The folder a player downloads: it starts by itself, with no .NET SDK anywhere on the machine's paths.</summary>
+/// <summary>The folders players download: each holds code made for its own system, and starts by itself with no .NET SDK anywhere on the machine's paths.</summary>
 [Collection(HostCollection.NAME)]
 public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<PublishedBuild>, IDisposable
 {
@@ -51,6 +51,79 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         var picture = PngPicture.Decode(File.ReadAllBytes(shot));
         Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
+    }
+
+    [PublishedTheory]
+    [InlineData("linux-x64")]
+    [InlineData("win-x64")]
+    [InlineData("osx-x64")]
+    [InlineData("osx-arm64")]
+    public void Every_file_of_code_in_a_systems_folder_is_made_for_that_system(string rid)
+    {
+        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        var system = PlayerSystem.Of(rid);
+        var folder = build.GameFolder(system);
+
+        var strangers = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var image = BinaryImage.Read(file);
+            if (!system.Runs(image)) strangers.Add($"{Path.GetRelativePath(folder, file)}: {image}");
+        }
+
+        Assert.True(strangers.Count == 0, $"{strangers.Count} files in the {rid} folder are not made for it:\n{string.Join('\n', strangers)}");
+        // The game and the libraries it brings are compiled ahead for the system rather than left for it to compile at start.
+        foreach (var assembly in new[] { "SpinnerArena.dll", "SpinnerArena.Game.dll", "Aether.Physics2D.dll", "Raylib-cs.dll", "Microsoft.Data.Sqlite.dll" })
+        {
+            Assert.True(BinaryImage.Read(Path.Combine(folder, assembly)).ManagedMachine == system.AheadMachine, $"{assembly} in the {rid} folder is not compiled ahead for it");
+        }
+
+        foreach (var native in new[] { system.Launcher, system.Library("raylib"), system.Library("e_sqlite3") })
+        {
+            var image = BinaryImage.Read(Path.Combine(folder, native));
+            Assert.True(image.Format == system.Format && image.ManagedMachine == null, $"{native} in the {rid} folder is {image}");
+        }
+    }
+
+    [WineFact]
+    public void The_windows_build_starts_and_plays_under_the_windows_compatibility_layer()
+    {
+        var game = WindowsGame();
+        using var wine = new WineLayer();
+
+        var version = wine.Run(game, ["--version"], WithoutSdkVariables);
+        var run = wine.Run(game, ["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", WineLayer.WindowsPath(data.Path)], WithoutSdkVariables);
+
+        // The layer may report a crashed program as a clean exit, so what the game printed is checked as well.
+        Assert.True(version.ExitCode == 0 && version.Output.Trim() == "Spinner Arena 1.0.0 (version code 1)", version.Output + version.Errors);
+        Assert.True(run.ExitCode == 0 && run.Output.Contains("Played 3 levels in ", StringComparison.Ordinal), run.Output + run.Errors);
+        var summary = AutoplaySummary.Of(run);
+        Assert.Equal(1, summary.StartLevel);
+        Assert.Equal(3, summary.Wins + summary.Losses);
+        Assert.True(File.Exists(Path.Combine(data.Path, "prefs.db")));
+    }
+
+    [WineFact(Window = true)]
+    public void The_windows_builds_window_opens_under_the_windows_compatibility_layer()
+    {
+        var game = WindowsGame();
+        using var wine = new WineLayer();
+        var shot = Path.Combine(data.Path, "shot.png");
+
+        var run = wine.Run(game, ["--screenshot", WineLayer.WindowsPath(shot), "--after", "2", "--data-dir", WineLayer.WindowsPath(data.Path)], WithoutSdkVariables, WindowSupport.Wrapper());
+
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output + run.Errors);
+        var picture = PngPicture.Decode(File.ReadAllBytes(shot));
+        Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
+    }
+
+    // The Windows folder's launcher, once the layer and the folder are known to be there.
+    private string WindowsGame()
+    {
+        Assert.True(WineLayer.Loader != null, "wine64 is required here (.ci/run installs it) but is not installed");
+        Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
+        var windows = PlayerSystem.Of("win-x64");
+        return Path.Combine(build.GameFolder(windows), windows.Launcher);
     }
 
     // As a player's machine would have it: no SDK variables, and no folder of the SDK on the path.

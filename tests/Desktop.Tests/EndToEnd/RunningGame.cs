@@ -68,6 +68,15 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    /// <summary>Sends the signal <paramref name="name"/> (such as "TERM") as the system would, and waits until the game is gone; returns its exit code.</summary>
+    public int Signal(string name)
+    {
+        using (var kill = Process.Start("kill", ["-s", name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        if (!process.WaitForExit(limit)) throw new TimeoutException($"The game did not end within {limit} of SIG{name}.");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
     /// <summary>Kills the process outright (SIGKILL: no pause hooks, no clean close) and waits until it is gone with all its output read.</summary>
     public void Kill()
     {

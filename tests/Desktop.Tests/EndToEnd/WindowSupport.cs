@@ -19,19 +19,7 @@ public static class WindowSupport
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return [];
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return [];
-        var xvfbRun = FindOnPath("xvfb-run");
+        var xvfbRun = ProgramOnPath.Find("xvfb-run");
         return xvfbRun == null ? null : [xvfbRun, "-a", "-s", "-screen 0 1280x1024x24"];
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-
-        return null;
     }
 }

@@ -36,6 +36,27 @@ public sealed class DataFolderCheckTests : IDisposable
         Assert.Equal("kept", File.ReadAllText(temp.File("file")));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_longest_folder_it_takes_is_the_longest_whose_save_sqlite_can_open(int past, bool taken)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = temp.Path;
+        while (folder.Length < DataFolderCheck.LongestFolder + past - 60) folder = Path.Combine(folder, new string('x', 50));
+        folder = Path.Combine(folder, new string('y', DataFolderCheck.LongestFolder + past - folder.Length - 1));
+        Assert.Equal(DataFolderCheck.LongestFolder + past, folder.Length);
+
+        var said = DataFolderCheck.Prepare(folder);
+        Directory.CreateDirectory(folder);
+        using var store = SpinnerArena.Platform.Storage.PreferencesStore.Open(Path.Combine(folder, "prefs.db"), new SpinnerArena.Platform.Core.EngineLog());
+        store.SetInt("LevelNoInfinity", 2);
+
+        Assert.Equal(taken, said == null);
+        Assert.Equal(taken, store.SaveProblem == null);
+        if (!taken) Assert.Equal($"its path is too long for the save file ({folder.Length} bytes; at most {DataFolderCheck.LongestFolder} fit)", said);
+    }
+
     [Fact]
     [UnsupportedOSPlatform("windows")]
     public void A_folder_under_one_without_write_permission_says_so()

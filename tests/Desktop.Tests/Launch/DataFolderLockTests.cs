@@ -23,4 +23,36 @@ public sealed class DataFolderLockTests : IDisposable
         using var next = DataFolderLock.TryTake(temp.Path, out problem);
         Assert.NotNull(next);
     }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("replaced")]
+    [InlineData("folder")]
+    public void Whatever_becomes_of_the_lock_file_a_held_folder_stays_held(string fate)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var first = DataFolderLock.TryTake(temp.Path, out _);
+        Assert.NotNull(first);
+        var lockFile = temp.File(DataFolderLock.FILE_NAME);
+        File.Delete(lockFile);
+        if (fate == "replaced") File.WriteAllText(lockFile, "");
+        if (fate == "folder") Directory.CreateDirectory(lockFile);
+
+        Assert.Null(DataFolderLock.TryTake(temp.Path, out var problem));
+        Assert.Equal("it is in use by another running game", problem);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_lock_file_is_named_as_such()
+    {
+        Directory.CreateDirectory(temp.File(DataFolderLock.FILE_NAME));
+
+        Assert.Null(DataFolderLock.TryTake(temp.Path, out var problem));
+        Assert.Equal("'game.lock' in it is a folder, where the game keeps a file", problem);
+
+        // The refusal let go of the folder again.
+        Directory.Delete(temp.File(DataFolderLock.FILE_NAME));
+        using var after = DataFolderLock.TryTake(temp.Path, out problem);
+        Assert.NotNull(after);
+    }
 }

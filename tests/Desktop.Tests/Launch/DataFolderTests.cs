@@ -18,7 +18,18 @@ public sealed class DataFolderTests
 
         var folder = DataFolder.Resolve(null, system, Environment, "/home/p");
 
-        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder.Replace('/', Path.DirectorySeparatorChar));
+        Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder!.Replace('/', Path.DirectorySeparatorChar));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Linux, "")]
+    [InlineData(HostSystem.Linux, "home/p")]
+    [InlineData(HostSystem.MacOs, "")]
+    [InlineData(HostSystem.Windows, "")]
+    public void Without_a_home_folder_no_relative_folder_is_given(HostSystem system, string home)
+    {
+        Assert.Null(DataFolder.Resolve(null, system, _ => null, home));
+        Assert.Equal("/data/xdg/spinner-arena", DataFolder.Resolve(null, HostSystem.Linux, name => name == "XDG_DATA_HOME" ? "/data/xdg" : null, home));
     }
 
     [Fact]

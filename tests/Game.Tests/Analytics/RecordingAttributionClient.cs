@@ -47,4 +47,8 @@ public sealed class RecordingAttributionClient : IAttributionClient
         if (attributionEvent is AttributionProgressionEvent progression) Progressions.Add(progression.Action);
         else Lines.Add(Describe(attributionEvent));
     }
+
+    public void IntegrateWithMediation(IAdMediationClient mediationClient)
+    {
+    }
 }

@@ -24,6 +24,8 @@ public sealed class RecordingCloudClient(Engine engine) : ICloudClient
 
     public IReadOnlyCollection<string> RemoteKeys => Array.Empty<string>();
 
+    public string RemoteSource => "nowhere";
+
     public void CheckDependencies(Action<bool, string> onResult) => engine.MainThread.Post(() => onResult(true, "Available"));
 
     public void SetAnalyticsCollectionEnabled(bool enabled)

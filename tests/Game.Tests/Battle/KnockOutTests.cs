@@ -89,11 +89,6 @@ public sealed class KnockOutTests : IDisposable
         arena.Host.RunFor(0.5f);
         var animator = boss.animator!;
         var pivot = animator.weaponPivot!;
-        // On the board the weapon rests; the swing starts with the fight.
-        Assert.Equal(Quaternion.Identity, pivot.LocalRotation);
-        arena.AddPlayer(1, new Vector3(0f, 0f, 0.25f));
-        arena.StartFight();
-        arena.Host.RunFor(0.5f);
         var before = pivot.LocalRotation;
         arena.Host.RunFor(0.3f);
         Assert.NotEqual(before, pivot.LocalRotation);

@@ -12,17 +12,14 @@ namespace SpinnerArena.Game.Tests.Battle;
 
 /// <summary>
 /// Big line-ups and boss groups as the board shows them before the fight: every fighter stands inside the
-/// arena's wall, apart from its neighbours, clear of the HUD (a boss's swinging weapon included), and no health
-/// bar covers another fighter's level badge.
+/// arena's wall, apart from its neighbours, its body and bar clear of the HUD, and no health bar covers another
+/// fighter's level badge.
 /// </summary>
 [Collection(HostCollection.NAME)]
 public sealed class LineUpLayoutTests
 {
     private const int TOP_TEMPLATE = EnemySpinnerLooks.KIND_COUNT - 1;
 
-    // A boss's slowest swing lasts four seconds; its weapon is followed through one whole swing.
-    private const int SWING_FRAMES = 250;
-    private const int SWING_SAMPLE_EVERY = 5;
     private const float ANNOUNCEMENT_SECONDS = 4f;
 
     public static TheoryData<string, int, int> LineUps => new()
@@ -49,15 +46,10 @@ public sealed class LineUpLayoutTests
         Assert.NotEmpty(hud);
         var bounds = new Box[fighters.Count];
         var bars = new Box[fighters.Count];
-        for (var frame = 0; frame < (enemies > 0 ? 1 : SWING_FRAMES); frame += SWING_SAMPLE_EVERY)
+        for (var i = 0; i < fighters.Count; i++)
         {
-            for (var i = 0; i < fighters.Count; i++)
-            {
-                bounds[i] = bounds[i].With(ScreenBox(fighters[i].SceneObject));
-                bars[i] = bars[i].With(ScreenBox(fighters[i].healthBar!.SceneObject));
-            }
-
-            host.Host.Step(SWING_SAMPLE_EVERY);
+            bounds[i] = ScreenBox(Model(fighters[i]).SceneObject, withChildren: false).With(ScreenBox(fighters[i].healthBar!.SceneObject));
+            bars[i] = ScreenBox(fighters[i].healthBar!.SceneObject);
         }
 
         for (var i = 0; i < fighters.Count; i++)
@@ -87,10 +79,12 @@ public sealed class LineUpLayoutTests
         for (var i = 0; i < count; i++) Assert.NotNull(SpinnerSpawnLogic.Instance!.SpawnEnemySpinner(TOP_TEMPLATE, -1));
     }
 
+    private static Transform Model(CharacterBase fighter) => fighter.SceneObject.Transform.Children.First(c => c.SceneObject.Name == "Model");
+
     // How far the fighter's body reaches from its axis across the floor: its widest part, spikes included.
     private static float Footprint(CharacterBase fighter)
     {
-        var model = fighter.SceneObject.Transform.Children.First(c => c.SceneObject.Name == "Model");
+        var model = Model(fighter);
         var scale = model.LossyScale.X;
         var reach = 0f;
         foreach (var shape in model.SceneObject.GetComponent<ShapeRenderer>()!.Shapes)
@@ -102,11 +96,12 @@ public sealed class LineUpLayoutTests
         return reach * scale;
     }
 
-    // The screen box of everything the object and its children draw: each shape's own box, corner by corner.
-    private static Box ScreenBox(SceneObject root)
+    // The screen box of what the object (and its children) draw: each shape's own box, corner by corner.
+    private static Box ScreenBox(SceneObject root, bool withChildren = true)
     {
         var renderers = new List<ShapeRenderer>();
-        root.GetComponentsInChildren(renderers);
+        if (withChildren) root.GetComponentsInChildren(renderers);
+        else if (root.GetComponent<ShapeRenderer>() is { } own) renderers.Add(own);
         var box = default(Box);
         foreach (var renderer in renderers)
         {

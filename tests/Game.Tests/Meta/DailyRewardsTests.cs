@@ -1,5 +1,7 @@
 using SpinnerArena.Game.Meta.Daily;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Progression.LevelEnd;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
 using SpinnerArena.Platform.Input;
@@ -66,27 +68,43 @@ public sealed class DailyRewardsTests
     }
 
     [Theory]
-    [InlineData(DailyRewardItemType.coins, 250f, 0)]
-    [InlineData(DailyRewardItemType.emty, 0f, 0)]
-    [InlineData(DailyRewardItemType.upgrade, 0f, 1)]
-    public void A_claim_pays_its_step_once_and_records_the_time(DailyRewardItemType type, float coins, int upgrade)
+    [InlineData(DailyRewardItemType.coins, 250f, 0, 0, 250f, "250K")]
+    // On the second level the first purchase costs twice the first level's, and so does the step.
+    [InlineData(DailyRewardItemType.coins, 250f, 0, 1, 500f, "500K")]
+    [InlineData(DailyRewardItemType.emty, 0f, 0, 0, 0f, "")]
+    [InlineData(DailyRewardItemType.upgrade, 0f, 1, 0, 0f, "UPGRADE")]
+    public void A_claim_pays_its_step_once_and_records_the_time(DailyRewardItemType type, float coins, int upgrade, int level, float paid, string shown)
     {
-        using var meta = At(TimeSpan.FromDays(3), 4);
+        using var meta = At(TimeSpan.FromDays(3), 4, level);
         meta.Level.DateClock.Move(TimeSpan.FromMinutes(5));
         Daily.items[4].itemType = type;
         Daily.items[4].balanceRewards = coins;
+        Daily.items[4].amountText!.Text = type == DailyRewardItemType.upgrade ? "UPGRADE" : "";
         var before = (meta.Level.Game.coinCount, GameSettings.SpawnBlade);
         Assert.True(Daily.SetupPanel());
         meta.Host.Step();
+        Assert.Equal(shown, Daily.items[4].amountText!.Text);
 
         meta.Click(Daily.claimButton);
         Daily.ClaimButtonPressed();
         meta.Tap(Key.Enter);
 
-        Assert.Equal((before.coinCount + coins, before.SpawnBlade + upgrade), (meta.Level.Game.coinCount, GameSettings.SpawnBlade));
+        Assert.Equal((before.coinCount + paid, before.SpawnBlade + upgrade), (meta.Level.Game.coinCount, GameSettings.SpawnBlade));
         Assert.Equal(DateStamp.Write(meta.Level.DateClock.Now), Claim(meta.Host));
+        // An upgrade step shows the purchase level it gave and the one after it, in the reward text's place.
+        var panel = Daily.purchaseLevelPanel!;
+        Assert.Equal((upgrade == 1, upgrade == 0), (panel.SceneObject.ActiveSelf, Daily.rewardText!.SceneObject.ActiveSelf));
+        var now = GameSettings.SpawnBlade;
+        if (upgrade == 1)
+        {
+            Assert.Equal(
+                ("LEVEL " + (now + 1), "LEVEL " + (now + 2), "spinner:" + now, "spinner:" + (now + 1)),
+                (panel.CurrentSpinnerText!.Text, panel.NextSpinnerText!.Text, panel.CurrentSpinner!.Sprite, panel.NextSpinner!.Sprite));
+        }
+
         Assert.Equal(-1, Daily.CheckForAvaliableRewards());
         Assert.Equal("NEXT REWARD IN:\n23:59:59", NextRewardLine(meta, TimeSpan.FromSeconds(1)));
+        Assert.Equal((false, true), (panel.SceneObject.ActiveSelf, Daily.rewardText.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -128,6 +146,41 @@ public sealed class DailyRewardsTests
         using var meta = new MetaLevel(2, host => host.Engine.Preferences.DeleteKey(PlayerActivityManager.LastDailyRewardClaim));
         Assert.True(Daily.IsOffering);
         Assert.Same(Daily.items[0], Daily.currentItem);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_funnel_step_is_sent_only_for_an_offer_and_without_one_the_boss_is_announced_at_once(bool claimedLately, bool offered)
+    {
+        using var meta = new MetaLevel(5, host =>
+        {
+            GameSettings.ConsecutiveLose = 0;
+            if (claimedLately) host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(MovableDateClock.Start - TimeSpan.FromHours(1)));
+            else host.Engine.Preferences.DeleteKey(PlayerActivityManager.LastDailyRewardClaim);
+        });
+        var ui = UIManager.Instance!;
+
+        Assert.Equal(offered, Daily.IsOffering);
+        Assert.Equal(offered, meta.Events.Lines.Any(line => line.Contains("element=daily_rewards", StringComparison.Ordinal)));
+        Assert.Equal(!offered, ui.bossLevelAnnouncement!.IsShowing);
+
+        // Closing the offer announces what the level start left for it.
+        if (offered) Daily.DisablePanel();
+        Assert.True(ui.bossLevelAnnouncement.IsShowing);
+        Assert.Equal(UIManager.BOSS_MULTIPLIER, ui.winPanel!.GetComponent<LevelEndScript>()!.endOfLevelScoreMultiplier);
+    }
+
+    [Fact]
+    public void PlayerClaimedDailyReward_leaves_every_stamp_as_it_was()
+    {
+        using var meta = At(TimeSpan.FromHours(3));
+        var store = meta.Host.Engine.Preferences;
+        var before = (store.GetString(PlayerActivityManager.LastLoginKey, ""), Claim(meta.Host));
+
+        PlayerActivityManager.Instance!.PlayerClaimedDailyReward();
+
+        Assert.Equal(before, (store.GetString(PlayerActivityManager.LastLoginKey, ""), Claim(meta.Host)));
     }
 
     [Fact]

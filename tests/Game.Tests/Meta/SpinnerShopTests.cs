@@ -65,6 +65,20 @@ public sealed class SpinnerShopTests
     }
 
     [Fact]
+    public void At_the_top_kind_the_cards_sell_it_and_its_further_forms_in_its_picture_and_their_own_strength()
+    {
+        const int TOP_KIND = SpinnerArena.Game.Content.SpinnerKinds.COUNT - 1;
+        using var meta = At(TOP_KIND, TOP_KIND + 3, 2000);
+        Shop.EnablePanel();
+
+        Assert.Equal([51, 52, 53, 54], Shown.Select(i => i.spinnerLevel));
+        Assert.All(Shown, card => Assert.Equal("spinner:" + TOP_KIND, card.spinnerImage!.Sprite));
+        var forms = meta.Level.Game.playersPrefebs;
+        Assert.Equal(SpinnerArena.Common.Extension.FormatFloatWithPrefix(forms[TOP_KIND + 3].health, false, true), Shown[^1].healthText!.Text);
+        Assert.All(Shown, card => Assert.True(card.buyButton!.Interactable));
+    }
+
+    [Fact]
     public void Buying_with_exactly_the_price_leaves_no_gems_and_every_card_disabled()
     {
         using var meta = At(3, 7, 40);
@@ -79,6 +93,36 @@ public sealed class SpinnerShopTests
         Assert.All(Shown, i => Assert.False(i.buyButton!.Interactable));
         Assert.Equal("0", meta.Level.Ui.gemsTxt!.Text);
         Assert.Single(meta.Events.Lines, l => l.StartsWith("diamond_outflow ", StringComparison.Ordinal) && l.EndsWith("= 40 Count", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_purchase_bursts_eight_gems_around_the_gem_figure_that_reach_the_card_within_their_lifetimes()
+    {
+        using var meta = At(3, 7, 40);
+        meta.Click(meta.Level.Ui.spinnerShopButton);
+        var card = Shown[0];
+        meta.Click(card.buyButton);
+
+        var burst = Shop.gemSpread!;
+        var layer = Platform.Ui.RectTransform.Of(burst.SceneObject);
+        var label = Shop.gemCountText!.RectTransform;
+        Assert.True(layer.TryScreenToLocal(label.LocalToScreen(label.Size * 0.5f), out var figure));
+        Assert.Equal(GemBurst.PARTICLES, burst.particles.Count(gem => gem.SceneObject.ActiveSelf));
+        Assert.All(burst.particles, gem =>
+        {
+            Assert.InRange(System.Numerics.Vector2.Distance(gem.RectTransform.AnchoredPosition, figure), 0f, GemBurst.RADIUS + 2f);
+            Assert.Equal(new System.Numerics.Vector2(GemBurst.START_SIZE, GemBurst.START_SIZE), gem.RectTransform.SizeDelta);
+        });
+        var cardRect = Platform.Ui.RectTransform.Of(card.SceneObject);
+        Assert.Same(cardRect, burst.target);
+        Assert.True(layer.TryScreenToLocal(cardRect.LocalToScreen(cardRect.Size * 0.5f), out var goal));
+        var before = burst.particles.Select(gem => System.Numerics.Vector2.Distance(gem.RectTransform.AnchoredPosition, goal)).ToList();
+
+        meta.Host.RunFor(GemBurst.MIN_LIFETIME - 0.05f);
+        Assert.All(burst.particles, gem => Assert.True(gem.SceneObject.ActiveSelf));
+        Assert.All(burst.particles.Select((gem, i) => (gem, i)), p => Assert.True(System.Numerics.Vector2.Distance(p.gem.RectTransform.AnchoredPosition, goal) < before[p.i]));
+        meta.Host.RunFor(GemBurst.MAX_LIFETIME - GemBurst.MIN_LIFETIME + 0.1f);
+        Assert.All(burst.particles, gem => Assert.False(gem.SceneObject.ActiveSelf));
     }
 
     [Fact]

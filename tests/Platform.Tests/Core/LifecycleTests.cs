@@ -36,6 +36,8 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void OnDestroy() => Calls.Add("OnDestroy");
 
         protected internal override void OnApplicationPause(bool paused) => Calls.Add(paused ? "Paused" : "Resumed");
+
+        protected internal override void OnApplicationFocus(bool focused) => Calls.Add(focused ? "Focused" : "Unfocused");
     }
 
     [Fact]
@@ -52,14 +54,20 @@ public sealed class LifecycleTests : IDisposable
         host.Engine.RaiseApplicationPause(true);
         host.Engine.RaiseApplicationPause(true);
         host.Engine.RaiseApplicationPause(false);
+        host.Engine.RaiseApplicationFocus(true);
+        host.Engine.RaiseApplicationFocus(false);
+        host.Engine.RaiseApplicationFocus(false);
+        Assert.False(host.Engine.IsApplicationFocused);
+        host.Engine.RaiseApplicationFocus(true);
         obj.SetActive(false);
         host.Step();
+        host.Engine.RaiseApplicationFocus(false);
         obj.SetActive(true);
         obj.Destroy();
-        Assert.Equal(["Paused", "Resumed", "OnDisable", "OnEnable"], r.Calls);
+        Assert.Equal(["Paused", "Resumed", "Unfocused", "Focused", "OnDisable", "OnEnable"], r.Calls);
         host.Step();
         // An object queued for destruction takes no further part in the frame.
-        Assert.Equal(["Paused", "Resumed", "OnDisable", "OnEnable", "OnDisable", "OnDestroy"], r.Calls);
+        Assert.Equal(["Paused", "Resumed", "Unfocused", "Focused", "OnDisable", "OnEnable", "OnDisable", "OnDestroy"], r.Calls);
     }
 
     [Fact]

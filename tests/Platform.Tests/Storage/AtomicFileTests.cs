@@ -22,6 +22,21 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void WritesThroughALinkToTheFileItNamesAndKeepsTheLink()
+    {
+        var target = folder.File("kept-elsewhere.json");
+        File.WriteAllText(target, "old");
+        var link = folder.File("consent.json");
+        File.CreateSymbolicLink(link, target);
+
+        AtomicFile.WriteAllText(link, "new");
+
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
+    }
+
+    [Fact]
     public void CreatesAMissingFolder()
     {
         var path = Path.Combine(folder.Path, "deep", "er", "data.bin");

@@ -54,6 +54,22 @@ public sealed class PreferencesStoreDamageTests : IDisposable
         Assert.Contains(log.Lines, line => line.Contains(MOVED_ASIDE + " " + DatabasePath + ".corrupt-2"));
     }
 
+    [Fact]
+    public void AnEmptyFileIsNamedInOneLineAndStartsAsANewSave()
+    {
+        File.WriteAllBytes(DatabasePath, []);
+
+        using (var store = PreferencesStore.Open(DatabasePath, log))
+        {
+            Assert.True(store.IsBackedByFile);
+            store.SetInt("LevelNoInfinity", 2);
+        }
+
+        Assert.Single(log.Lines, line => line.Contains($"Preferences store {DatabasePath} is an empty file", StringComparison.Ordinal));
+        using var reopened = PreferencesStore.Open(DatabasePath, new EngineLog());
+        Assert.Equal(2, reopened.GetInt("LevelNoInfinity"));
+    }
+
     [Theory]
     [InlineData("folder is a file")]
     [InlineData("file is a folder")]

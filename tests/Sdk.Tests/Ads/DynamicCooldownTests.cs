@@ -103,5 +103,35 @@ public sealed class DynamicCooldownTests
         Assert.Equal(ConfigType.GracePeriod, applied?.ConfigType);
     }
 
+    [Theory]
+    [InlineData("\"NaN\"", "20")]
+    [InlineData("1e12", "20")]
+    [InlineData("20", "-1e308")]
+    [InlineData("20", "-5")]
+    public void A_remote_grace_period_that_is_not_a_finite_number_within_a_day_is_named_and_the_segment_keeps_its_default(string newUser, string oldUser)
+    {
+        using var sdk = new SdkHost();
+        PreferencesManager.IsNewUser = true;
+        var config = GracePeriodConfig.DeserializeGracePeriodConfig($$"""{"grace_periods":[{"seg_id":"s","is_enabled":true,"new_user_value":{{newUser}},"old_user_value":{{oldUser}}}]}""");
+
+        new GracePeriodHandler(config).ApplyConfig(new UserSegmentationInfo { SegmentationId = "s" }, isPended: false);
+
+        Assert.Equal((false, 0f), (sdk.Record.isGracePeriodEnabled, sdk.Record.gracePeriodCooldown));
+        Assert.Single(sdk.Log, line => line.Contains("entry of segment 's' is not used", StringComparison.Ordinal) && line.Contains("must be a number from 0 to 86400", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{"cooldowns":[{"seg_id":"s","value":"NaN"}]}""")]
+    [InlineData("""{"cooldowns":[{"seg_id":"s","entries":[{"value":1e12,"starting_level":1}]}]}""")]
+    public void A_remote_cool_down_that_is_not_a_finite_number_within_a_day_is_named_and_not_used(string text)
+    {
+        using var sdk = new SdkHost();
+        Apply(TABLE);
+        Apply(text);
+
+        Assert.Equal(30f, sdk.Sdk.GetCooldownEntryForLevel(3)?.Value);
+        Assert.Single(sdk.Log, line => line.Contains("entry of segment 's' is not used", StringComparison.Ordinal));
+    }
+
     private static void Apply(string text) => new DynamicCooldownHandler(DynamicCooldownConfig.DeserializeDynamicCooldownConfig(text)).ApplyConfig(segment, isPended: false);
 }

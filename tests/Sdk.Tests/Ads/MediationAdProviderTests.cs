@@ -9,6 +9,19 @@ namespace SpinnerArena.Sdk.Tests.Ads;
 public sealed class MediationAdProviderTests
 {
     [Fact]
+    public void The_attribution_client_is_tied_to_the_mediation_client_once_when_it_is_ready()
+    {
+        using var sdk = new SdkHost();
+        Assert.Same(sdk.Ads, Assert.Single(sdk.Events.Integrations));
+
+        sdk.Ads.Initialize();
+        sdk.Host.Step(2);
+
+        Assert.Single(sdk.Events.Integrations);
+        Assert.Single(sdk.Log, line => line == "[BrindleSDK Monetization] LocalMediation : Attribution integrated with the mediation client");
+    }
+
+    [Fact]
     public void Failed_interstitial_loads_retry_after_2_4_8_8_8_seconds_and_a_success_starts_the_ladder_over()
     {
         using var sdk = new SdkHost(s => s.testGroup1Settings!.isRewardedVideoEnabled = false, fills: false);

@@ -83,6 +83,24 @@ public sealed class PacingTests
         Assert.Contains(sdk.Events.Named("s_ad_sdk_failedToShow"), d => d["fail_reason"] == "There is an ad on the screen");
     }
 
+    [Theory]
+    [InlineData("Interstitial is disabled for level failure", false)]
+    [InlineData("There is an ad on the screen", false)]
+    [InlineData("Ad is not available", false)]
+    [InlineData(NOT_READY, true)]
+    public void Only_the_cool_down_refusal_is_reported_before_the_game_hears_of_it(string refusal, bool reportedFirst)
+    {
+        using var sdk = new SdkHost(s => s.testGroup1Settings!.shouldIgnoreInterstitialOnLevelFailure = true, fills: refusal != "Ad is not available");
+        if (refusal == "There is an ad on the screen") BrindleSDK.Monetization.ShowRewardedVideo("Video", () => { }, _ => { });
+        if (refusal != NOT_READY) sdk.RunUntil(31f);
+        var reportsWhenHeard = new List<int>();
+
+        BrindleSDK.Monetization.ShowInterstitial("Test", null, _ => reportsWhenHeard.Add(sdk.Events.Named("s_ad_sdk_failedToShow").Count()), refusal.StartsWith("Interstitial", StringComparison.Ordinal));
+
+        Assert.Equal([reportedFirst ? 1 : 0], reportsWhenHeard);
+        Assert.Equal(refusal, Assert.Single(sdk.Events.Named("s_ad_sdk_failedToShow"))["fail_reason"]);
+    }
+
     [Fact]
     public void Without_the_service_layer_no_callback_runs()
     {

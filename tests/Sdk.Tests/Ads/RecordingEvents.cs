@@ -29,4 +29,9 @@ internal sealed class RecordingEvents : IAttributionClient
     {
         if (attributionEvent is AttributionAppEvent app) Events.Add((app.Name, attributionEvent.Dimensions.ToDictionary(d => d.Key, d => d.Value)));
     }
+
+    /// <summary>The mediation clients the client was tied to, in order.</summary>
+    public List<IAdMediationClient> Integrations { get; } = new();
+
+    public void IntegrateWithMediation(IAdMediationClient mediationClient) => Integrations.Add(mediationClient);
 }

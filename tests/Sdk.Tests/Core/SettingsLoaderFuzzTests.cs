@@ -15,7 +15,8 @@ public sealed class SettingsLoaderFuzzTests
         "sdk-settings.json",
         FuzzGen.Json(
             Shipped().Replace("local-social-client-token", SECRET, StringComparison.Ordinal),
-            $$"""{ "IsDebuggingEnabled": true, "socialClientToken": "{{SECRET}}", "testGroup2Settings": { "interstitialcooldown": 10 }, "legalPagesHost": "legal.example.com", }"""),
+            $$"""{ "IsDebuggingEnabled": true, "socialClientToken": "{{SECRET}}", "testGroup2Settings": { "interstitialcooldown": 10 }, "legalPagesHost": "legal.example.com", }""",
+            """{ "feedbackCooldown": 30, "testGroup1Settings": { "gracePeriodCooldown": 15, "interstitialCooldown": 20 } }"""),
         () => new TempFolder(),
         Check,
         FuzzGen.Describe);
@@ -33,6 +34,8 @@ public sealed class SettingsLoaderFuzzTests
         Check(folder, System.Text.Encoding.UTF8.GetBytes(text));
     }
 
+    private static bool Seconds(float value) => float.IsFinite(value) && value is >= 0f and <= (float)SaneRangeAttribute.DAY_SECONDS;
+
     private static string Shipped()
     {
         using var stream = typeof(SettingsLoader).Assembly.GetManifestResourceStream(SettingsLoader.FILE_NAME)!;
@@ -49,6 +52,10 @@ public sealed class SettingsLoaderFuzzTests
 
         FuzzAssert.That(settings != null, "no settings came back");
         FuzzAssert.That(File.ReadAllBytes(path).AsSpan().SequenceEqual(input), "the override was written");
+        FuzzAssert.That(
+            Seconds(settings!.feedbackCooldown) && new[] { settings.testGroup1Settings, settings.testGroup2Settings, settings.testGroup3Settings }
+                .All(group => group == null || (Seconds(group.gracePeriodCooldown) && Seconds(group.interstitialCooldown))),
+            "a cool-down that is not finite or not within a day was taken");
         foreach (var line in log.Lines)
         {
             FuzzAssert.OneClearLine(line);

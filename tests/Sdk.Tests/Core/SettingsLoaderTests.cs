@@ -63,6 +63,26 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.False(settings.isDebuggingEnabled);
     }
 
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("1e12")]
+    [InlineData("1e400")]
+    [InlineData("-1")]
+    [InlineData("-1e308")]
+    public void A_number_that_is_not_finite_or_out_of_its_range_is_named_and_the_shipped_value_stays(string number)
+    {
+        var settings = LoadWith($$"""{ "feedbackCooldown": {{number}}, "testGroup2Settings": { "gracePeriodCooldown": {{number}}, "interstitialCooldown": 10 } }""");
+
+        Assert.Equal((60f, 120f, 10f), (settings.feedbackCooldown, settings.testGroup2Settings!.gracePeriodCooldown, settings.testGroup2Settings.interstitialCooldown));
+        Assert.Equal(
+            [
+                $"{OverridePath}: 'feedbackCooldown' must be a number from 0 to 86400; the shipped value stays.",
+                $"{OverridePath}: 'testGroup2Settings.gracePeriodCooldown' must be a number from 0 to 86400; the shipped value stays.",
+            ],
+            log.Lines.Select(line => line[line.IndexOf(OverridePath, StringComparison.Ordinal)..]));
+    }
+
     [Fact]
     public void An_override_that_is_not_an_object_is_named_and_ignored()
     {

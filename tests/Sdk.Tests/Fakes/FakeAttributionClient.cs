@@ -121,4 +121,6 @@ public sealed class FakeAttributionClient(Engine engine, Timeline timeline) : IA
         timeline.Add("attribution: Publish " + Describe(attributionEvent));
         Published.Add(attributionEvent);
     }
+
+    public void IntegrateWithMediation(IAdMediationClient mediationClient) => timeline.Add("attribution: integrated with mediation");
 }

@@ -25,6 +25,9 @@ public sealed class FakeCloudClient(Engine engine, Timeline timeline) : ICloudCl
     /// <summary>When set, fetches fail with this text.</summary>
     public string? FetchFailure { get; set; }
 
+    /// <summary>When set, a fetch answers without an error yet leaves this as the last fetch's info.</summary>
+    public RemoteFetchInfo? CompletedFetchInfo { get; set; }
+
     /// <summary>When false, a fetch never answers (a hang).</summary>
     public bool FetchAnswers { get; set; } = true;
 
@@ -36,6 +39,8 @@ public sealed class FakeCloudClient(Engine engine, Timeline timeline) : ICloudCl
     public RemoteFetchInfo? LastFetchInfo { get; private set; }
 
     public IReadOnlyCollection<string> RemoteKeys => active.Keys.Union(defaults.Keys).ToList();
+
+    public string RemoteSource { get; set; } = "the fake cloud";
 
     public void CheckDependencies(Action<bool, string> onResult)
     {
@@ -76,7 +81,7 @@ public sealed class FakeCloudClient(Engine engine, Timeline timeline) : ICloudCl
         var values = new Dictionary<string, string>(Remote, StringComparer.Ordinal);
         engine.MainThread.Post(() =>
         {
-            LastFetchInfo = new RemoteFetchInfo(failure == null ? RemoteFetchStatus.Success : RemoteFetchStatus.Failure, failure ?? "");
+            LastFetchInfo = CompletedFetchInfo ?? new RemoteFetchInfo(failure == null ? RemoteFetchStatus.Success : RemoteFetchStatus.Failure, failure ?? "");
             if (failure == null) fetched = values;
             onDone(failure);
         });

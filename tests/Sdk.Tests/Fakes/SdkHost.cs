@@ -1,5 +1,6 @@
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Device;
 using SpinnerArena.Platform.Hosting;
 using SpinnerArena.Sdk.Core;
 
@@ -15,9 +16,10 @@ public sealed class SdkHost : IDisposable
 
     /// <param name="adjust">Changes the settings before the service layer reads them.</param>
     /// <param name="start">False leaves the start to the test (to subscribe or place objects first).</param>
-    public SdkHost(Action<Settings>? adjust = null, bool start = true)
+    /// <param name="device">The machine and build the host reports; the headless one unless given.</param>
+    public SdkHost(Action<Settings>? adjust = null, bool start = true, DeviceInfo? device = null)
     {
-        Host = new HeadlessHost(folder.Path, logSink: (level, line) => Timeline.Add(level + ": " + line));
+        Host = new HeadlessHost(folder.Path, logSink: (level, line) => Timeline.Add(level + ": " + line), device: device);
         Settings = SettingsLoader.Load(folder.Path, Engine.Log);
         Settings.isDebuggingEnabled = true;
         // Remote configuration stays off unless a test turns it on, so most tests see the start without a fetch.

@@ -98,6 +98,17 @@ public sealed class CloudManagerTests
     }
 
     [Fact]
+    public void The_parameter_classes_are_found_once_in_name_order()
+    {
+        var types = BrindleRemoteConfigManager.AllRemoteConfigTypes;
+
+        Assert.Same(types, BrindleRemoteConfigManager.AllRemoteConfigTypes);
+        Assert.Contains(typeof(TestOnlyParameter), types);
+        Assert.Contains(typeof(UserSegmentationConfig), types);
+        Assert.Equal(types.OrderBy(t => t.Assembly.FullName, StringComparer.Ordinal).ThenBy(t => t.FullName, StringComparer.Ordinal), types);
+    }
+
+    [Fact]
     public void A_failed_fetch_tells_the_game_of_no_configuration_and_a_retry_fetches_again()
     {
         using var sdk = new SdkHost(s => s.isRemoteConfigEnabled = true, start: false);
@@ -113,6 +124,20 @@ public sealed class CloudManagerTests
         Assert.Equal(2, deliveries.Count);
         Assert.Null(deliveries[0]);
         Assert.NotNull(deliveries[1]);
+    }
+
+    [Fact]
+    public void A_fetch_that_ended_unsuccessfully_is_not_activated_and_the_line_names_the_reason()
+    {
+        using var sdk = new SdkHost(s => s.isRemoteConfigEnabled = true, start: false);
+        sdk.Cloud.CompletedFetchInfo = new RemoteFetchInfo(RemoteFetchStatus.Failure, "Throttled");
+        var deliveries = Deliveries();
+        sdk.Start();
+        sdk.Host.RunFor(1f);
+
+        Assert.Equal([null], deliveries);
+        Assert.Contains("Error: [BrindleSDK Monetization] BrindleRemoteConfigManager : Failed to activate fetched values from remote: Throttled", sdk.Timeline.Entries);
+        Assert.Equal(0, sdk.Timeline.Count("Activated values from remote"));
     }
 
     [Fact]

@@ -33,4 +33,48 @@ public sealed class ConfigParserUtilsTests
         Assert.Null(ConfigParserUtils.ParseString(raw, "missing"));
         Assert.Null(ConfigParserUtils.ParseString(raw, "number"));
     }
+
+    [Theory]
+    [InlineData("networkwithecpm", UserSegmentationType.NetworkWithEcpm)]
+    [InlineData("ECPM", UserSegmentationType.Ecpm)]
+    [InlineData("1", UserSegmentationType.Network)]
+    [InlineData("7", UserSegmentationType.Default)]
+    [InlineData("sometimes", UserSegmentationType.Default)]
+    public void A_member_is_read_in_any_letter_case_or_by_its_number_and_nothing_else_is(string text, UserSegmentationType expected) =>
+        Assert.Equal(expected, ConfigParserUtils.ParseEnum<UserSegmentationType>(new Dictionary<string, object?> { ["kind"] = text }, "kind"));
+
+    [Fact]
+    public void A_segment_from_a_raw_record_is_the_segment_its_json_text_gives()
+    {
+        var record = new Dictionary<string, object?>
+        {
+            ["seg_id"] = "ne",
+            ["seg_type"] = "networkwithecpm",
+            ["networks"] = new List<object> { "organic" },
+            ["min_ecpm"] = 0.5,
+            ["max_ecpm"] = "1.25",
+            ["ad_type"] = "banner",
+            ["test_groups"] = new List<object> { 1L, 2L },
+            ["configs"] = new List<object> { "cooldowns" },
+        };
+        var fromJson = Assert.Single(UserSegmentationConfig.DeserializeSegmentsConfig(
+            """{"segments":[{"seg_id":"ne","seg_type":"networkwithecpm","networks":["organic"],"min_ecpm":0.5,"max_ecpm":1.25,"ad_type":"banner","test_groups":[1,2],"configs":["cooldowns"]}]}"""));
+
+        var fromRaw = UserSegmentationInfo.FromRaw(record);
+
+        Assert.Equal(Describe(fromJson), Describe(fromRaw));
+        Assert.True(fromRaw.IsValid());
+    }
+
+    [Fact]
+    public void A_raw_record_without_bounds_or_lists_makes_a_segment_that_is_not_valid()
+    {
+        var segment = UserSegmentationInfo.FromRaw(new Dictionary<string, object?> { ["seg_id"] = "e", ["seg_type"] = "Ecpm", ["configs"] = "cooldowns" });
+
+        Assert.Equal("e Ecpm [] - - '' [] []", Describe(segment));
+        Assert.False(segment.IsValid());
+    }
+
+    private static string Describe(UserSegmentationInfo s) =>
+        $"{s.SegmentationId} {s.SegmentationType} [{string.Join(",", s.Networks ?? [])}] {s.MinEcpm?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"} {s.MaxEcpm?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"} '{s.AdTypeReference}' [{string.Join(",", s.TestGroups ?? [])}] [{string.Join(",", s.Configs ?? [])}]";
 }

@@ -1,4 +1,5 @@
 using CsCheck;
+using SpinnerArena.Sdk.Ads;
 using SpinnerArena.Sdk.RemoteConfig;
 using SpinnerArena.Sdk.Services;
 using SpinnerArena.Sdk.Tests.Services;
@@ -19,6 +20,8 @@ public sealed class RemoteParameterFuzzTests
     [
         (nameof(UserSegmentationConfig), [SEGMENTS, """{"segments":[]}"""], text => UserSegmentationConfig.DeserializeSegmentsConfig(text) is { Count: > 0 } list ? list : null),
         (nameof(ForceUpdateConfig), ["""{"hard":5,"soft":8}""", """{"Soft": 3}"""], text => ForceUpdateConfig.Parse(text)),
+        (nameof(GracePeriodConfig), ["""{"grace_periods":[{"seg_id":"s","is_enabled":true,"new_user_value":90,"old_user_value":20}]}"""], GracePeriods),
+        (nameof(DynamicCooldownConfig), ["""{"cooldowns":[{"seg_id":"s","value":20},{"seg_id":"t","entries":[{"value":30,"starting_level":1}]}]}"""], Cooldowns),
     ];
 
     public static readonly IFuzzTarget Target = new FuzzTarget<(int Parameter, string Text), ServiceHost>(
@@ -41,6 +44,23 @@ public sealed class RemoteParameterFuzzTests
         using var sdk = new ServiceHost();
         Check(sdk, (parameter, text));
     }
+
+    // What a list takes must be finite and within a day, whatever the text held.
+    private static object? GracePeriods(string text)
+    {
+        var infos = GracePeriodConfig.DeserializeGracePeriodConfig(text).gracePeriodInfos;
+        FuzzAssert.That(infos.All(i => i == null || (Day(i.NewUserValue) && Day(i.OldUserValue))), "a grace period that is not finite or not within a day was taken");
+        return infos.Count > 0 ? infos : null;
+    }
+
+    private static object? Cooldowns(string text)
+    {
+        var infos = DynamicCooldownConfig.DeserializeDynamicCooldownConfig(text).Cooldowns;
+        FuzzAssert.That(infos.All(i => i == null || ((i.Cooldown is not { } c || Day(c)) && (i.Entries ?? []).All(e => e == null || Day(e.Value)))), "a cool-down that is not finite or not within a day was taken");
+        return infos.Count > 0 ? infos : null;
+    }
+
+    private static bool Day(float seconds) => float.IsFinite(seconds) && seconds is >= 0f and <= 86_400f;
 
     private static void Check(ServiceHost sdk, (int Parameter, string Text) input)
     {

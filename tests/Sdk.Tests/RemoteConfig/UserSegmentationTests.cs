@@ -70,11 +70,13 @@ public sealed class UserSegmentationTests
 
     [Theory]
     [InlineData("banner", 0.5f)]
-    [InlineData("Banner", 0f)]
+    [InlineData("Banner", 0.5f)]
     [InlineData("interstitial", 2f)]
     [InlineData("rewardedvideo", 3f)]
+    [InlineData("RewardedVideo", 3f)]
     [InlineData("native", 0f)]
-    public void The_ecpm_of_a_format_is_looked_up_by_its_exact_name(string reference, float ecpm)
+    [InlineData("rewarded", 0f)]
+    public void The_ecpm_of_a_format_is_looked_up_by_its_name_in_any_case(string reference, float ecpm)
     {
         var criteria = new UserSegmentationCriteria { BannerEcpm = 0.5f, InterstitialEcpm = 2f, RewardedVideoEcpm = 3f };
 

@@ -51,7 +51,7 @@ public sealed class ForceUpdateConfigTests
     }
 
     [Fact]
-    public void The_stand_by_switch_gives_the_sample_and_setting_a_value_changes_nothing()
+    public void The_stand_by_switch_reads_the_stand_by_text_and_setting_a_value_changes_nothing()
     {
         using var sdk = new ServiceHost(s => s.isFakeForceUpdateConfigEnabled = true);
         var config = new ForceUpdateConfig();
@@ -60,6 +60,8 @@ public sealed class ForceUpdateConfigTests
 
         var data = Assert.IsType<ForceUpdateData>(config.GetValue());
         Assert.Equal((5, 8), (data.Hard, data.Soft));
+        Assert.Contains("[BrindleSDK Monetization] FakeConfigProvider : Generated Fake Update Config Values JSON... " + "{\n  \"hard\": 5,\n  \"soft\": 8\n}".ReplaceLineEndings(), sdk.Lines);
+        Assert.Equal(0, sdk.Count("Fetching ForceUpdateConfig from remote"));
         Assert.Equal("ForceUpdateConfig", config.Key);
         Assert.Null(config.GetDefaultValue());
     }

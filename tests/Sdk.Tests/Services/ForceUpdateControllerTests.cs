@@ -28,7 +28,7 @@ public sealed class ForceUpdateControllerTests
         var type = ForceUpdateController.Instance!.EvaluateUpdateType(new ForceUpdateData { Hard = hard, Soft = soft });
 
         Assert.Equal(expected, type);
-        Assert.Equal(1, sdk.Count("Application's Build Version Number Is " + version));
+        Assert.Contains("[BrindleSDK Monetization] ForceUpdateController : Application's Build Version Number Is ... " + version, sdk.Lines);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class NotificationsTests : IDisposable
     [Fact]
     public void Two_hours_sent_to_the_background_at_ten_is_due_at_twelve_on_the_channel_with_the_games_icons_and_cleared_on_return()
     {
-        Start(Main(Entry("Come back", TimeType.Hours, 2)));
+        Start(MainList(Entry("Come back", TimeType.Hours, 2)));
 
         clock.Advance(TimeSpan.FromSeconds(5));
         sdk.Engine.RaiseApplicationPause(true);
@@ -41,7 +41,7 @@ public sealed class NotificationsTests : IDisposable
     [Fact]
     public void Each_refresh_on_real_time_rebuilds_the_schedule_from_now_also_while_the_game_is_stopped()
     {
-        Start(Main(Entry("Soon", TimeType.Minutes, 30)));
+        Start(MainList(Entry("Soon", TimeType.Minutes, 30)));
         Assert.Equal(ten.UtcDateTime.AddMinutes(30), Assert.Single(device.Scheduled).DeliveryTime);
 
         sdk.Engine.Clock.TimeScale = 0f;
@@ -55,7 +55,7 @@ public sealed class NotificationsTests : IDisposable
     [Fact]
     public void Fixed_dates_ahead_are_due_in_their_whole_minutes_at_least_one_and_past_ones_are_left_out()
     {
-        Start(Main(), Fixed(At("In 90 s", ten.AddSeconds(90)), At("Past", ten.AddSeconds(-1)), At("In 30 s", ten.AddSeconds(30)), At("Tomorrow", ten.AddDays(1).AddSeconds(59))));
+        Start(MainList(), Fixed(At("In 90 s", ten.AddSeconds(90)), At("Past", ten.AddSeconds(-1)), At("In 30 s", ten.AddSeconds(30)), At("Tomorrow", ten.AddDays(1).AddSeconds(59))));
 
         Assert.Equal(
             [("In 90 s", ten.UtcDateTime.AddMinutes(1)), ("In 30 s", ten.UtcDateTime.AddMinutes(1)), ("Tomorrow", ten.UtcDateTime.AddDays(1))],
@@ -65,7 +65,7 @@ public sealed class NotificationsTests : IDisposable
     [Fact]
     public void An_undefined_time_type_stops_its_list_with_one_error_while_refreshes_and_the_other_lists_go_on()
     {
-        Start(Main(Entry("First", TimeType.Hours, 1), Entry("Broken", (TimeType)9, 1), Entry("Never", TimeType.Hours, 3)), Fixed(At("Date", ten.AddHours(5))));
+        Start(MainList(Entry("First", TimeType.Hours, 1), Entry("Broken", (TimeType)9, 1), Entry("Never", TimeType.Hours, 3)), Fixed(At("Date", ten.AddHours(5))));
 
         clock.Advance(TimeSpan.FromSeconds(45));
         sdk.Host.RunFor(BrindleNotificationsBehaviour.rescheduleDelay * 3);
@@ -107,7 +107,7 @@ public sealed class NotificationsTests : IDisposable
         sdk.Host.Step(2);
     }
 
-    private static NotificationsConfig Main(params NotificationData[] entries) => new() { notifications = [.. entries] };
+    private static NotificationsConfig MainList(params NotificationData[] entries) => new() { notifications = [.. entries] };
 
     private static NotificationsConfig Fixed(params NotificationData[] entries) => new() { notifications = [.. entries] };
 

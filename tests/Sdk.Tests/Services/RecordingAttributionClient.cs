@@ -24,4 +24,8 @@ public sealed class RecordingAttributionClient(Engine engine) : IAttributionClie
     {
         if (attributionEvent is AttributionAppEvent app) Events.Add(app.Name);
     }
+
+    public void IntegrateWithMediation(IAdMediationClient mediationClient)
+    {
+    }
 }

@@ -127,6 +127,18 @@ public sealed class AttributionEventTests
     }
 
     [Fact]
+    public void The_session_id_is_stamped_on_the_engines_date_clock()
+    {
+        using var sdk = new SdkHost(start: false);
+        var start = new DateTimeOffset(2026, 12, 24, 10, 0, 0, TimeSpan.Zero);
+        sdk.Engine.DateClock = new ManualClock(start);
+
+        sdk.Start();
+
+        Assert.Equal("US_headless-device_" + start.UtcTicks, BrindleSDK.Session.GetSessionId());
+    }
+
+    [Fact]
     public void A_new_run_has_a_new_session_id()
     {
         string first;

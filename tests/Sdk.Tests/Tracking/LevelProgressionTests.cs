@@ -57,9 +57,8 @@ public sealed class LevelProgressionTests
         BrindleSDK.Tracking.TrackEvent(new BrindleCustomInGameEvent("plain"));
         BrindleSDK.Tracking.TrackEvent(new BrindleCustomInGameEvent(""), 250);
         BrindleSDK.Tracking.TrackEvent((BrindleCustomInGameEvent?)null);
-        var custom = new BrindleCustomProgressionEvent("Begin", "world", "zone", "stage");
-        custom.SetFeature("f");
-        BrindleSDK.Tracking.TrackCustomProgression(custom, 12);
+        // The setters hand back the custom record itself, so the chain goes to the facade as it is.
+        BrindleSDK.Tracking.TrackCustomProgression(new BrindleCustomProgressionEvent("Begin", "world", "zone", "stage").SetFeature("f"), 12);
 
         Assert.Equal(
             [

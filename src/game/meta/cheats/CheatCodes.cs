@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
@@ -42,7 +43,8 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
     private readonly float[] two = new float[2];
     private readonly float[] three = new float[3];
     private float resetArmedAt = float.NegativeInfinity;
-    private int shownCooldown = int.MinValue;
+    private float shownTimer = float.NaN;
+    private int shownState = -2;
 
     private static int L => GameSettings.LevelNoInfinity;
 
@@ -50,7 +52,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
 
     public void GemCheat()
     {
-        GameSettings.GauntletTotalGems = CheatRules.Grown(GameSettings.GauntletTotalGems, CHEAT_AMOUNT);
+        GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, CHEAT_AMOUNT);
         UIManager.Instance?.SetGemText();
     }
 
@@ -210,16 +212,15 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
         if (IsShowing) ShowBonusCooldown();
     }
 
-    // Rewritten only when what it shows changes, so an open panel costs nothing per frame.
+    // Rewritten only when what it shows changes, so a panel left open on a paused or ready offer costs nothing.
     private void ShowBonusCooldown()
     {
         if (bonusSpinnerCooldown == null || BonusSpinners.Instance is not { } bonus) return;
-        var ready = bonus.bonusSpinnerReadyToSpawn;
-        var paused = bonus.TimersPaused;
-        var state = ready ? -1 : (int)bonus.appearTimer * 2 + (paused ? 1 : 0);
-        if (state == shownCooldown) return;
-        shownCooldown = state;
-        bonusSpinnerCooldown.Text = ready ? "Ready" : "CoolDown: " + Number((int)bonus.appearTimer) + (paused ? "Paused" : string.Empty);
+        var state = bonus.bonusSpinnerReadyToSpawn ? -1 : bonus.TimersPaused ? 1 : 0;
+        var timer = state == -1 ? 0f : bonus.appearTimer;
+        if (state == shownState && timer.Equals(shownTimer)) return;
+        (shownState, shownTimer) = (state, timer);
+        bonusSpinnerCooldown.Text = state == -1 ? "Ready" : "CoolDown: " + timer.ToString(CultureInfo.InvariantCulture) + (state == 1 ? "Paused" : string.Empty);
     }
 
     private bool Multipliers(string name, string text, int count, float[] values)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
@@ -48,6 +49,7 @@ public static class DailyPanelBuilder
         for (var i = 0; i < DailyRewardsManager.STEPS; i++) manager.items.Add(Step(card.Transform, i));
         manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 830f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
+        manager.purchaseLevelPanel = UpgradeBlades.Create(card.Transform, TopCentre, new Vector2(0f, 830f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
 
         manager.claimButton = BottomButton(card.Transform, "Claim button", "CLAIM", HudPalette.Buy, HudPalette.BuyBase);
         manager.claimButton.Clicked += manager.ClaimButtonPressed;
@@ -83,7 +85,7 @@ public static class DailyPanelBuilder
         var sprite = type == DailyRewardItemType.upgrade ? "spinner" : type == DailyRewardItemType.coins ? "coin" : "star";
         Picture(tile.Transform, "Reward picture", sprite, Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
         var caption = type == DailyRewardItemType.upgrade ? "UPGRADE" : type == DailyRewardItemType.coins ? Common.Extension.FormatFloatWithPrefix(coins, true, true) : "";
-        MetaKit.DarkText(tile.Transform, "Reward amount", caption, 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
+        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", caption, 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
 
         var cleared = Fill(tile.Transform, "Cleared");
         var veil = cleared.SceneObject.AddComponent<Image>();

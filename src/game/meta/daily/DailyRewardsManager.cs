@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -37,6 +38,9 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
     public PictureBurst? confettiBurst;
     public Label? rewardText;
 
+    /// <summary>Takes the reward text's place once an upgrade step raised the purchase level.</summary>
+    public UpgradeBlades? purchaseLevelPanel;
+
 
     /// <summary>True while a step is offered and not yet claimed.</summary>
     public bool IsOffering => currentItem != null && ParentObject.ActiveInHierarchy;
@@ -48,6 +52,7 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
     /// <summary>Offers the next step when one is due and shows the panel; otherwise only readies the panel's wait. True when it offered.</summary>
     public bool SetupPanel()
     {
+        ShowPurchaseLevel(false);
         var index = CheckForAvaliableRewards();
         if (index < 0)
         {
@@ -85,6 +90,13 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
         var ui = UIManager.Instance;
         ui?.CheckForAnnouncements();
         ui?.SetWinPanel();
+    }
+
+    /// <summary>Shows the purchase level now and next in place of the reward text, or the text again.</summary>
+    public void ShowPurchaseLevel(bool shown)
+    {
+        purchaseLevelPanel?.SceneObject.SetActive(shown);
+        rewardText?.SceneObject.SetActive(!shown);
     }
 
     public void ClaimButtonPressed()

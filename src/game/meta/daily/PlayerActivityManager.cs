@@ -28,6 +28,14 @@ public sealed class PlayerActivityManager : CustomSingleton<PlayerActivityManage
     public DateTimeOffset GetLastLoginTimestamp() =>
         DateStamp.TryRead(Engine.Preferences.GetString(LastLoginKey, ""), Engine.DateClock.LocalTimeZone, out var time) ? time : Now;
 
+    /// <summary>
+    /// Hears of a claimed daily reward and keeps nothing of it: the claim's time is written by the claim itself,
+    /// so there is nothing left to record here.
+    /// </summary>
+    public void PlayerClaimedDailyReward()
+    {
+    }
+
     public static TimeSpan GetTimeDifference(DateTimeOffset start, DateTimeOffset end) => end - start;
 
     private void Write(string key, DateTimeOffset time)

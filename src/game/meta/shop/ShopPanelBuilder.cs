@@ -51,7 +51,7 @@ public static class ShopPanelBuilder
         shop.floatingText = message.SceneObject;
 
         MetaKit.CloseButton(card.Transform, shop.DisablePanel);
-        shop.gemSpread = MetaKit.Burst(panelRoot.Transform, "Gem burst", "gem", null);
+        shop.gemSpread = GemBurst.Create(panelRoot.Transform, "Gem burst");
         panelRoot.SceneObject.SetActive(false);
 
         if (ui.spinnerShopButton is { } button)

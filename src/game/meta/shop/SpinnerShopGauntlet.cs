@@ -24,7 +24,7 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
 
     public Transform? gridParent;
     public Label? gemCountText;
-    public PictureBurst? gemSpread;
+    public GemBurst? gemSpread;
 
     /// <summary>The board-full message.</summary>
     public SceneObject? floatingText;

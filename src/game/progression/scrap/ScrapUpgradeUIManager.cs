@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
@@ -29,6 +30,9 @@ public sealed class ScrapUpgradeUIManager : Component
     public Label? spinnerHP;
     public Label? spinnerAttack;
     public Label? youCanNowUnlockText;
+
+    /// <summary>The purchase level now and next, shown on the unlock screen.</summary>
+    public UpgradeBlades? purchaseLevelPanel;
     public Button? scrapUpgradeButton;
     public Button? homeButton;
     public int showedScrapCount;
@@ -69,6 +73,7 @@ public sealed class ScrapUpgradeUIManager : Component
         ui.youCanNowUnlockText = UiKit.Text(unlocked.Transform, "Text", "", 64f, UiKit.BottomCentre, new Vector2(0f, -400f), new Vector2(1000f, 190f));
         ui.youCanNowUnlockText.WordWrap = true;
         ui.youCanNowUnlockText.RichText = true;
+        ui.purchaseLevelPanel = UpgradeBlades.Create(unlocked.Transform, UiKit.TopCentre, new Vector2(0f, 580f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
         unlocked.SetActive(false);
 
         var tap = UiKit.Fill(screen, "Tap to continue");
@@ -129,6 +134,7 @@ public sealed class ScrapUpgradeUIManager : Component
         lockedUI?.SetActive(false);
         unLockedUI?.SetActive(true);
         if (youCanNowUnlockText != null) youCanNowUnlockText.Text = text;
+        purchaseLevelPanel?.SceneObject.SetActive(true);
         canvasBlock?.SetActive(true);
     }
 

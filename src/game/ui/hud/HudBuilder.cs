@@ -24,6 +24,7 @@ public static class HudBuilder
     private const float BOTTOM_BUTTON_HEIGHT = 210f;
     private const float BOTTOM_BUTTON_WIDTH = 480f;
     private const float BOTTOM_Y = -160f;
+    private const float RAISED_MESSAGE_SECONDS = 5f;
 
     /// <summary>Builds the canvas with its HUD and panels, and returns the HUD's manager.</summary>
     public static UIManager Build(Transform? parent = null)
@@ -39,6 +40,7 @@ public static class HudBuilder
         ui.HUD = hud.SceneObject;
         BuildWallets(ui, hud);
         BuildLevelBar(ui, hud);
+        ScrapUpgradeButton.Create(hud);
         var collectionBadge = BuildSideButtons(ui, hud);
         BuildBuyButtons(ui, hud);
         BuildFightButton(ui, hud);
@@ -75,27 +77,7 @@ public static class HudBuilder
     private static void BuildLevelBar(UIManager ui, Transform hud)
     {
         ui.LevelTxt = Text(hud, "Level text", "LEVEL 1", 82f, TopLeft, new Vector2(540f, 222f), new Vector2(640f, 100f));
-        var track = Place(hud, "Level track", TopLeft, new Vector2(540f, 318f), new Vector2(380f, 34f));
-        Rounded(track.Transform, 17f, HudPalette.LevelTrack);
-        for (var i = -1; i <= 1; i++)
-        {
-            Picture(track.Transform, "Step", CIRCLE, Centre, new Vector2(i * 70f, 0f), new Vector2(18f, 18f), HudPalette.LevelNext);
-        }
-
-        ui.CurrentLvlTxt = LevelBadge(hud, "Current level", 350f, HudPalette.LevelCurrent, "1");
-        ui.NextLevelTxt = LevelBadge(hud, "Next level", 730f, HudPalette.LevelNext, "2");
-    }
-
-    private static Label LevelBadge(Transform hud, string name, float centreX, Rgba colour, string number)
-    {
-        var badge = Place(hud, name, TopLeft, new Vector2(centreX, 318f), new Vector2(96f, 96f));
-        Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(96f, 96f), HudPalette.LevelTrack);
-        Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(84f, 84f), colour);
-        // Four-digit levels and large text shrink to stay inside the disc.
-        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(70f, 84f), shadow: false);
-        text.Colour = HudPalette.DarkText;
-        text.ShrinkToFit = true;
-        return text;
+        LevelMapBuilder.Build(ui, hud);
     }
 
     // Returns the collection button's new-spinner badge, which the collection panel keeps.
@@ -156,6 +138,19 @@ public static class HudBuilder
         video.SceneObject.SetActive(false);
 
         ui.spawnRVNoInternetText = TimedMessage.NoVideo(hud, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f)).SceneObject.GetComponent<Label>();
+        ui.raisedSpinnersMessage = RaisedSpinnersMessage(hud, out ui.raisedSpinnersText);
+    }
+
+    // A pill under the level bar, clear of the fight hint and the buttons along the bottom, readable over the arena.
+    private static TimedMessage RaisedSpinnersMessage(Transform hud, out Label text)
+    {
+        var pill = Place(hud, "Raised spinners", TopLeft, new Vector2(540f, 410f), new Vector2(940f, 68f));
+        Rounded(pill.Transform, 34f, HudPalette.WalletPill);
+        text = Text(pill.Transform, "Raised spinners text", UIManager.RaisedSpinnersText(1), 40f, Centre, Vector2.Zero, new Vector2(900f, 60f));
+        text.Colour = HudPalette.Coin;
+        var message = pill.SceneObject.AddComponent(new TimedMessage { showSeconds = RAISED_MESSAGE_SECONDS });
+        pill.SceneObject.SetActive(false);
+        return message;
     }
 
     private static Button BottomButton(Transform hud, string name, float centreX, Rgba face, Rgba shade, ClickSound sound) =>

@@ -137,6 +137,9 @@ public sealed class ScrapUpgradeTests : IDisposable
         Assert.Equal(1, GameSettings.SpawnBlade);
         Assert.Equal(ScrapUpgradeState.unlockScreen, mode.currentState);
         Assert.Equal("You can now spawn <color=#2AFF64>\nLevel 2</color> spinners!", mode.ui!.youCanNowUnlockText!.Text);
+        var purchaseLevel = mode.ui.purchaseLevelPanel!;
+        Assert.True(purchaseLevel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(("LEVEL 2", "LEVEL 3", "spinner:1", "spinner:2"), (purchaseLevel.CurrentSpinnerText!.Text, purchaseLevel.NextSpinnerText!.Text, purchaseLevel.CurrentSpinner!.Sprite, purchaseLevel.NextSpinner!.Sprite));
         Assert.Equal(4700, GameSettings.TotalScraps);
         Release();
         Assert.Equal(4700, GameSettings.TotalScraps);
