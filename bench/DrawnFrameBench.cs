@@ -7,6 +7,7 @@ using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Hosting;
 
 namespace SpinnerArena.Bench;
@@ -101,6 +102,8 @@ public static class DrawnFrameBench
             for (var i = 0; i < settle; i++) Frame();
             if (picture != null)
             {
+                // Pictures show each top's level, to check the badges stand clear of the bars.
+                if (!PlayerOptions.ShowLevelsOnTops) PlayerOptions.ToggleShowLevelsOnTops();
                 // A boss level's announcement has gone by the time the picture is taken.
                 for (var i = 0; i < PICTURE_FRAMES; i++) Frame();
                 return Picture(host, painter, picture);
