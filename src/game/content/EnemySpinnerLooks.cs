@@ -46,7 +46,7 @@ public static class EnemySpinnerLooks
         var hue = Rgba.Lerp(accent, shade, step / (LEVELS_PER_TIER - 1f));
         var glow = Rgba.Lerp(Rgba.Lerp(baseMetal, hue, 0.6f), hue, step / (LEVELS_PER_TIER - 1f));
         // A sheen of the level's glow in the metal, so even the darkest tier shows its colour in the body.
-        var metal = Rgba.Lerp(baseMetal, hue, 0.12f);
+        var metal = Rgba.Lerp(baseMetal, hue, 0.22f);
         var plate = Rgba.Lerp(metal, Rgba.Black, 0.3f);
         var d = Diameter(index);
 
