@@ -1,12 +1,12 @@
 using System.Text.Json.Serialization;
-using SpinnerArena.Platform.Storage;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>The remote ad settings per segment: {"ad_settings": [ ... ]}.</summary>
-public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSettingsInfo>
+public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSettingsConfig, DynamicAdSettingsInfo>
 {
     public static List<DynamicAdSettingsInfo> DefaultDynamicAdSettingsInfos => new();
 
@@ -17,12 +17,12 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off at every host's start, and set by nothing.</summary>
     public static bool isFakeModeEnabled
     {
-        get => StandBySwitch<DynamicAdSettingsConfig>.Enabled;
-        set => StandBySwitch<DynamicAdSettingsConfig>.Enabled = value;
+        get => StandByEnabled;
+        set => StandByEnabled = value;
     }
 #pragma warning restore IDE1006
 
-    protected override string? StandByText() => isFakeModeEnabled ? FakeConfigProvider.GetFakeDynamicAdSettingsConfig() : null;
+    protected override string StandByText() => FakeConfigProvider.GetFakeDynamicAdSettingsConfig();
 
     protected override List<DynamicAdSettingsInfo> Infos
     {
@@ -31,12 +31,7 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     }
 
     /// <summary>Reads a remote text into a new config; a bad text gives an empty one (logged).</summary>
-    public static DynamicAdSettingsConfig DeserializeDynamicAdSettingsConfig(string json)
-    {
-        var config = new DynamicAdSettingsConfig();
-        config.ReadRemoteText(json);
-        return config;
-    }
+    public static DynamicAdSettingsConfig DeserializeDynamicAdSettingsConfig(string json) => Read(json);
 
     /// <summary>The first valid info of the segment, or null (logged).</summary>
     public DynamicAdSettingsInfo? GetAdSettingsForSegmentation(UserSegmentationInfo? segment)
@@ -58,9 +53,5 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
         return null;
     }
 
-    protected override List<DynamicAdSettingsInfo>? ListOf(string text, out string error)
-    {
-        if (!Json.TryDeserialize(text, SdkJson.Default.DynamicAdSettingsConfig, out var parsed, out error)) return null;
-        return parsed!.AdSettings;
-    }
+    protected override JsonTypeInfo<DynamicAdSettingsConfig> JsonInfo => SdkJson.Default.DynamicAdSettingsConfig;
 }

@@ -1,11 +1,11 @@
 using System.Text.Json.Serialization;
-using SpinnerArena.Platform.Storage;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>The remote grace periods per segment: {"grace_periods": [ ... ]}.</summary>
-public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
+public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodConfig, GracePeriodInfo>
 {
     /// <summary>What a segment without its own info gets: no grace period.</summary>
     public static GracePeriodInfo DefaultGracePeriodInfo => new() { SegmentationId = "default", IsEnabled = false, NewUserValue = 0f, OldUserValue = 0f };
@@ -24,12 +24,7 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
     }
 
     /// <summary>Reads a remote text into a new config; a bad text gives an empty one (logged).</summary>
-    public static GracePeriodConfig DeserializeGracePeriodConfig(string json)
-    {
-        var config = new GracePeriodConfig();
-        config.ReadRemoteText(json);
-        return config;
-    }
+    public static GracePeriodConfig DeserializeGracePeriodConfig(string json) => Read(json);
 
     /// <summary>The first info of the segment, or the disabled default when there is none or its id is empty.</summary>
     public GracePeriodInfo GetInfoForSegmentation(string? segmentationId)
@@ -42,9 +37,5 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
         return DefaultGracePeriodInfo;
     }
 
-    protected override List<GracePeriodInfo>? ListOf(string text, out string error)
-    {
-        if (!Json.TryDeserialize(text, SdkJson.Default.GracePeriodConfig, out var parsed, out error)) return null;
-        return parsed!.gracePeriodInfos;
-    }
+    protected override JsonTypeInfo<GracePeriodConfig> JsonInfo => SdkJson.Default.GracePeriodConfig;
 }
