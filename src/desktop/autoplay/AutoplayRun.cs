@@ -139,6 +139,7 @@ public sealed class AutoplayRun
         {
             BalanceReport.Write(folder, fights);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
+            output.WriteLine(BalanceReport.ChartHint(folder));
             output.WriteLine(BalanceRow.BossSummary(fights));
             return true;
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Launch;
@@ -26,7 +27,7 @@ public static class CommandLine
         ("--offline", "", "never use the network"),
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
-        ("--balance-report", "DIR", "with --autoplay: write balance.csv and balance.png of the run to DIR"),
+        ("--balance-report", "DIR", $"with --autoplay: write balance.csv of the run to DIR (its chart: {BalanceReport.CHART_COMMAND} DIR)"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
         ("--ad-fill", "RATE", "share of ad loads the local ad network fills, 0 to 1 (default 0.9)"),
         ("--ad-latency", "SECONDS", "seconds every ad load takes, 0 or more (default 0.2 to 1.5 at random)"),
