@@ -8,15 +8,13 @@ namespace SpinnerArena.Tools.Tests.Balance;
 /// <summary>The tool reads the balance table the game writes and draws its chart beside it; a table it cannot read leaves the folder as it was.</summary>
 public sealed class BalanceChartTests : IDisposable
 {
-    // A retried level, a boss level and a second block, as a bot's run gives them.
+    // A level skipped, a retried one and a boss in a second block: the tool draws what it is given.
     private static readonly FightRecord[] fights =
     [
-        new(1, true, 100, 37.5, 2, 8f),
-        new(2, false, 40, 15, 1, 20f),
-        new(2, true, 160, 82.5, 3, 10f),
-        new(11, true, 500, 0, 0, 12.5f),
-        new(12, false, 80, 0, 0, 9.5f),
-        new(12, true, 90, 0, 0, 30.5f),
+        new(1, true, 120, 45, 3, 9f),
+        new(3, false, 30, 10, 1, 14f),
+        new(3, true, 140, 60, 2, 11f),
+        new(12, true, 400, 0, 0, 25f),
     ];
 
     private readonly TempFolder temp = new();
@@ -33,7 +31,7 @@ public sealed class BalanceChartTests : IDisposable
         Assert.True(read != null, problem);
         Assert.Equal(written.Select(r => (r.Level, r.Block, r.CoinsEarned, r.CoinsSpent, (double)r.Purchases, r.FightSeconds)), read.Select(r => (r.Level, r.Block, r.CoinsEarned, r.CoinsSpent, r.Purchases, r.FightSeconds)));
         Assert.Equal(written.Select(r => Math.Round(r.BlockWinRate, 3)), read.Select(r => r.BlockWinRate));
-        Assert.Equal(24.38, read[1].MeanPrice);
+        Assert.Equal(23.33, read[1].MeanPrice);
     }
 
     [Fact]
@@ -45,7 +43,7 @@ public sealed class BalanceChartTests : IDisposable
 
         Assert.True(run.ExitCode == ReportsCommand.DONE, run.Errors);
         var chart = Path.Combine(report, BalanceChartCommand.PNG_FILE);
-        Assert.Equal($"Balance chart of 4 levels written to '{chart}'.", run.Output.Trim());
+        Assert.Equal($"Balance chart of 3 levels written to '{chart}'.", run.Output.Trim());
         var picture = PngPicture.Decode(File.ReadAllBytes(chart));
         Assert.Equal((BalanceChart.WIDTH, BalanceChart.PANEL_HEIGHT * 5), (picture.Width, picture.Height));
         // Bars, lines and text are drawn: the picture is no blank page.
