@@ -27,6 +27,10 @@ public static class CommandLine
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
         ("--balance-report", "DIR", "with --autoplay: write balance.csv and balance.png of the run to DIR"),
+        ("--seeds", "A-B", "with --autoplay: play one headless game per seed from A to B, each in its own folder under --data-dir DIR, then merge their reports"),
+        ("--jobs", "N", "with --seeds: play N games at once, each its own process (default: one per processor core)"),
+        ("--test-group", "N", "play in test group N (1, 2 or 3) as if a tester had picked it on the splash"),
+        ("--remote-config", "FILE", "use FILE as the remote configuration, in place of the data folder's remote-config.json and the address"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
         ("--ad-fill", "RATE", "share of ad loads the local ad network fills, 0 to 1 (default 0.9)"),
         ("--ad-latency", "SECONDS", "seconds every ad load takes, 0 or more (default 0.2 to 1.5 at random)"),
@@ -178,6 +182,22 @@ public static class CommandLine
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--balance-report needs a folder");
                     options = options with { BalanceReport = value };
                     break;
+                case "--seeds":
+                    if (!SeedRange.TryParse(value, out var seeds)) return CommandLineResult.Fail($"--seeds needs a range of seeds such as 1-16, the lower first, not {Shown(value)}");
+                    options = options with { Seeds = seeds };
+                    break;
+                case "--jobs":
+                    if (!TryCount(value, 1, out var jobs)) return CommandLineResult.Fail($"--jobs needs a whole number of 1 or more, not {Shown(value)}");
+                    options = options with { Jobs = jobs };
+                    break;
+                case "--test-group":
+                    if (!TryCount(value, 1, out var group) || group > 3) return CommandLineResult.Fail($"--test-group needs 1, 2 or 3, not {Shown(value)}");
+                    options = options with { TestGroup = group };
+                    break;
+                case "--remote-config":
+                    if (!File.Exists(value)) return CommandLineResult.Fail($"--remote-config names no file: {Shown(value)}");
+                    options = options with { RemoteConfig = Path.GetFullPath(value) };
+                    break;
                 case "--screenshot-each-level":
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--screenshot-each-level needs a folder");
                     options = options with { ScreenshotEachLevel = value };
@@ -192,6 +212,7 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
         if (options.BalanceReport != null && !options.Autoplay) return CommandLineResult.Fail("--balance-report goes with --autoplay");
         if (options.Print != PrintRequest.None && PrintProblem(seen) is { } problem) return CommandLineResult.Fail(problem);
+        if (ExperimentFlags.Problem(options) is { } experimentProblem) return CommandLineResult.Fail(experimentProblem);
         return CommandLineResult.Run(options);
     }
 

@@ -20,11 +20,12 @@ public static class GameStart
         // One "now" for every date stamp: daily rewards, reminders, feedback and the clients' logs.
         engine.DateClock = clock;
         var clients = DesktopClients.Attach(engine, clock, EngineSetup.AdSettings(engine, options));
+        clients.Cloud.ChosenFile = options.RemoteConfig;
         BrindleSDKInitializer.Initialize(engine);
         BrindleNotifications.Init(clock);
         FeedbackReportController.Instance!.Clock = clock;
         SaveNotice.Attach(engine);
-        LevelScenes.Start(engine, options.PickTestGroup);
+        LevelScenes.Start(engine, options.PickTestGroup, options.TestGroup);
         return clients;
     }
 }
