@@ -4,6 +4,7 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Autoplay;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Autoplay;
 
@@ -31,6 +32,7 @@ public sealed class AutoplayRun
     private PlayerBot? bot;
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
+    private AdTally? adTally;
     private string? exception;
     private bool stoppedByRequest;
     private int pictures;
@@ -65,6 +67,7 @@ public sealed class AutoplayRun
         bot = new PlayerBot(engine, Levels);
         overlay = new OverlayWatch(engine);
         ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
+        adTally = ads != null ? new AdTally(ads) : null;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -112,7 +115,7 @@ public sealed class AutoplayRun
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
             if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
-            if (reportFolder != null && !WriteReport(reportFolder, bot.Fights, output, errors)) return FAILED;
+            if (reportFolder != null && !WriteReport(reportFolder, Record(bot), output, errors)) return FAILED;
         }
 
         if (exception == null && overlay?.Blocker is { } blocker)
@@ -127,13 +130,28 @@ public sealed class AutoplayRun
         return FAILED;
     }
 
-    // The report covers the fights played, also those of a run that stopped early.
-    private static bool WriteReport(string folder, IReadOnlyList<FightRecord> fights, TextWriter output, TextWriter errors)
+    // What a batch of games merges: the game's figures and its fights.
+    private GameRecord Record(PlayerBot player) => new()
+    {
+        Seed = seed,
+        TestGroup = BrindleSDK.ActiveTestGroupIndex,
+        Levels = player.Tally.Played,
+        Wins = player.Tally.Wins,
+        GameSeconds = player.PlayedSeconds,
+        Interstitials = adTally?.Interstitials ?? 0,
+        RewardedVideos = adTally?.RewardedVideos ?? 0,
+        Revenue = ads?.Revenue ?? 0d,
+        Fights = [.. player.Fights],
+    };
+
+    // The report covers the fights played, also those of a run that stopped early; the game's record goes beside it.
+    private static bool WriteReport(string folder, GameRecord record, TextWriter output, TextWriter errors)
     {
         try
         {
-            BalanceReport.Write(folder, fights);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
+            BalanceReport.Write(folder, record.Fights);
+            RecordFile.Write(Path.Combine(folder, GameRecord.FILE), record);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", record.Fights.Count, folder));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

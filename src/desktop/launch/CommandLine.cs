@@ -216,6 +216,28 @@ public static class CommandLine
         return CommandLineResult.Run(options);
     }
 
+    /// <summary>A command line already read, without the flags <paramref name="dropped"/> and their values: what is left to pass on to another run.</summary>
+    public static List<string> Without(IReadOnlyList<string> args, IReadOnlyCollection<string> dropped)
+    {
+        var kept = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var flag = arg.Contains('=', StringComparison.Ordinal) ? null : arg;
+            var valueFollows = flag != null && Array.Exists(flags, f => f.Flag == flag && f.Value.Length > 0);
+            if (dropped.Contains(flag ?? arg[..arg.IndexOf('=', StringComparison.Ordinal)]))
+            {
+                if (valueFollows) i++;
+                continue;
+            }
+
+            kept.Add(arg);
+            if (valueFollows) kept.Add(args[++i]);
+        }
+
+        return kept;
+    }
+
     // A print reads the data folder and exits: only the flags that change what it reads go with it.
     private static string? PrintProblem(HashSet<string> seen)
     {
