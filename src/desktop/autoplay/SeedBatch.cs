@@ -41,6 +41,9 @@ public static class SeedBatch
                 case State.Fresh:
                     toPlay.Add(game);
                     break;
+                case State.Unfinished:
+                    errors.WriteLine($"SpinnerArena: '{game.Folders.Data}' holds seed {game.Folders.Seed} of this command, not played to the end; remove that folder to play it again.");
+                    return Program.USAGE_ERROR;
                 default:
                     errors.WriteLine($"SpinnerArena: '{game.Folders.Data}' holds another game than seed {game.Folders.Seed} of this command; give an empty --data-dir, or remove that folder to play it again.");
                     return Program.USAGE_ERROR;
@@ -75,6 +78,7 @@ public static class SeedBatch
     {
         Fresh,
         Played,
+        Unfinished,
         Other,
     }
 
@@ -83,7 +87,8 @@ public static class SeedBatch
     {
         if (!Directory.Exists(folders.Data) || !Directory.EnumerateFileSystemEntries(folders.Data).Any()) return State.Fresh;
         var note = RecordFile.ReadNote(folders.Note, out _);
-        return note != null && note.ExitCode == 0 && note.Command.SequenceEqual(command, StringComparer.Ordinal) && File.Exists(folders.Record) ? State.Played : State.Other;
+        if (note == null || !note.Command.SequenceEqual(command, StringComparer.Ordinal)) return State.Other;
+        return note.ExitCode == 0 && File.Exists(folders.Record) ? State.Played : State.Unfinished;
     }
 
     // One game: its console goes to a file in its folder, and the note says how it ended.

@@ -59,6 +59,29 @@ public sealed class ExperimentTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(batch, "seed-2")));
     }
 
+    [Fact]
+    public void A_batch_ends_as_its_games_did_and_names_why_each_stopped()
+    {
+        var update = folder.File("update.json");
+        File.WriteAllText(update, """{ "ForceUpdateConfig": { "hard": 1, "soft": 1 } }""");
+        var batch = folder.File("batch");
+
+        var run = GameProcess.Run(["--autoplay", "--levels", LEVELS, "--seeds", "4-5", "--remote-config", update, "--data-dir", batch]);
+
+        Assert.Equal(AutoplayRun.BLOCKED, run.ExitCode);
+        foreach (var seed in new[] { 4, 5 })
+        {
+            var console = Path.Combine(batch, $"seed-{seed}", SeedFolders.CONSOLE_FILE);
+            Assert.Contains($"Seed {seed}: exit code 3, SpinnerArena: autoplay stopped on level 1 with seed {seed}: ", run.Output, StringComparison.Ordinal);
+            Assert.Contains($"(its console is in '{console}')", run.Output, StringComparison.Ordinal);
+        }
+
+        // Nothing was played to the end, so a second try of the same command neither merges nor continues those games.
+        var again = GameProcess.Run(["--autoplay", "--levels", LEVELS, "--seeds", "4-5", "--remote-config", update, "--data-dir", batch]);
+        Assert.Equal(Program.USAGE_ERROR, again.ExitCode);
+        Assert.StartsWith($"SpinnerArena: '{Path.Combine(batch, "seed-4")}' holds seed 4 of this command, not played to the end; remove that folder", again.Errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
