@@ -64,6 +64,7 @@ public static class CommandLine
             text.AppendLine();
             text.AppendLine("Exit codes: 0 done; 1 failed; 2 bad command line; 3 autoplay stopped by a panel that blocks play");
             text.AppendLine("(an update the game requires, or no internet connection where the game needs one).");
+            text.AppendLine("What the players did, from the event logs of data folders (in the source): dotnet run --project tools/reports -c Release -- --analytics-report OUT DIR...");
             return text.ToString();
         }
     }

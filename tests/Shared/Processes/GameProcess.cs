@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace SpinnerArena.Desktop.Tests.EndToEnd;
+namespace SpinnerArena.Tests;
 
 /// <summary>The built game, started as its own process the way a player or a script starts it.</summary>
 public static class GameProcess
@@ -19,12 +19,12 @@ public static class GameProcess
         }
     }
 
+    /// <summary>The dotnet host that runs the tests, which runs the built assemblies beside them too.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
     /// <summary>Runs the game with <paramref name="args"/>, optionally wrapped in another program (such as xvfb-run).</summary>
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, Action<IDictionary<string, string?>>? environment = null)
-    {
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        return RunCommand([dotnet, Assembly, .. args], wrapper, environment);
-    }
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyList<string>? wrapper = null, Action<IDictionary<string, string?>>? environment = null) =>
+        RunCommand([Dotnet, Assembly, .. args], wrapper, environment);
 
     /// <summary>Runs <paramref name="command"/> (a program and its arguments) from <paramref name="folder"/>, optionally wrapped in another program.</summary>
     public static GameRun RunCommand(IEnumerable<string> program, IReadOnlyList<string>? wrapper = null, Action<IDictionary<string, string?>>? environment = null, string? folder = null)

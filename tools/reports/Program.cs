@@ -1,0 +1,3 @@
+using SpinnerArena.Tools.Reports;
+
+return ReportsCommand.Run(args, Console.Out, Console.Error);
