@@ -17,8 +17,8 @@ public static class BatchReport
 
     /// <summary>
     /// Reads the records of <paramref name="seeds"/>' games, writes the merged report to <paramref name="folder"/> and
-    /// names the command that draws their analytics report into <paramref name="analytics"/>; returns
-    /// <paramref name="exitCode"/>, or 1 when a record is missing or the report cannot be written.
+    /// has their analytics report drawn into <paramref name="analytics"/>; returns <paramref name="exitCode"/>, or 1
+    /// when a record is missing or a report cannot be written.
     /// </summary>
     public static int Merge(IReadOnlyList<SeedFolders> seeds, string folder, string analytics, TextWriter output, TextWriter errors, int exitCode)
     {
@@ -43,8 +43,8 @@ public static class BatchReport
 
         foreach (var group in records.GroupBy(r => r.TestGroup).OrderBy(g => g.Key)) output.WriteLine(GroupLine(group.Key, [.. group]));
         output.WriteLine($"Balance report of {records.Count} games written to '{folder}'.");
-        output.WriteLine("Analytics report of the same games, from the source folder: " + AnalyticsCommand(seeds, analytics));
-        return exitCode;
+        var drawn = AnalyticsStep.Run(seeds, analytics, output, errors);
+        return exitCode == 0 && !drawn ? AutoplayRun.FAILED : exitCode;
     }
 
     /// <summary>The games' table: one line per game, in seed order.</summary>
@@ -87,14 +87,4 @@ public static class BatchReport
             PerHour(games.Sum(g => g.RewardedVideos)),
             PerHour(games.Sum(g => g.Revenue)));
     }
-
-    // The reports tool reads the games' data folders as they are; each folder is named, so only this batch's games count.
-    private static string AnalyticsCommand(IReadOnlyList<SeedFolders> seeds, string report)
-    {
-        var command = new StringBuilder("dotnet run --project tools/reports -- --analytics-report ").Append(Quoted(report));
-        foreach (var seed in seeds) command.Append(' ').Append(Quoted(seed.Data));
-        return command.ToString();
-    }
-
-    private static string Quoted(string path) => path.Contains(' ', StringComparison.Ordinal) || path.Contains('\'', StringComparison.Ordinal) ? "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'" : path;
 }

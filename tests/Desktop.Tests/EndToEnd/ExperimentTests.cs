@@ -43,7 +43,8 @@ public sealed class ExperimentTests : IDisposable
         Assert.Equal(BatchReport.Games(alone), File.ReadAllText(Path.Combine(merged, BatchReport.GAMES_FILE)));
         Assert.Contains(BatchReport.GroupLine(alone[0].TestGroup, alone), whole.Output);
         Assert.True(File.Exists(Path.Combine(merged, BalanceReport.PNG_FILE)));
-        Assert.Contains($"--analytics-report {Path.Combine(batch, "analytics")} {Path.Combine(batch, "seed-1")} {Path.Combine(batch, "seed-2")} {Path.Combine(batch, "seed-3")}", whole.Output);
+        // Away from the source folder, the batch names the command that draws the games' analytics report.
+        Assert.Contains($"dotnet run --project tools/reports -c Release -- --analytics-report {Path.Combine(batch, "analytics")} {Path.Combine(batch, "seed-1")} {Path.Combine(batch, "seed-2")} {Path.Combine(batch, "seed-3")}", whole.Output);
     }
 
     [Fact]
