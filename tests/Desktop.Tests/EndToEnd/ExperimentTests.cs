@@ -44,7 +44,7 @@ public sealed class ExperimentTests : IDisposable
         Assert.Contains(BatchReport.GroupLine(alone[0].TestGroup, alone), whole.Output);
         Assert.True(File.Exists(Path.Combine(merged, BalanceReport.PNG_FILE)));
         // Away from the source folder, the batch names the command that draws the games' analytics report.
-        Assert.Contains($"dotnet run --project tools/reports -c Release -- --analytics-report {Path.Combine(batch, "analytics")} {Path.Combine(batch, "seed-1")} {Path.Combine(batch, "seed-2")} {Path.Combine(batch, "seed-3")}", whole.Output);
+        Assert.Contains($"dotnet run --project tools/reports/Reports.csproj -c Release -- --analytics-report {Path.Combine(batch, "analytics")} {Path.Combine(batch, "seed-1")} {Path.Combine(batch, "seed-2")} {Path.Combine(batch, "seed-3")}", whole.Output);
     }
 
     [Fact]
