@@ -4,9 +4,8 @@ using System.Text;
 namespace SpinnerArena.Desktop.Autoplay;
 
 /// <summary>
-/// What a batch of bot games came to, taken together: one balance report of every game's fights (fights, wins,
-/// coins and purchases of a level add up over the games; rates, prices and fight lengths are over all of them),
-/// a table of the games, and one line per test group of what a game hour brings.
+/// What a batch of bot games came to, taken together: one balance report of their fights (see
+/// <see cref="MergedRows"/>), a table of the games, and one line per test group of what a game hour brings.
 /// </summary>
 public static class BatchReport
 {
@@ -32,7 +31,7 @@ public static class BatchReport
         if (records.Count < seeds.Count && exitCode == 0) exitCode = AutoplayRun.FAILED;
         try
         {
-            BalanceReport.Write(folder, [.. records.SelectMany(r => r.Fights)]);
+            BalanceReport.WriteRows(folder, MergedRows.Of(records));
             File.WriteAllText(Path.Combine(folder, GAMES_FILE), Games(records));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -39,7 +39,7 @@ public sealed class ExperimentTests : IDisposable
         }
 
         var merged = Path.Combine(batch, "balance");
-        Assert.Equal(BalanceTable.Csv(BalanceRow.Of([.. alone.SelectMany(g => g.Fights)])), File.ReadAllText(Path.Combine(merged, BalanceReport.CSV_FILE)));
+        Assert.Equal(BalanceTable.Csv(MergedRows.Of(alone)), File.ReadAllText(Path.Combine(merged, BalanceReport.CSV_FILE)));
         Assert.Equal(BatchReport.Games(alone), File.ReadAllText(Path.Combine(merged, BatchReport.GAMES_FILE)));
         Assert.Contains(BatchReport.GroupLine(alone[0].TestGroup, alone), whole.Output);
         Assert.True(File.Exists(Path.Combine(merged, BalanceReport.PNG_FILE)));
