@@ -1,4 +1,5 @@
 using SpinnerArena.Desktop.Tests.EndToEnd;
+using SpinnerArena.Tests;
 
 namespace SpinnerArena.Bench;
 

@@ -29,17 +29,34 @@ public static class Extension
         var v = MathF.Round(value, MidpointRounding.ToEven);
         if (shouldBeMultiplied) v = MathF.Round(v * 1000f, MidpointRounding.ToEven);
 
-        var suffix = string.Empty;
+        var tier = thresholds.Length;
         for (var i = 0; i < thresholds.Length; i++)
         {
             if (v < thresholds[i]) continue;
             v /= thresholds[i];
-            suffix = suffixes[i];
+            tier = i;
             break;
         }
 
+        var digits = CountIntegerDigits(v);
+        var decimals = DecimalsFor(v, digits, shouldUseTheSecondPrecision);
+        // Rounding to the decimals shown can carry into one more digit (9.996M would read "10.00M"): the figure
+        // then takes the decimals of its new width, and 1000 of a suffix becomes 1 of the next, so a value
+        // always reads one way ("10.0M", "1M").
+        if (CountIntegerDigits(MathF.Round(v, decimals, MidpointRounding.AwayFromZero)) > digits)
+        {
+            if (digits >= 3 && tier > 0 && tier < thresholds.Length)
+            {
+                v = 1f;
+                tier--;
+            }
+
+            decimals = DecimalsFor(v, digits + 1, shouldUseTheSecondPrecision);
+        }
+
+        var suffix = tier < thresholds.Length ? suffixes[tier] : string.Empty;
         var culture = CultureInfo.CurrentCulture;
-        var format = fixedFormats[DecimalsFor(v, CountIntegerDigits(v), shouldUseTheSecondPrecision)];
+        var format = fixedFormats[decimals];
         // Labels refresh while they count, so the figure is built in place and allocated once.
         Span<char> text = stackalloc char[64];
         if (!v.TryFormat(text, out var length, format, culture) || length + suffix.Length > text.Length)
@@ -59,6 +76,9 @@ public static class Extension
         if (value < -2147483648f) return int.MinValue;
         return (int)value;
     }
+
+    /// <summary>The sum of two whole numbers, held at the ends of the int range instead of wrapping round.</summary>
+    public static int AddWithOverflowHandling(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     /// <summary>Maps <paramref name="val"/> linearly from the range [in1, in2] onto [out1, out2] (not clamped).</summary>
     public static float ReMap(float val, float in1, float in2, float out1, float out2) =>

@@ -43,6 +43,12 @@ public sealed class ExtensionFormattingTests
     [InlineData(3e15f, false, true, "3Q")]
     [InlineData(4e18f, false, true, "4Qu")]
     [InlineData(5e21f, false, true, "5Sx")]
+    [InlineData(9996000f, false, true, "10.0M")]
+    [InlineData(9996000f, false, false, "10.0M")]
+    [InlineData(9996f, true, true, "10.0M")]
+    [InlineData(99960f, false, true, "100K")]
+    [InlineData(999600f, false, true, "1M")]
+    [InlineData(999.6e21f, false, true, "1000Sx")]
     [InlineData(0f, false, true, "0")]
     [InlineData(0.4f, false, true, "0")]
     [InlineData(-1234f, false, true, "-1234")]
@@ -76,6 +82,14 @@ public sealed class ExtensionFormattingTests
     [InlineData(0f, 0)]
     public void FloatToIntWithOverflowHandling_truncates_and_clamps(float value, int expected) =>
         Assert.Equal(expected, Extension.FloatToIntWithOverflowHandling(value));
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(int.MaxValue - 1, 1, int.MaxValue)]
+    [InlineData(-5, 7, 2)]
+    public void AddWithOverflowHandling_holds_the_sum_at_the_ends_of_the_range(int a, int b, int sum) =>
+        Assert.Equal(sum, Extension.AddWithOverflowHandling(a, b));
 
     [Theory]
     [InlineData(7.5f, 5f, 10f)]

@@ -1,4 +1,6 @@
+using System.Globalization;
 using SpinnerArena.Game.Autoplay;
+using SpinnerArena.Game.Flow;
 
 namespace SpinnerArena.Desktop.Autoplay;
 
@@ -34,6 +36,9 @@ public sealed record BalanceRow
     /// <summary>Mean game seconds of the level's fights.</summary>
     public double FightSeconds { get; init; }
 
+    /// <summary>True on a boss level.</summary>
+    public bool Boss { get; init; }
+
     /// <summary>One row per level played, in level order.</summary>
     public static List<BalanceRow> Of(IReadOnlyList<FightRecord> fights)
     {
@@ -53,9 +58,24 @@ public sealed record BalanceRow
                 CoinsSpent = level.Sum(f => f.CoinsSpent),
                 Purchases = level.Sum(f => f.Purchases),
                 FightSeconds = level.Average(f => f.FightSeconds),
+                Boss = GameManager.IsBossLevel(level.Key - 1),
             });
         }
 
         return rows;
+    }
+
+    /// <summary>One line on the lengths of the boss fights among <paramref name="fights"/>, every try counted.</summary>
+    public static string BossSummary(IReadOnlyList<FightRecord> fights)
+    {
+        var seconds = fights.Where(f => GameManager.IsBossLevel(f.Level - 1)).Select(f => (double)f.FightSeconds).ToList();
+        if (seconds.Count == 0) return "Boss fights: none.";
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "Boss fights: {0}, from {1:0.0} to {2:0.0} game seconds, {3:0.0} on average.",
+            seconds.Count,
+            seconds.Min(),
+            seconds.Max(),
+            seconds.Average());
     }
 }

@@ -6,7 +6,7 @@ namespace SpinnerArena.Desktop.Autoplay;
 /// <summary>The balance report's rows as CSV: a header line, then one line per level, numbers in invariant form.</summary>
 public static class BalanceTable
 {
-    public const string HEADER = "level,block,fights,wins,block_win_rate,coins_earned,coins_spent,purchases,mean_price,fight_seconds";
+    public const string HEADER = "level,block,fights,wins,block_win_rate,coins_earned,coins_spent,purchases,mean_price,fight_seconds,boss";
 
     public static string Csv(IReadOnlyList<BalanceRow> rows)
     {
@@ -16,7 +16,7 @@ public static class BalanceTable
         {
             text.Append(string.Format(
                 CultureInfo.InvariantCulture,
-                "{0},{1},{2},{3},{4:0.###},{5:0.##},{6:0.##},{7:0.##},{8:0.##},{9:0.##}\n",
+                "{0},{1},{2},{3},{4:0.###},{5:0.##},{6:0.##},{7:0.##},{8:0.##},{9:0.##},{10}\n",
                 row.Level,
                 row.Block,
                 row.Fights,
@@ -26,7 +26,8 @@ public static class BalanceTable
                 row.CoinsSpent,
                 row.Purchases,
                 row.MeanPrice,
-                row.FightSeconds));
+                row.FightSeconds,
+                row.Boss ? 1 : 0));
         }
 
         return text.ToString();

@@ -16,6 +16,7 @@ public static class RaylibInput
     {
         ReportKeys(input);
         ReportText(input);
+        input.TurnWheel(Raylib.GetMouseWheelMove());
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) presses = Math.Max(presses, 1);

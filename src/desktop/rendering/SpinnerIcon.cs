@@ -10,7 +10,7 @@ namespace SpinnerArena.Desktop.Rendering;
 /// in its colour, the rim rings, the blades radiating in their colour and number, the studs round the rim and
 /// a crown on the hub of crowned levels. The colours of every level are worked out once, when the table is
 /// given, so drawing a picture costs no allocation. "spinner" is level 0 and "spinner:N" level N (0-based);
-/// a level above the table draws the top one.
+/// a level above the kinds (the top kind's further forms, or beyond the table) draws the top kind.
 /// </summary>
 public sealed class SpinnerIcon
 {
@@ -29,8 +29,9 @@ public sealed class SpinnerIcon
 
     public SpinnerIcon(IReadOnlyList<SpinnerKind> kinds)
     {
-        levels = new Palette[Math.Max(kinds.Count, 1)];
-        for (var i = 0; i < kinds.Count; i++) levels[i] = new Palette(kinds[i].look);
+        var count = Math.Min(kinds.Count, SpinnerKinds.COUNT);
+        levels = new Palette[Math.Max(count, 1)];
+        for (var i = 0; i < count; i++) levels[i] = new Palette(kinds[i].look);
     }
 
     /// <summary>The level <paramref name="name"/> draws, or -1 when it names no spinner picture.</summary>

@@ -69,6 +69,8 @@ public sealed class SpritePainter
             case Icon.Lock: Lock(); break;
             case Icon.Star: pen.Star(new Vector2(50f, 53f), 48f, gold, darkGold); break;
             case Icon.Check: Check(); break;
+            case Icon.ArrowUp: Arrow(-1f); break;
+            case Icon.ArrowDown: Arrow(1f); break;
             case Icon.Cross: Cross(); break;
             case Icon.Circle: pen.Disc(50f, 50f, 50f, Rgba.White); break;
             case Icon.Glow: Glow(); break;
@@ -107,6 +109,8 @@ public sealed class SpritePainter
         "lock" => Icon.Lock,
         "star" => Icon.Star,
         "check" => Icon.Check,
+        "arrow-up" => Icon.ArrowUp,
+        "arrow-down" => Icon.ArrowDown,
         "cross" => Icon.Cross,
         "circle" => Icon.Circle,
         "glow" => Icon.Glow,
@@ -200,6 +204,16 @@ public sealed class SpritePainter
         pen.Line(new Vector2(40f, 80f), new Vector2(88f, 22f), 16f, new Rgba(40, 150, 60));
         pen.Line(new Vector2(14f, 50f), new Vector2(40f, 76f), 12f, new Rgba(100, 220, 110));
         pen.Line(new Vector2(40f, 76f), new Vector2(88f, 18f), 12f, new Rgba(100, 220, 110));
+    }
+
+    // A chevron pointing up (direction -1) or down (1), for moving a list a row at a time.
+    private void Arrow(float direction)
+    {
+        var tip = new Vector2(50f, 50f + 30f * direction);
+        var left = new Vector2(14f, 50f - 20f * direction);
+        var right = new Vector2(86f, 50f - 20f * direction);
+        pen.Line(left, tip, 18f, Rgba.White);
+        pen.Line(tip, right, 18f, Rgba.White);
     }
 
     private void Cross()
@@ -304,6 +318,8 @@ public sealed class SpritePainter
         Lock,
         Star,
         Check,
+        ArrowUp,
+        ArrowDown,
         Cross,
         Circle,
         Glow,

@@ -12,6 +12,8 @@ public static class CollectionPanelBuilder
     private const float PIECE_HEIGHT = 165f;
     private const float GAP = 8f;
     private const float GRID_TOP = 270f;
+    private const float BOTTOM_MARGIN = 24f;
+    private const float ARROW_SIZE = 96f;
 
     /// <summary>
     /// The panel's controller on an active object under <paramref name="canvas"/>, its root hidden until opened;
@@ -32,14 +34,22 @@ public static class CollectionPanelBuilder
         panel.collectionCount = count;
         panel.NotificationImg = badge;
         CloseButton(root.Transform, panel);
+        var grid = Box(root.Transform, "Grid", new Vector2(0f, GRID_TOP), Vector2.Zero).GetComponent<RectTransform>()!;
         var pieces = new CollectionPiece[CollectionContent.PIECE_COUNT];
         for (var i = 0; i < pieces.Length; i++)
         {
             panel.spinnerSprites.Add(CollectionContent.SpinnerSprite(i));
-            pieces[i] = Piece(root.Transform, i);
+            pieces[i] = Piece(grid.Transform, i);
         }
 
         panel.collectionPieces = pieces;
+        panel.grid = grid;
+        panel.columns = CollectionContent.COLUMNS;
+        panel.gridTop = GRID_TOP;
+        panel.rowPitch = PIECE_HEIGHT + GAP;
+        panel.bottomMargin = BOTTOM_MARGIN;
+        panel.rowUpButton = Arrow(root.Transform, "Row up", new Vector2(820f, 205f), CollectionContent.ROW_UP_SPRITE, () => panel.Scroll(-1));
+        panel.rowDownButton = Arrow(root.Transform, "Row down", new Vector2(940f, 205f), CollectionContent.ROW_DOWN_SPRITE, () => panel.Scroll(1));
         root.SetActive(false);
         return panel;
     }
@@ -53,12 +63,23 @@ public static class CollectionPanelBuilder
         close.AddComponent<Button>().Clicked += panel.DisablePanel;
     }
 
+    private static Button Arrow(Transform parent, string name, Vector2 centre, string sprite, Action scroll)
+    {
+        var arrow = Box(parent, name, centre, new Vector2(ARROW_SIZE, ARROW_SIZE));
+        arrow.AddComponent<Image>().Colour = CollectionContent.PieceFrame;
+        Picture(arrow.Transform, "Arrow", new Vector2(ARROW_SIZE * 0.5f, ARROW_SIZE * 0.5f), ARROW_SIZE * 0.7f, Rgba.White).Sprite = sprite;
+        arrow.AddComponent<ClickSound>().Click = true;
+        var button = arrow.AddComponent<Button>();
+        button.Clicked += scroll;
+        return button;
+    }
+
     private static CollectionPiece Piece(Transform parent, int index)
     {
         var row = index / CollectionContent.COLUMNS;
         var column = index % CollectionContent.COLUMNS;
         var left = (Canvas.REFERENCE_WIDTH - CollectionContent.COLUMNS * PIECE_WIDTH - (CollectionContent.COLUMNS - 1) * GAP) * 0.5f;
-        var centre = new Vector2(left + column * (PIECE_WIDTH + GAP) + PIECE_WIDTH * 0.5f, GRID_TOP + row * (PIECE_HEIGHT + GAP) + PIECE_HEIGHT * 0.5f);
+        var centre = new Vector2(left + column * (PIECE_WIDTH + GAP) + PIECE_WIDTH * 0.5f, row * (PIECE_HEIGHT + GAP) + PIECE_HEIGHT * 0.5f);
         var obj = Box(parent, "Piece " + (index + 1), centre, new Vector2(PIECE_WIDTH, PIECE_HEIGHT));
         var piece = obj.AddComponent<CollectionPiece>();
         piece.lockedBubbleSprite = CollectionContent.LOCKED_BUBBLE_SPRITE;

@@ -9,6 +9,9 @@ public sealed record BlockResult
     /// <summary>The block's first level as the player sees it (1, 11, 21, ...).</summary>
     public int FirstLevel { get; init; }
 
+    /// <summary>The highest level of the block the bot fought on: the block's tenth, or where the run stopped.</summary>
+    public int LastLevel { get; set; }
+
     public int Wins { get; set; }
 
     public int Losses { get; set; }

@@ -32,6 +32,7 @@ public sealed class LevelTally
         }
 
         Played++;
+        block.LastLevel = Math.Max(block.LastLevel, level);
         if (won)
         {
             Wins++;
@@ -57,7 +58,7 @@ public sealed class LevelTally
         CultureInfo.InvariantCulture,
         "Levels {0}-{1}: {2} wins, {3} losses, coins {4}, gems {5}, scrap {6}, purchase level {7}, highest spinner {8}",
         block.FirstLevel,
-        block.FirstLevel + LEVELS_PER_BLOCK - 1,
+        block.LastLevel,
         block.Wins,
         block.Losses,
         Extension.FormatFloatWithPrefix(block.Coins, true, true),

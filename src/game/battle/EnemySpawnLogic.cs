@@ -27,6 +27,12 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
     public float abilityMultiplier = 1f;
     public float levelDifficultyMultiplier = 1f;
     public float firstTenLevelsMultiplier = 1f;
+    public float lateLevelsMultiplier = 1f;
+
+    /// <summary>From this level index on the line-ups grow a little each level, as the late board outgrows them.</summary>
+    public const int LATE_LEVELS_START = 55;
+    public const float LATE_LEVELS_STEP = 0.025f;
+    public const float MOST_LATE_LEVELS_MULTIPLIER = 2.4f;
 
     private readonly List<int> boardLevels = new();
 
@@ -127,6 +133,9 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
 
     public static float FirstTenLevelsMultiplierFor(int level) => level < 6 ? 0.9f : level < 10 ? 0.95f : 1f;
 
+    public static float LateLevelsMultiplierFor(int level) =>
+        MathF.Min(1f + LATE_LEVELS_STEP * Math.Max(level - LATE_LEVELS_START, 0), MOST_LATE_LEVELS_MULTIPLIER);
+
     /// <summary>Spends the pool in 18 passes on enemies sized by a drawn behaviour; at least one enemy comes out.</summary>
     public void SpawnEnemySpinnersRandomly(float maxHP)
     {
@@ -212,9 +221,11 @@ public sealed class EnemySpawnLogic : CustomSingleton<EnemySpawnLogic>
         Log("Level Difficulty multiplier: " + Text(levelDifficultyMultiplier));
         firstTenLevelsMultiplier = FirstTenLevelsMultiplierFor(level);
         Log("FirstTenLevel multiplier: " + Text(firstTenLevelsMultiplier));
+        lateLevelsMultiplier = LateLevelsMultiplierFor(level);
+        Log("Late levels multiplier: " + Text(lateLevelsMultiplier));
         // The factors add up as offsets from 1 rather than multiply, so no single one can swing the pool wildly.
         return difficultyMultiplier + (consecutiveLossMultiplier - 1f) + (winRatioMultiplier - 1f) + (abilityMultiplier - 1f) +
-               (levelDifficultyMultiplier - 1f) + (firstTenLevelsMultiplier - 1f);
+               (levelDifficultyMultiplier - 1f) + (firstTenLevelsMultiplier - 1f) + (lateLevelsMultiplier - 1f);
     }
 
     private static List<int> MergeOnce(List<int> levels)

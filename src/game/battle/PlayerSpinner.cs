@@ -9,7 +9,7 @@ namespace SpinnerArena.Game.Battle;
 
 /// <summary>
 /// One of the player's spinners. It chases a random enemy, lands a hit on every new touch, and while it stays
-/// pressed against an enemy it lands one more every 3 seconds at most.
+/// pressed against an enemy or a boss (its weapon too) it lands one more every 3 seconds at most.
 /// </summary>
 public sealed class PlayerSpinner : SpinnerBase
 {
@@ -86,16 +86,17 @@ public sealed class PlayerSpinner : SpinnerBase
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (Fighting) Strike(contact);
+        if (Fighting) Strike(contact, pressed: false);
     }
 
     protected override void OnContactStay(Contact contact)
     {
         if (!Fighting || !collisionCheck) return;
-        if (contact.OtherObject.Tag == EnemySpinner.TAG)
+        var other = contact.OtherObject;
+        if (other.Tag == EnemySpinner.TAG || other.Tag == Boss.TAG || other.GetComponent<BossAttack>() != null)
         {
             collisionCheck = false;
-            Strike(contact);
+            Strike(contact, pressed: true);
             return;
         }
 
@@ -105,8 +106,11 @@ public sealed class PlayerSpinner : SpinnerBase
         collisionCheck = false;
     }
 
-    /// <summary>A touch with an enemy or a boss: the reward, then the hit.</summary>
-    private void Strike(Contact contact)
+    /// <summary>
+    /// A touch with an enemy or a boss: the reward, then the hit. A top pressed against a boss's weapon strikes
+    /// the boss too, or it would stand pinned there, striking nothing, and the fight would never end.
+    /// </summary>
+    private void Strike(Contact contact, bool pressed)
     {
         var other = contact.OtherObject;
         if (other.Tag == EnemySpinner.TAG && other.GetComponentInParent<EnemySpinner>() is { } enemy)
@@ -114,7 +118,7 @@ public sealed class PlayerSpinner : SpinnerBase
             EarnRewardOnHit(enemy.Transform);
             enemy.GetHit(this, contact, 1f, 1f);
         }
-        else if (other.Tag == Boss.TAG && other.GetComponentInParent<Boss>() is { } boss)
+        else if ((other.Tag == Boss.TAG || pressed) && other.GetComponentInParent<Boss>() is { } boss)
         {
             EarnRewardOnHit(boss.Transform);
             boss.GetHit(this, contact, 1f, 1f);

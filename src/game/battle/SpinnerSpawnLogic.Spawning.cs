@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 
@@ -8,7 +9,7 @@ namespace SpinnerArena.Game.Battle;
 public sealed partial class SpinnerSpawnLogic
 {
     /// <summary>Highest enemy template index.</summary>
-    public const int MAX_ENEMY_INDEX = 49;
+    public const int MAX_ENEMY_INDEX = EnemySpinnerKinds.COUNT - 1;
 
     /// <summary>
     /// Creates one enemy of template <paramref name="spinnerLevel"/> on enemy cell <paramref name="gridIndex"/>,

@@ -28,13 +28,18 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
 
     private static IReadOnlyList<SpawnPoint> Cells => EnvironmentManager.Instance?.playerGridPositions ?? (IReadOnlyList<SpawnPoint>)Array.Empty<SpawnPoint>();
 
-    /// <summary>Rebuilds the board from the saved layout; the live list is empty at level start.</summary>
+    /// <summary>
+    /// Rebuilds the board from the saved layout; the live list is empty at level start. Tops saved below the
+    /// purchase level come back raised to it, with a word to the player; the layout is then saved again, so
+    /// that happens once.
+    /// </summary>
     public void LoadPlayerSpinners()
     {
         var game = GameManager.Instance;
         if (game == null) return;
         var cells = Cells;
-        ReadSavedLayout(game, cells.Count);
+        var readOldKeys = ReadSavedLayout(game, cells.Count);
+        var raised = RaiseBelowPurchaseLevel();
         foreach (var slot in slots)
         {
             var cell = cells[slot.CellIndex];
@@ -46,6 +51,8 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
             game.players.Add(spinner);
         }
 
+        if (raised) UIManager.Instance?.ShowRaisedSpinners(GameSettings.SpawnBlade + 1);
+        if (raised || readOldKeys) game.SaveBoard();
         CheatCodes.Instance?.SetConsucativeLoseCount();
     }
 
@@ -169,12 +176,25 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
 
     private static string Name(int cellIndex) => cellIndex.ToString(CultureInfo.InvariantCulture);
 
-    // The saved entries of the levels loading brings back: levels below the purchase level stay off the board.
-    private void ReadSavedLayout(GameManager game, int cellCount)
+    // Every saved entry, true when some were read from the keys of an older version.
+    private bool ReadSavedLayout(GameManager game, int cellCount)
     {
         slots.Clear();
-        SaveManager.Instance?.LoadPlayerSpinners(game.playersPrefebs.Count, cellCount, slots);
+        return SaveManager.Instance?.LoadPlayerSpinners(game.playersPrefebs.Count, cellCount, slots) == true;
+    }
+
+    // A top the player owns never disappears: one left below a newly raised purchase level is given that level.
+    private bool RaiseBelowPurchaseLevel()
+    {
         var lowest = GameSettings.SpawnBlade;
-        slots.RemoveAll(slot => slot.Level < lowest);
+        var raised = false;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Level >= lowest) continue;
+            slots[i] = slots[i] with { Level = lowest };
+            raised = true;
+        }
+
+        return raised;
     }
 }

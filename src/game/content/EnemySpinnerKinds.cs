@@ -1,7 +1,8 @@
 namespace SpinnerArena.Game.Content;
 
 /// <summary>
-/// The 50 enemy spinner templates, index = enemy level - 1. An enemy has the health and the speed of the player's
+/// The enemy spinner templates, index = enemy level - 1: one per player level below the top one, the top kind's
+/// forms included, so a late board meets line-ups of its own strength. Past the 50th the enemies keep its look. An enemy has the health and the speed of the player's
 /// top of its level, so a line-up sized from the player's health meets the board on even terms, but hits harder:
 /// a player who buys and merges well and casts the skills still wins most levels, not nearly all. Enemies pay
 /// nothing: only the player's hits earn coins.
@@ -16,13 +17,16 @@ public static class EnemySpinnerKinds
     public const float MOST_DAMAGE_SHARE = 2.6f;
     public const float SPEED_SHARE = 1f;
 
+    /// <summary>Number of enemy templates.</summary>
+    public const int COUNT = SpinnerKinds.LEVEL_COUNT - 1;
+
     public static readonly IReadOnlyList<SpinnerKind> All = Build();
 
     private static List<SpinnerKind> Build()
     {
         var players = SpinnerKinds.Create();
-        var kinds = new List<SpinnerKind>(EnemySpinnerLooks.KIND_COUNT);
-        for (var i = 0; i < EnemySpinnerLooks.KIND_COUNT; i++)
+        var kinds = new List<SpinnerKind>(COUNT);
+        for (var i = 0; i < COUNT; i++)
         {
             kinds.Add(new SpinnerKind
             {

@@ -3,14 +3,25 @@ using SpinnerArena.Platform.Core;
 namespace SpinnerArena.Game.Content;
 
 /// <summary>
-/// The player's spinner kinds, one per level: <c>Top1</c> to <c>Top50</c>, then <c>Top100</c>. Every level is
-/// worth two of the one below, so health and damage grow by a steady factor a little under two, which keeps a
-/// merged spinner clearly stronger than either half while a pair stays the better fighter.
+/// The player's spinner levels: the kinds <c>Top1</c> to <c>Top50</c>, then the top kind <c>Top100</c>, then
+/// the top kind's further forms (<c>Top52</c> up), each merged from two of the form below, so the late game
+/// keeps merging, buying and building. Every level is worth two of the one below, so health and damage grow
+/// by a steady factor a little under two, which keeps a merged spinner clearly stronger than either half while
+/// a pair stays the better fighter.
 /// </summary>
 public static class SpinnerKinds
 {
-    /// <summary>Number of player spinner kinds.</summary>
+    /// <summary>Number of player spinner kinds, the top kind included.</summary>
     public const int COUNT = 51;
+
+    /// <summary>Levels beyond the top kind's first form. They look like the top kind and show their level.</summary>
+    public const int FORM_COUNT = 48;
+
+    /// <summary>
+    /// Every spinner level, the kinds and then the top kind's forms. The saved board names level n "Top" + n, so
+    /// the levels stop below 100: older versions kept the top kind under "Top100".
+    /// </summary>
+    public const int LEVEL_COUNT = COUNT + FORM_COUNT;
 
     /// <summary>Name of the table in content errors.</summary>
     public const string TABLE_NAME = "player spinner kinds";
@@ -19,6 +30,9 @@ public static class SpinnerKinds
     private const float HEALTH_GROWTH = 1.32f;
     private const float BASE_DAMAGE = 10f;
     private const float DAMAGE_GROWTH = 1.3f;
+    // The forms hit a little harder for their health than the kinds, so the late fights stay as brisk as the
+    // middle ones instead of growing longer with every form.
+    private const float FORM_DAMAGE_GROWTH = 1.32f;
     private const float BASE_HIT_REWARD = 6.5f;
     private const float HIT_REWARD_POWER = 0.7f;
     private const float BASE_MOVE_SPEED = 6f;
@@ -38,15 +52,18 @@ public static class SpinnerKinds
         new(210, 220, 235), new(226, 232, 190), new(255, 226, 140), new(255, 200, 120), new(255, 214, 96), new(255, 236, 150),
     ];
 
-    /// <summary>Builds the table, every kind linked to the next as its merge result; the last is the top level.</summary>
+    /// <summary>Builds the table, every level linked to the next as its merge result; the last form is the top level.</summary>
     public static List<SpinnerKind> Create()
     {
-        var kinds = new List<SpinnerKind>(COUNT);
-        for (var level = 0; level < COUNT; level++) kinds.Add(Kind(level));
-        for (var level = 0; level < COUNT - 1; level++) kinds[level].spawnChar.upperForm = kinds[level + 1];
-        kinds[COUNT - 1].spawnChar.maxForm = true;
+        var kinds = new List<SpinnerKind>(LEVEL_COUNT);
+        for (var level = 0; level < LEVEL_COUNT; level++) kinds.Add(Kind(level));
+        for (var level = 0; level < LEVEL_COUNT - 1; level++) kinds[level].spawnChar.upperForm = kinds[level + 1];
+        kinds[LEVEL_COUNT - 1].spawnChar.maxForm = true;
         return kinds;
     }
+
+    /// <summary>True for a level beyond the top kind's first form.</summary>
+    public static bool IsForm(int level) => level >= COUNT;
 
     /// <summary>
     /// Checks a table of kinds and throws, naming the table and the entry, when a kind is not fit for play: the
@@ -54,7 +71,7 @@ public static class SpinnerKinds
     /// </summary>
     public static void Validate(IReadOnlyList<SpinnerKind> kinds, string tableName = TABLE_NAME)
     {
-        if (kinds.Count == 0 || kinds.Count > COUNT) throw Error(tableName, "the table", $"holds {kinds.Count} kinds; 1 to {COUNT} are needed");
+        if (kinds.Count == 0 || kinds.Count > LEVEL_COUNT) throw Error(tableName, "the table", $"holds {kinds.Count} levels; 1 to {LEVEL_COUNT} are needed");
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
@@ -86,14 +103,15 @@ public static class SpinnerKinds
         var category = (Category)level;
         return new SpinnerKind
         {
-            name = category.ToString(),
+            name = IsForm(level) ? "Top" + (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : category.ToString(),
             levelIndex = level,
             health = Round(BASE_HEALTH * MathF.Pow(HEALTH_GROWTH, level)),
-            damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, level)),
-            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(level + 1, HIT_REWARD_POWER), 1),
+            damage = Round(BASE_DAMAGE * MathF.Pow(DAMAGE_GROWTH, Math.Min(level, COUNT - 1)) * MathF.Pow(FORM_DAMAGE_GROWTH, Math.Max(level - COUNT + 1, 0))),
+            // The forms pay what the top kind pays: their longer fights already land more hits.
+            hitReward = MathF.Round(BASE_HIT_REWARD * MathF.Pow(Math.Min(level, COUNT - 1) + 1, HIT_REWARD_POWER), 1),
             moveSpeed = BASE_MOVE_SPEED + MOVE_SPEED_STEP * level,
             spawnChar = new Board.SpawnChar { currentLevel = category },
-            look = Look(level),
+            look = Look(Math.Min(level, COUNT - 1)),
         };
     }
 

@@ -24,14 +24,14 @@ public sealed class BalanceManager : CustomSingleton<BalanceManager>
 
     public void SetScraps(int scraps) => GameSettings.TotalScraps = scraps;
 
-    public void GainScraps(int amount) => GameSettings.TotalScraps += amount;
+    public void GainScraps(int amount) => GameSettings.TotalScraps = Extension.AddWithOverflowHandling(GameSettings.TotalScraps, amount);
 
     /// <summary>Takes <paramref name="amount"/> scraps; the balance never falls below 0.</summary>
     public void SpendScraps(int amount) => GameSettings.TotalScraps = Math.Max(0, GameSettings.TotalScraps - amount);
 
     public void SetGems(int gems) => GameSettings.GauntletTotalGems = gems;
 
-    public void GainGems(int amount) => GameSettings.GauntletTotalGems += amount;
+    public void GainGems(int amount) => GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, amount);
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

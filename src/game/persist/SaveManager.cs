@@ -1,5 +1,6 @@
 using System.Globalization;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Game.Persist;
@@ -10,21 +11,25 @@ namespace SpinnerArena.Game.Persist;
 /// object name, whose part after the first "_" is its cell index.
 /// </summary>
 /// <remarks>
-/// Saving names a level after its kind (the 51st kind is "Top100"), while loading and clearing use
-/// "Top" + (level + 1). Existing saves were written that way, so both stay; they agree for levels 0 to 49.
+/// Every level is kept under "Top" + (level + 1), the top kind's "Top51" included. Older versions saved the top
+/// kind under "Top100" and never read it back, so its tops vanished at every level start: loading still reads
+/// those entries once, and the next save removes them.
 /// </remarks>
 public sealed class SaveManager : CustomSingleton<SaveManager>
 {
-    /// <summary>The most spinner kinds the layout keys can name.</summary>
-    public const int MAX_SPINNER_KINDS = 51;
+    /// <summary>The most spinner levels the layout keys can name.</summary>
+    public const int MAX_SPINNER_KINDS = SpinnerKinds.LEVEL_COUNT;
+
+    /// <summary>Where older versions saved the top kind's tops.</summary>
+    public const string OLD_TOP_KIND_PART = "Top100";
 
     private const string COUNT_SUFFIX = "_Spinner";
-    private const int TOP_100_LEVEL = 50;
+    private const int OLD_TOP_KIND_LEVEL = SpinnerKinds.COUNT - 1;
 
     private readonly int[] runningNumbers = new int[MAX_SPINNER_KINDS];
 
-    /// <summary>Name of a spinner level's kind: "Top1" for level 0 up to "Top50" for level 49, then "Top100".</summary>
-    public static string KindName(int level) => level == TOP_100_LEVEL ? "Top100" : "Top" + (level + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The level part of a spinner level's keys: "Top1" for level 0 up to "Top51" for the top kind.</summary>
+    public static string LevelPart(int level) => "Top" + (level + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Count key of a level part such as "Top3".</summary>
     public static string CountKey(string levelPart) => levelPart + COUNT_SUFFIX;
@@ -41,7 +46,8 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
     {
         var store = Engine.Preferences;
         kindCount = Math.Clamp(kindCount, 0, MAX_SPINNER_KINDS);
-        for (var level = 0; level < kindCount; level++) Clear(store, LoadPart(level));
+        for (var level = 0; level < kindCount; level++) Clear(store, LevelPart(level));
+        Clear(store, OLD_TOP_KIND_PART);
 
         Array.Clear(runningNumbers);
         for (var i = 0; i < spinners.Count; i++)
@@ -53,7 +59,7 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
                 continue;
             }
 
-            var part = KindName(spinner.Level);
+            var part = LevelPart(spinner.Level);
             var number = ++runningNumbers[spinner.Level];
             // The count is this save's running number: the level's keys were cleared above.
             store.SetInt(CountKey(part), number);
@@ -64,29 +70,71 @@ public sealed class SaveManager : CustomSingleton<SaveManager>
     /// <summary>
     /// Adds to <paramref name="results"/> what the layout keys hold for levels 0 to <paramref name="kindCount"/> - 1,
     /// level by level and in entry order. An entry that is empty, has no "_" part or names no cell below
-    /// <paramref name="cellCount"/> is logged and skipped; the others still load.
+    /// <paramref name="cellCount"/> is logged and skipped; the others still load. Top-kind tops an older version
+    /// saved under "Top100" come last; one whose cell another top has taken since moves to the first cell no
+    /// entry names. Returns true when such older entries were read, so the caller saves the layout again.
     /// </summary>
-    public void LoadPlayerSpinners(int kindCount, int cellCount, List<BoardSpinnerSlot> results)
+    public bool LoadPlayerSpinners(int kindCount, int cellCount, List<BoardSpinnerSlot> results)
     {
         var store = Engine.Preferences;
         kindCount = Math.Clamp(kindCount, 0, MAX_SPINNER_KINDS);
-        for (var level = 0; level < kindCount; level++)
+        for (var level = 0; level < kindCount; level++) ReadLevel(store, LevelPart(level), level, cellCount, results);
+        if (kindCount <= OLD_TOP_KIND_LEVEL || !store.HasKey(CountKey(OLD_TOP_KIND_PART))) return false;
+
+        var first = results.Count;
+        ReadLevel(store, OLD_TOP_KIND_PART, OLD_TOP_KIND_LEVEL, cellCount, results);
+        for (var i = first; i < results.Count; i++)
         {
-            var part = LoadPart(level);
-            var count = store.GetInt(CountKey(part));
-            for (var k = 1; k <= count; k++)
+            if (!IsNamedBefore(results, i)) continue;
+            var free = FirstUnnamedCell(results, cellCount);
+            if (free >= 0)
             {
-                var key = EntryKey(part, k);
-                var entry = store.GetString(key);
-                if (TryParseCell(entry, cellCount, out var cell)) results.Add(new BoardSpinnerSlot(level, cell));
-                else Engine.Log.Warning($"Board layout entry '{key}' = '{entry}' names no board cell; it is skipped.");
+                results[i] = results[i] with { CellIndex = free };
+                continue;
             }
+
+            Engine.Log.Warning("A top-kind spinner saved by an older version found no free board cell; it is left out.");
+            results.RemoveAt(i--);
         }
+
+        return true;
     }
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 
-    private static string LoadPart(int level) => "Top" + (level + 1).ToString(CultureInfo.InvariantCulture);
+    private void ReadLevel(PreferencesStore store, string part, int level, int cellCount, List<BoardSpinnerSlot> results)
+    {
+        var count = store.GetInt(CountKey(part));
+        for (var k = 1; k <= count; k++)
+        {
+            var key = EntryKey(part, k);
+            var entry = store.GetString(key);
+            if (TryParseCell(entry, cellCount, out var cell)) results.Add(new BoardSpinnerSlot(level, cell));
+            else Engine.Log.Warning($"Board layout entry '{key}' = '{entry}' names no board cell; it is skipped.");
+        }
+    }
+
+    private static bool IsNamedBefore(List<BoardSpinnerSlot> results, int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (results[i].CellIndex == results[index].CellIndex) return true;
+        }
+
+        return false;
+    }
+
+    private static int FirstUnnamedCell(List<BoardSpinnerSlot> results, int cellCount)
+    {
+        for (var cell = 0; cell < cellCount; cell++)
+        {
+            var named = false;
+            for (var i = 0; i < results.Count && !named; i++) named = results[i].CellIndex == cell;
+            if (!named) return cell;
+        }
+
+        return -1;
+    }
 
     private static void Clear(PreferencesStore store, string part)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
@@ -68,6 +69,9 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public Button? fightButton;
     public Slider? spawnRVSlider;
     public Label? spawnRVNoInternetText;
+    /// <summary>Tells the player, once, that tops below a raised purchase level were raised to it.</summary>
+    public TimedMessage? raisedSpinnersMessage;
+    public Label? raisedSpinnersText;
     public Button? collectionButton;
     public CollectionScript? collectionPanel;
     public Button? spinnerShopButton;
@@ -184,6 +188,17 @@ public sealed class UIManager : CustomSingleton<UIManager>
         if (SpawnBladeRewardImg != null) SpawnBladeRewardImg.Sprite = sprite;
     }
 
+    /// <summary>Says that the older tops now stand at the purchase level, <paramref name="level"/> counted from 1.</summary>
+    public void ShowRaisedSpinners(int level)
+    {
+        if (raisedSpinnersMessage == null) return;
+        if (raisedSpinnersText != null) raisedSpinnersText.Text = RaisedSpinnersText(level);
+        raisedSpinnersMessage.ShowAgain();
+    }
+
+    /// <summary>The words of the raised-tops message.</summary>
+    public static string RaisedSpinnersText(int level) => "Your older spinners were raised to level " + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The picture of a spinner level; levels outside the table show the nearest one.</summary>
     public string? SpinnerPicture(int level) =>
         PlayerBladeSprite.Count == 0 ? null : PlayerBladeSprite[Math.Clamp(level, 0, PlayerBladeSprite.Count - 1)];
@@ -250,7 +265,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         ShowScrap(startScrapCount);
         var total = ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? startScrapCount;
         scrapCounting = true;
-        Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap((int)v))
+        Engine.Tweens.To(startScrapCount, total, SCRAP_COUNT_SECONDS, TimeKind.Game, v => ShowScrap(Extension.FloatToIntWithOverflowHandling(v)))
             .SetDelay(SCRAP_COUNT_DELAY)
             .SetEase(Ease.Linear)
             .SetId(CASH_EARN_ID)

@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>The pointer went up during the last frame.</summary>
     public bool PointerUp { get; private set; }
 
+    /// <summary>Notches the mouse wheel turned during the last frame: positive away from the player (up a list), negative towards.</summary>
+    public float WheelDelta { get; private set; }
+
     /// <summary>Text typed during the last frame (for input fields).</summary>
     public string TypedText => typed.Length == 0 ? string.Empty : typed.ToString();
 
@@ -61,6 +64,7 @@ public sealed class InputState
     {
         PointerDown = false;
         PointerUp = false;
+        WheelDelta = 0f;
         KeysTakenByField = false;
         Array.Clear(down);
         Array.Clear(up);
@@ -83,6 +87,12 @@ public sealed class InputState
         if (!PointerHeld) return;
         PointerHeld = false;
         PointerUp = true;
+    }
+
+    /// <summary>Adds a turn of the wheel; turns that are not finite are ignored.</summary>
+    public void TurnWheel(float notches)
+    {
+        if (float.IsFinite(notches)) WheelDelta += notches;
     }
 
     public void PressKey(Key key)

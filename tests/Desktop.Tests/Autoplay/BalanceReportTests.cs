@@ -14,6 +14,8 @@ public sealed class BalanceReportTests : IDisposable
         new(2, false, 40, 15, 1, 20f),
         new(2, true, 160, 82.5, 3, 10f),
         new(11, true, 500, 0, 0, 12.5f),
+        new(12, false, 80, 0, 0, 9.5f),
+        new(12, true, 90, 0, 0, 30.5f),
     ];
 
     private readonly TempFolder folder = new();
@@ -25,14 +27,15 @@ public sealed class BalanceReportTests : IDisposable
     {
         var rows = BalanceRow.Of(fights);
 
-        Assert.Equal([1, 2, 11], rows.Select(r => r.Level));
+        Assert.Equal([1, 2, 11, 12], rows.Select(r => r.Level));
         var retried = rows[1];
         Assert.Equal((1, 2, 1), (retried.Block, retried.Fights, retried.Wins));
         Assert.Equal((200d, 97.5d, 4), (retried.CoinsEarned, retried.CoinsSpent, retried.Purchases));
         Assert.Equal(24.375, retried.MeanPrice, 6);
         Assert.Equal(15d, retried.FightSeconds, 6);
         Assert.Equal(2d / 3d, retried.BlockWinRate, 6);
-        Assert.Equal((11, 1d, 0d), (rows[2].Block, rows[2].BlockWinRate, rows[2].MeanPrice));
+        Assert.Equal((11, 2d / 3d, 0d), (rows[2].Block, rows[2].BlockWinRate, rows[2].MeanPrice));
+        Assert.Equal([false, false, false, true], rows.Select(r => r.Boss));
     }
 
     [Fact]
@@ -44,12 +47,19 @@ public sealed class BalanceReportTests : IDisposable
 
         var lines = File.ReadAllLines(Path.Combine(target, BalanceReport.CSV_FILE));
         Assert.Equal(BalanceTable.HEADER, lines[0]);
-        Assert.Equal(["1,1,1,1,0.667,100,37.5,2,18.75,8", "2,1,2,1,0.667,200,97.5,4,24.38,15", "11,11,1,1,1,500,0,0,0,12.5"], lines[1..]);
+        Assert.Equal(["1,1,1,1,0.667,100,37.5,2,18.75,8,0", "2,1,2,1,0.667,200,97.5,4,24.38,15,0", "11,11,1,1,0.667,500,0,0,0,12.5,0", "12,11,2,1,0.667,170,0,0,0,20,1"], lines[1..]);
         var chart = PngPicture.Decode(File.ReadAllBytes(Path.Combine(target, BalanceReport.PNG_FILE)));
         Assert.Equal(BalanceChart.WIDTH, chart.Width);
         Assert.Equal(BalanceChart.PANEL_HEIGHT * 5, chart.Height);
         // Bars, lines and text are drawn: the picture is no blank page.
         Assert.True(chart.DistinctColours() > 8);
+    }
+
+    [Fact]
+    public void The_boss_fights_are_summed_up_every_try_counted()
+    {
+        Assert.Equal("Boss fights: 2, from 9.5 to 30.5 game seconds, 20.0 on average.", BalanceRow.BossSummary(fights));
+        Assert.Equal("Boss fights: none.", BalanceRow.BossSummary(fights[..3]));
     }
 
     [Fact]

@@ -44,10 +44,11 @@ public sealed class CollectionScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "1/50", 1)]
-    [InlineData(4, "5/50", 5)]
-    [InlineData(49, "50/50", 50)]
-    [InlineData(60, "61/50", 50)]
+    [InlineData(0, "1/51", 1)]
+    [InlineData(4, "5/51", 5)]
+    [InlineData(49, "50/51", 50)]
+    [InlineData(50, "51/51", 51)]
+    [InlineData(60, "51/51", 51)]
     public void Opening_shows_the_count_and_unlocks_the_pieces_reached(int spinner, string count, int unlocked)
     {
         GameSettings.Spinner = spinner;

@@ -25,7 +25,7 @@ public sealed class CampaignTests(ITestOutputHelper output)
             campaign.MergeAll();
             if (campaign.Game.players.Count == 0)
             {
-                // Spinners below the purchase level stay off the board, and hits alone do not pay a new one.
+                // Nothing stands on the board, and hits alone did not pay a new top.
                 output.WriteLine($"level {level}: nothing left to fight with and {campaign.Game.coinCount} coins against a price of {GameSettings.SpawnCost}");
                 break;
             }

@@ -53,6 +53,16 @@ public sealed class LineUpRulesTests
 
     [Theory]
     [InlineData(0, 1f)]
+    [InlineData(55, 1f)]
+    [InlineData(56, 1.025f)]
+    [InlineData(95, 2f)]
+    [InlineData(111, 2.4f)]
+    [InlineData(400, 2.4f)]
+    public void Late_levels_grow_the_line_up_up_to_a_ceiling(int level, float expected) =>
+        Assert.Equal(expected, EnemySpawnLogic.LateLevelsMultiplierFor(level), 4);
+
+    [Theory]
+    [InlineData(0, 1f)]
     [InlineData(1, 1f)]
     [InlineData(3, 1.15f)]
     public void Each_skill_beyond_the_first_strengthens_the_line_up(int skills, float expected) =>
@@ -77,13 +87,17 @@ public sealed class LineUpRulesTests
     public void Average_health_shares_the_pool_among_free_cells(EnemySpawnLogic.SpawnBehaviour behaviour, int free, float pool, float expected) =>
         Assert.Equal(expected, EnemySpawnLogic.GetAverageHealth(behaviour, pool, free), 3);
 
-    [Fact]
-    public void Boss_stats_follow_the_player_board()
+    [Theory]
+    // Players, bosses, total health and damage of the board, win rate; each boss's health and damage.
+    [InlineData(5, 2, 500f, 100f, 1f, 463.125f, 25.714286f)]
+    [InlineData(5, 2, 500f, 100f, 0.5f, 377.8125f, 25.714286f)]
+    [InlineData(8, 1, 800f, 100f, 1f, 997.5f, 56.571429f)]
+    [InlineData(12, 3, 1200f, 300f, 1f, 1265f, 22.285714f)]
+    public void Boss_stats_follow_the_player_board(int players, int bosses, float health, float damage, float rate, float bossHealth, float bossDamage)
     {
-        // Two bosses, five spinners, 500 health and 100 damage in all.
-        Assert.Equal((125f, 50f), BossManager.ComputeBossStats(5, 2, 500f, 100f, 1f));
-        Assert.Equal(100f, BossManager.ComputeBossStats(5, 2, 500f, 100f, 0.5f).health, 4);
-        Assert.Equal(110f, BossManager.ComputeBossStats(8, 1, 800f, 100f, 1f).damage, 4);
+        var stats = BossManager.ComputeBossStats(players, bosses, health, damage, rate);
+        Assert.Equal(bossHealth, stats.health, 2);
+        Assert.Equal(bossDamage, stats.damage, 3);
     }
 
     [Fact]

@@ -91,6 +91,7 @@ public sealed class LineUpTests : IDisposable
             "(Spawn Logic Logs) Ability multiplier: 1",
             "(Spawn Logic Logs) Level Difficulty multiplier: " + levelMultiplier.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "(Spawn Logic Logs) FirstTenLevel multiplier: 1",
+            "(Spawn Logic Logs) Late levels multiplier: 1",
             "(Spawn Logic Logs) MaxHP after multiplier: " + (pool * multiplier).ToString(System.Globalization.CultureInfo.InvariantCulture),
         ], lines);
         Assert.NotEmpty(arena.Game.enemies);

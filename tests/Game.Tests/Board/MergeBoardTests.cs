@@ -94,8 +94,28 @@ public sealed class MergeBoardTests : IDisposable
         // held level, target level (-1: the held spinner's own cell)
         { "other level", 1, 2 },
         { "own cell", 0, -1 },
-        { "top level", 50, 50 },
+        { "top level", TOP_LEVEL, TOP_LEVEL },
     };
+
+    private const int TOP_LEVEL = SpinnerArena.Game.Content.SpinnerKinds.LEVEL_COUNT - 1;
+
+    [Fact]
+    public void Two_tops_of_the_top_kind_merge_into_its_next_form_which_is_saved_and_comes_back()
+    {
+        const int TOP_KIND = SpinnerArena.Game.Content.SpinnerKinds.COUNT - 1;
+        Put(0, TOP_KIND);
+        Put(1, TOP_KIND);
+        level.Host.Step();
+
+        level.Drag(1, 0);
+
+        var merged = level.On(0)!;
+        Assert.Equal((TOP_KIND + 2, "Top52_0"), (merged.level, merged.SceneObject.Name));
+        Assert.True(merged.health > level.Game.playersPrefebs[TOP_KIND].health);
+        Assert.Equal((1, "Top52_0"), (Store.Int("Top52_Spinner"), Store.Text("Top52_1")));
+        level.Reload();
+        Assert.Equal(TOP_KIND + 2, level.On(0)!.level);
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -104,7 +124,7 @@ public sealed class MergeBoardTests : IDisposable
         Put(0, held);
         if (target >= 0) Put(1, target);
         level.Host.Step();
-        var saved = Store.Text(SaveManager.EntryKey(SaveManager.KindName(held), 1));
+        var saved = Store.Text(SaveManager.EntryKey(SaveManager.LevelPart(held), 1));
         var pops = level.Engine.Device.VibrationRequests;
         var heldSpinner = level.On(0)!;
 
@@ -116,12 +136,12 @@ public sealed class MergeBoardTests : IDisposable
         Assert.Equal(new Vector3(home.X, 0f, home.Z), heldSpinner.Transform.Position);
         Assert.Equal(Vector3.One, heldSpinner.Transform.LocalScale);
         Assert.Equal(target >= 0 ? 2 : 1, level.Game.players.Count);
-        Assert.Equal(saved, Store.Text(SaveManager.EntryKey(SaveManager.KindName(held), 1)));
+        Assert.Equal(saved, Store.Text(SaveManager.EntryKey(SaveManager.LevelPart(held), 1)));
         Assert.Equal(held == 1 ? 1 : 0, level.TimesPlayed(level.Sounds.FailedMerge));
         Assert.Equal(0, level.TimesPlayed(level.Sounds.Merge) + level.TimesPlayed(level.Sounds.LevelUp));
         // A pop for the pick, and one for a refusal other than the top level's shake.
-        Assert.Equal(pops + (held == 50 ? 1 : 2), level.Engine.Device.VibrationRequests);
-        Assert.Equal(held == 50, level.Engine.Tweens.IsTweening(SpinnerArena.Game.Ui.UIManager.GO_SHAKE_ID));
+        Assert.Equal(pops + (held == TOP_LEVEL ? 1 : 2), level.Engine.Device.VibrationRequests);
+        Assert.Equal(held == TOP_LEVEL, level.Engine.Tweens.IsTweening(SpinnerArena.Game.Ui.UIManager.GO_SHAKE_ID));
     }
 
     [Fact]

@@ -68,24 +68,28 @@ public sealed class DailyRewardsTests
     }
 
     [Theory]
-    [InlineData(DailyRewardItemType.coins, 250f, 0)]
-    [InlineData(DailyRewardItemType.emty, 0f, 0)]
-    [InlineData(DailyRewardItemType.upgrade, 0f, 1)]
-    public void A_claim_pays_its_step_once_and_records_the_time(DailyRewardItemType type, float coins, int upgrade)
+    [InlineData(DailyRewardItemType.coins, 250f, 0, 0, 250f, "250K")]
+    // On the second level the first purchase costs twice the first level's, and so does the step.
+    [InlineData(DailyRewardItemType.coins, 250f, 0, 1, 500f, "500K")]
+    [InlineData(DailyRewardItemType.emty, 0f, 0, 0, 0f, "")]
+    [InlineData(DailyRewardItemType.upgrade, 0f, 1, 0, 0f, "UPGRADE")]
+    public void A_claim_pays_its_step_once_and_records_the_time(DailyRewardItemType type, float coins, int upgrade, int level, float paid, string shown)
     {
-        using var meta = At(TimeSpan.FromDays(3), 4);
+        using var meta = At(TimeSpan.FromDays(3), 4, level);
         meta.Level.DateClock.Move(TimeSpan.FromMinutes(5));
         Daily.items[4].itemType = type;
         Daily.items[4].balanceRewards = coins;
+        Daily.items[4].amountText!.Text = type == DailyRewardItemType.upgrade ? "UPGRADE" : "";
         var before = (meta.Level.Game.coinCount, GameSettings.SpawnBlade);
         Assert.True(Daily.SetupPanel());
         meta.Host.Step();
+        Assert.Equal(shown, Daily.items[4].amountText!.Text);
 
         meta.Click(Daily.claimButton);
         Daily.ClaimButtonPressed();
         meta.Tap(Key.Enter);
 
-        Assert.Equal((before.coinCount + coins, before.SpawnBlade + upgrade), (meta.Level.Game.coinCount, GameSettings.SpawnBlade));
+        Assert.Equal((before.coinCount + paid, before.SpawnBlade + upgrade), (meta.Level.Game.coinCount, GameSettings.SpawnBlade));
         Assert.Equal(DateStamp.Write(meta.Level.DateClock.Now), Claim(meta.Host));
         // An upgrade step shows the purchase level it gave and the one after it, in the reward text's place.
         var panel = Daily.purchaseLevelPanel!;

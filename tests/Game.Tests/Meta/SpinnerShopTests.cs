@@ -65,6 +65,20 @@ public sealed class SpinnerShopTests
     }
 
     [Fact]
+    public void At_the_top_kind_the_cards_sell_it_and_its_further_forms_in_its_picture_and_their_own_strength()
+    {
+        const int TOP_KIND = SpinnerArena.Game.Content.SpinnerKinds.COUNT - 1;
+        using var meta = At(TOP_KIND, TOP_KIND + 3, 2000);
+        Shop.EnablePanel();
+
+        Assert.Equal([51, 52, 53, 54], Shown.Select(i => i.spinnerLevel));
+        Assert.All(Shown, card => Assert.Equal("spinner:" + TOP_KIND, card.spinnerImage!.Sprite));
+        var forms = meta.Level.Game.playersPrefebs;
+        Assert.Equal(SpinnerArena.Common.Extension.FormatFloatWithPrefix(forms[TOP_KIND + 3].health, false, true), Shown[^1].healthText!.Text);
+        Assert.All(Shown, card => Assert.True(card.buyButton!.Interactable));
+    }
+
+    [Fact]
     public void Buying_with_exactly_the_price_leaves_no_gems_and_every_card_disabled()
     {
         using var meta = At(3, 7, 40);

@@ -35,6 +35,19 @@ public sealed class BalanceManagerTests : IDisposable
         Assert.Equal(left, GameSettings.TotalScraps);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(10, -4, 6)]
+    public void Gems_and_scrap_stop_at_the_largest_balance_instead_of_wrapping(int start, int gained, int expected)
+    {
+        balance.SetGems(start);
+        balance.SetScraps(start);
+        balance.GainGems(gained);
+        balance.GainScraps(gained);
+        Assert.Equal((expected, expected), (GameSettings.GauntletTotalGems, GameSettings.TotalScraps));
+    }
+
     [Fact]
     public void The_wallet_operations_change_the_stored_balances()
     {

@@ -89,15 +89,50 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_fifty_first_level_is_saved_as_Top100_and_the_loader_looks_for_Top51()
+    public void Every_kind_comes_back_under_one_key_the_top_kind_included()
     {
-        saves.SavePlayerSpinners([new(50, 4), new(49, 2)], 51);
+        var board = Enumerable.Range(0, 51).Select(level => new BoardSpinnerSlot(level, level % CELLS)).ToArray();
+        saves.SavePlayerSpinners(board, 51);
 
-        Assert.Equal(1, Store.GetInt("Top100_Spinner"));
-        Assert.Equal("Top100_4", Store.GetString("Top100_1"));
-        Assert.Equal("Top50_2", Store.GetString("Top50_1"));
-        Assert.False(Store.HasKey("Top51_Spinner"));
-        Assert.Equal([new(49, 2)], Load(51));
+        Assert.Equal("Top51_2", Store.GetString("Top51_1"));
+        Assert.False(Store.HasKey("Top100_Spinner"));
+        Assert.Equal(board, Load(51));
+    }
+
+    [Fact]
+    public void Top_kind_entries_of_an_older_version_are_read_once_onto_free_cells()
+    {
+        Store.SetInt("Top5_Spinner", 2);
+        Store.SetString("Top5_1", "Top5_0");
+        Store.SetString("Top5_2", "Top5_2");
+        // Older versions saved the top kind as "Top100"; a top has taken cell 2 since, and cell 4 is named twice.
+        Store.SetInt("Top100_Spinner", 3);
+        Store.SetString("Top100_1", "Top100_4");
+        Store.SetString("Top100_2", "Top100_2");
+        Store.SetString("Top100_3", "Top100_4");
+
+        var loaded = new List<BoardSpinnerSlot>();
+        Assert.True(saves.LoadPlayerSpinners(51, CELLS, loaded));
+        BoardSpinnerSlot[] expected = [new(4, 0), new(4, 2), new(50, 4), new(50, 1), new(50, 3)];
+        Assert.Equal(expected, loaded);
+
+        saves.SavePlayerSpinners(loaded, 51);
+        Assert.DoesNotContain(LayoutKeys().Keys, key => key.StartsWith("Top100", StringComparison.Ordinal));
+        Assert.Equal(expected, Load(51));
+        Assert.False(saves.LoadPlayerSpinners(51, CELLS, []));
+    }
+
+    [Fact]
+    public void Older_top_kind_entries_with_no_free_cell_left_are_logged()
+    {
+        saves.SavePlayerSpinners(Enumerable.Range(0, CELLS).Select(cell => new BoardSpinnerSlot(0, cell)).ToArray(), 51);
+        Store.SetInt("Top100_Spinner", 1);
+        Store.SetString("Top100_1", "Top100_3");
+
+        Assert.Equal(CELLS, Load(51).Count);
+        Assert.Single(host.Engine.Log.Lines, l => l.Contains("found no free board cell"));
+        // Content without the top kind never reads its older keys.
+        Assert.Equal(CELLS, Load(50).Count);
     }
 
     [Fact]

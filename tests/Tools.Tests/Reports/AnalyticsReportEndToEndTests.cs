@@ -42,7 +42,7 @@ public sealed partial class AnalyticsReportEndToEndTests : IDisposable
 
     private static List<string[]> Cells(string report, string csv) => File.ReadAllLines(Path.Combine(report, csv))[1..].Select(l => l.Split(',')).ToList();
 
-    [GeneratedRegex(@"^Levels 1-10: (\d+) wins, (\d+) losses", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^Levels 1-\d+: (\d+) wins, (\d+) losses", RegexOptions.Multiline)]
     private static partial Regex BlockLine();
 
     [GeneratedRegex(@"^Ads shown (\d+), rewards granted \d+, revenue ([\d.]+) USD\.", RegexOptions.Multiline)]

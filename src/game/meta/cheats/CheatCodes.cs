@@ -1,4 +1,5 @@
 using System.Globalization;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Flow;
@@ -51,7 +52,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
 
     public void GemCheat()
     {
-        GameSettings.GauntletTotalGems = CheatRules.Grown(GameSettings.GauntletTotalGems, CHEAT_AMOUNT);
+        GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, CHEAT_AMOUNT);
         UIManager.Instance?.SetGemText();
     }
 

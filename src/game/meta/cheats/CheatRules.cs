@@ -67,9 +67,6 @@ public static class CheatRules
     /// <summary>The purchase level one lower, never below the first.</summary>
     public static int Downgraded(int spawnBlade) => Math.Max(spawnBlade - 1, 0);
 
-    /// <summary>A balance grown by <paramref name="amount"/>, held at the largest whole number a save can keep.</summary>
-    public static int Grown(int balance, int amount) => (int)Math.Min((long)balance + amount, int.MaxValue);
-
     private static bool TryWhole(string text, out int value) =>
         int.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 

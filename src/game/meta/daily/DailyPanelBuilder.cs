@@ -85,7 +85,7 @@ public static class DailyPanelBuilder
         var sprite = type == DailyRewardItemType.upgrade ? "spinner" : type == DailyRewardItemType.coins ? "coin" : "star";
         Picture(tile.Transform, "Reward picture", sprite, Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
         var caption = type == DailyRewardItemType.upgrade ? "UPGRADE" : type == DailyRewardItemType.coins ? Common.Extension.FormatFloatWithPrefix(coins, true, true) : "";
-        MetaKit.DarkText(tile.Transform, "Reward amount", caption, 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
+        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", caption, 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
 
         var cleared = Fill(tile.Transform, "Cleared");
         var veil = cleared.SceneObject.AddComponent<Image>();

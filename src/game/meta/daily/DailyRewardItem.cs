@@ -1,6 +1,8 @@
 using System.Numerics;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
@@ -16,8 +18,17 @@ public sealed class DailyRewardItem : Component
     public DailyRewardItemType itemType;
     public DailyRewardItemStatus itemStatus = DailyRewardItemStatus.nextReward;
 
-    /// <summary>Coins a coins step pays, in thousands.</summary>
+    /// <summary>Coins a coins step pays on the first level, in thousands.</summary>
     public float balanceRewards;
+
+    /// <summary>The step's amount on its tile.</summary>
+    public Label? amountText;
+
+    /// <summary>
+    /// Coins the step pays on the level being played: its table figure grown as the level's first price grows,
+    /// so a step buys as many spinners late in the game as on the first level.
+    /// </summary>
+    public float PaidCoins => balanceRewards * GameManager.StartPrice(GameSettings.LevelNoInfinity) / GameManager.StartPrice(0);
 
     /// <summary>The tick shown over a taken step.</summary>
     public SceneObject? clearedIcon;
@@ -35,6 +46,7 @@ public sealed class DailyRewardItem : Component
         }
 
         selectedFrame?.SetActive(status == DailyRewardItemStatus.currentReward);
+        if (itemType == DailyRewardItemType.coins && amountText != null) amountText.Text = Extension.FormatFloatWithPrefix(PaidCoins, true, true);
     }
 
     /// <summary>Records the claim's time, then pays the step: a better purchase level, coins, or nothing.</summary>
@@ -53,7 +65,7 @@ public sealed class DailyRewardItem : Component
                 break;
             case DailyRewardItemType.coins:
                 manager?.coinBurst?.Play(here);
-                BalanceManager.Instance?.GainCoin(balanceRewards);
+                BalanceManager.Instance?.GainCoin(PaidCoins);
                 break;
         }
 

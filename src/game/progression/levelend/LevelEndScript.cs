@@ -148,7 +148,7 @@ public sealed class LevelEndScript : UIPanel
         if (!win) return;
         Analytics?.LevelDiamondInFlow(count);
         gemGains = count;
-        GameSettings.GauntletTotalGems += count;
+        GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, count);
     }
 
     /// <summary>
@@ -186,8 +186,8 @@ public sealed class LevelEndScript : UIPanel
         cashMultiplier?.EnableControls();
     }
 
-    private void ScrapsGain() =>
-        GameSettings.TotalScraps += bonusScrapCount != null ? (ScrapManager.Instance?.GetTotalScrapReward() ?? 0) : ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0;
+    private void ScrapsGain() => GameSettings.TotalScraps = Extension.AddWithOverflowHandling(GameSettings.TotalScraps,
+        bonusScrapCount != null ? (ScrapManager.Instance?.GetTotalScrapReward() ?? 0) : ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
 
     private void CountUp(int gems, float startCoins)
     {

@@ -49,7 +49,7 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
         };
         if (amount <= 0) return;
         var before = levelTotalSpinnerScrapCount;
-        levelTotalSpinnerScrapCount += amount;
+        levelTotalSpinnerScrapCount = Extension.AddWithOverflowHandling(levelTotalSpinnerScrapCount, amount);
         Ui.UIManager.Instance?.UpdateScrapTextInGame(before);
         if (emitterParent == null || targetTransform == null || Camera.Main is not { } camera) return;
         var screen = camera.WorldToScreenPoint(target.Position);
@@ -70,7 +70,7 @@ public sealed class ScrapManager : CustomSingleton<ScrapManager>
     public static int GetTotalLevelScrapReward(int levelIndex) => levelIndex * LevelBonusMultiplier;
 
     /// <summary>The whole scrap of a won level, read after the level index has advanced.</summary>
-    public int GetTotalScrapReward() => GetTotalLevelScrapReward(GameSettings.LevelNoInfinity) + levelTotalSpinnerScrapCount;
+    public int GetTotalScrapReward() => Extension.AddWithOverflowHandling(GetTotalLevelScrapReward(GameSettings.LevelNoInfinity), levelTotalSpinnerScrapCount);
 
     /// <summary>Scrap that a knocked-out enemy spinner of <paramref name="level"/> (1-based) drops.</summary>
     public static int SpinnerScrap(int level) => level * SpinnerMultiplier;

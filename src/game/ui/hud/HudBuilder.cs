@@ -24,6 +24,7 @@ public static class HudBuilder
     private const float BOTTOM_BUTTON_HEIGHT = 210f;
     private const float BOTTOM_BUTTON_WIDTH = 480f;
     private const float BOTTOM_Y = -160f;
+    private const float RAISED_MESSAGE_SECONDS = 5f;
 
     /// <summary>Builds the canvas with its HUD and panels, and returns the HUD's manager.</summary>
     public static UIManager Build(Transform? parent = null)
@@ -137,6 +138,19 @@ public static class HudBuilder
         video.SceneObject.SetActive(false);
 
         ui.spawnRVNoInternetText = TimedMessage.NoVideo(hud, BottomLeft, new Vector2(290f, BOTTOM_Y - 150f), new Vector2(480f, 50f)).SceneObject.GetComponent<Label>();
+        ui.raisedSpinnersMessage = RaisedSpinnersMessage(hud, out ui.raisedSpinnersText);
+    }
+
+    // A pill under the level bar, clear of the fight hint and the buttons along the bottom, readable over the arena.
+    private static TimedMessage RaisedSpinnersMessage(Transform hud, out Label text)
+    {
+        var pill = Place(hud, "Raised spinners", TopLeft, new Vector2(540f, 410f), new Vector2(940f, 68f));
+        Rounded(pill.Transform, 34f, HudPalette.WalletPill);
+        text = Text(pill.Transform, "Raised spinners text", UIManager.RaisedSpinnersText(1), 40f, Centre, Vector2.Zero, new Vector2(900f, 60f));
+        text.Colour = HudPalette.Coin;
+        var message = pill.SceneObject.AddComponent(new TimedMessage { showSeconds = RAISED_MESSAGE_SECONDS });
+        pill.SceneObject.SetActive(false);
+        return message;
     }
 
     private static Button BottomButton(Transform hud, string name, float centreX, Rgba face, Rgba shade, ClickSound sound) =>

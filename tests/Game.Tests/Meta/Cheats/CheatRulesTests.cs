@@ -75,5 +75,5 @@ public sealed class CheatRulesTests
 
     [Fact]
     public void Gems_stop_at_the_largest_balance_a_save_keeps() =>
-        Assert.Equal(int.MaxValue, CheatRules.Grown(int.MaxValue - 5, CheatCodes.CHEAT_AMOUNT));
+        Assert.Equal(int.MaxValue, SpinnerArena.Common.Extension.AddWithOverflowHandling(int.MaxValue - 5, CheatCodes.CHEAT_AMOUNT));
 }

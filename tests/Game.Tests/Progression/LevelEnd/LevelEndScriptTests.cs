@@ -27,6 +27,18 @@ public sealed class LevelEndScriptTests
     }
 
     [Fact]
+    public void A_win_near_the_largest_balance_holds_the_gems_there_instead_of_wrapping()
+    {
+        using var scene = new EndPanelScene(6);
+        GameSettings.GauntletTotalGems = int.MaxValue - 3;
+        scene.Open(scene.Win);
+
+        Assert.Equal(int.MaxValue, GameSettings.GauntletTotalGems);
+        scene.Hud.Host.Step();
+        Assert.Equal("2.15B", scene.Hud.Ui.gemsTxt!.Text);
+    }
+
+    [Fact]
     public void The_lose_panel_counts_gems_on_screen_without_granting_them()
     {
         using var scene = new EndPanelScene(6);
