@@ -135,6 +135,7 @@ public sealed class AutoplayRun
     {
         Seed = seed,
         TestGroup = BrindleSDK.ActiveTestGroupIndex,
+        Finished = player.IsFinished && player.Failure == null && exception == null,
         Levels = player.Tally.Played,
         Wins = player.Tally.Wins,
         GameSeconds = player.PlayedSeconds,

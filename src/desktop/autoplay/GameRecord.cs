@@ -15,6 +15,9 @@ public sealed record GameRecord
     /// <summary>The test group the game played in, 1 to 3.</summary>
     public int TestGroup { get; init; }
 
+    /// <summary>True when the bot played all its levels; false for a game stopped or failed on the way.</summary>
+    public bool Finished { get; init; }
+
     /// <summary>Levels played, retries included.</summary>
     public int Levels { get; init; }
 

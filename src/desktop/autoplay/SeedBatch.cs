@@ -82,13 +82,14 @@ public static class SeedBatch
         Other,
     }
 
-    // A folder is played when the batch's note says its game ended well with this very command and the record is there.
+    // A folder is played when the batch's note says its game ended well with this very command and its record says
+    // every level was played (a game stopped by a signal of its own ends well too, but short).
     private static State SeedState(SeedFolders folders, List<string> command)
     {
         if (!Directory.Exists(folders.Data) || !Directory.EnumerateFileSystemEntries(folders.Data).Any()) return State.Fresh;
         var note = RecordFile.ReadNote(folders.Note, out _);
         if (note == null || !note.Command.SequenceEqual(command, StringComparer.Ordinal)) return State.Other;
-        return note.ExitCode == 0 && File.Exists(folders.Record) ? State.Played : State.Unfinished;
+        return note.ExitCode == 0 && RecordFile.ReadGame(folders.Record, out _) is { Finished: true } ? State.Played : State.Unfinished;
     }
 
     // One game: its console goes to a file in its folder, and the note says how it ended.

@@ -61,6 +61,21 @@ public sealed class ExperimentTests : IDisposable
     }
 
     [Fact]
+    public void A_seed_whose_game_stopped_short_is_refused_not_kept()
+    {
+        var batch = folder.File("batch");
+        Assert.Equal(0, Batch(batch, "1-1", "1").ExitCode);
+        // As a game stopped by a signal of its own leaves it: ended well, but short of its levels.
+        var record = Path.Combine(batch, "seed-1", "balance", GameRecord.FILE);
+        RecordFile.Write(record, RecordFile.ReadGame(record, out _)! with { Finished = false });
+
+        var again = Batch(batch, "1-1", "1");
+
+        Assert.Equal(Program.USAGE_ERROR, again.ExitCode);
+        Assert.StartsWith($"SpinnerArena: '{Path.Combine(batch, "seed-1")}' holds seed 1 of this command, not played to the end;", again.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_batch_ends_as_its_games_did_and_names_why_each_stopped()
     {
         var update = folder.File("update.json");
