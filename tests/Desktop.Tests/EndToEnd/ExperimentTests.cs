@@ -111,6 +111,7 @@ public sealed class ExperimentTests : IDisposable
         // Without the flag this device plays in group 3.
         Assert.Contains($"Tuning: test group {group} from the tester's pick on the splash;", run.Errors, StringComparison.Ordinal);
         Assert.Equal(group, RecordFile.ReadGame(Path.Combine(report, GameRecord.FILE), out _)?.TestGroup);
+        Assert.Contains($"\"name\":\"jt_test_group_{group}\"", File.ReadAllText(Path.Combine(folder.File("data"), LocalCloudService.RelativePath)), StringComparison.Ordinal);
     }
 
     [Fact]
