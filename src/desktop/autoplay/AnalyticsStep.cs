@@ -24,7 +24,7 @@ public static class AnalyticsStep
 
         output.WriteLine($"Drawing the analytics report of the same games with {ToolProject}.");
         output.Flush();
-        var start = new ProcessStartInfo(Dotnet()) { UseShellExecute = false };
+        var start = new ProcessStartInfo(GameLauncher.Dotnet()) { UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
         string outcome;
         try
@@ -41,13 +41,6 @@ public static class AnalyticsStep
 
         errors.WriteLine($"SpinnerArena: the reports tool {outcome}; the balance report stands. To try again: dotnet {Shell(args)}");
         return false;
-    }
-
-    // The host that runs this game when it runs one, else the one on the PATH.
-    private static string Dotnet()
-    {
-        var process = Environment.ProcessPath;
-        return process != null && Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? process : "dotnet";
     }
 
     // Each argument as a POSIX shell reads it back.

@@ -63,7 +63,7 @@ public static class SeedBatch
         var jobs = options.Jobs ?? Environment.ProcessorCount;
         output.WriteLine($"Playing {toPlay.Count} of {games.Count} seeds ({range}), {Math.Min(jobs, Math.Max(toPlay.Count, 1))} at once, in '{parent}'.");
         var exitCodes = new int[toPlay.Count];
-        var launcher = Launcher();
+        var launcher = GameLauncher.Command();
         Parallel.For(0, toPlay.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
         {
             var (folders, command) = toPlay[i];
@@ -128,13 +128,4 @@ public static class SeedBatch
 
     // A batch that did not play every game well ends with the code of the first seed that did not.
     private static int FirstFailure(int[] codes) => Array.Find(codes, c => c != 0);
-
-    // The same game as this one: the apphost or native executable itself, or the assembly run by the dotnet host.
-    private static string[] Launcher()
-    {
-        var process = Environment.ProcessPath ?? "dotnet";
-        return Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase)
-            ? [process, Path.Combine(AppContext.BaseDirectory, "SpinnerArena.dll")]
-            : [process];
-    }
 }
