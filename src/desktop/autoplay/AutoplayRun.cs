@@ -32,7 +32,7 @@ public sealed class AutoplayRun
     private PlayerBot? bot;
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
-    private AdTally? adTally;
+    private RewardedVideoTally? rewardedVideos;
     private string? exception;
     private bool stoppedByRequest;
     private int pictures;
@@ -67,7 +67,7 @@ public sealed class AutoplayRun
         bot = new PlayerBot(engine, Levels);
         overlay = new OverlayWatch(engine);
         ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
-        adTally = ads != null ? new AdTally(ads) : null;
+        rewardedVideos = ads != null ? new RewardedVideoTally(ads) : null;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -114,7 +114,12 @@ public sealed class AutoplayRun
                 bot.Tally.Played,
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
-            if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
+            if (ads != null)
+            {
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
+                output.WriteLine(InterstitialsLine(ads.InterstitialsShown, bot.PlayedSeconds, ads.FirstInterstitialAt));
+            }
+
             if (reportFolder != null && !WriteReport(reportFolder, Record(bot), output, errors)) return FAILED;
         }
 
@@ -139,8 +144,8 @@ public sealed class AutoplayRun
         Levels = player.Tally.Played,
         Wins = player.Tally.Wins,
         GameSeconds = player.PlayedSeconds,
-        Interstitials = adTally?.Interstitials ?? 0,
-        RewardedVideos = adTally?.RewardedVideos ?? 0,
+        Interstitials = ads?.InterstitialsShown ?? 0,
+        RewardedVideos = rewardedVideos?.Shown ?? 0,
         Revenue = ads?.Revenue ?? 0d,
         Fights = [.. player.Fights],
     };
@@ -161,6 +166,15 @@ public sealed class AutoplayRun
             errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: cannot write the balance report to '{0}': {1}", folder, e.Message));
             return false;
         }
+    }
+
+    /// <summary>How often interstitials came, by the game's clock: "Interstitials: N in M game minutes, first after S game seconds."</summary>
+    public static string InterstitialsLine(int shown, double playedSeconds, float? firstAt)
+    {
+        var first = firstAt is { } seconds
+            ? string.Format(CultureInfo.InvariantCulture, "first after {0:0} game seconds", seconds)
+            : "none shown";
+        return string.Format(CultureInfo.InvariantCulture, "Interstitials: {0} in {1:0.0} game minutes, {2}.", shown, playedSeconds / 60d, first);
     }
 
     private static string FirstLine(string text)

@@ -56,10 +56,10 @@ public static class ChallengeRules
             ChallengeType.Merge => "Merge " + q + " Spinners",
             ChallengeType.Complete => "Complete " + q + " Levels",
             ChallengeType.Watch => "Watch " + q + " Ads",
-            ChallengeType.KillBoss => "Kill " + q + " Boss",
+            ChallengeType.KillBoss => "Kill " + q + (quantity == 1 ? " Boss" : " Bosses"),
             ChallengeType.Streak => "Win " + q + " Levels in a row",
             ChallengeType.Earn => "Earn " + Extension.FormatFloatWithPrefix(quantity, true, true) + " Cash",
-            ChallengeType.UseMultiplier => "Use Coin Multiplier " + q + " Times",
+            ChallengeType.UseMultiplier => "Use Coin Multiplier " + (quantity == 1 ? "Once" : q + " Times"),
             ChallengeType.Spend => "Spend " + Extension.FormatFloatWithPrefix(quantity, true, true) + " Cash",
             _ => "Play Game for " + (quantity / SECONDS_PER_MINUTE).ToString(CultureInfo.InvariantCulture) + " Minutes",
         };
