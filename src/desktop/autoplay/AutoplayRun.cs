@@ -111,7 +111,12 @@ public sealed class AutoplayRun
                 bot.Tally.Played,
                 bot.PlayedSeconds,
                 Stopwatch.GetElapsedTime(started).TotalSeconds));
-            if (ads != null) output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
+            if (ads != null)
+            {
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Ads shown {0}, rewards granted {1}, revenue {2:0.0000} USD.", ads.AdsShown, ads.RewardsGranted, ads.Revenue));
+                output.WriteLine(InterstitialsLine(ads.InterstitialsShown, bot.PlayedSeconds, ads.FirstInterstitialAt));
+            }
+
             if (reportFolder != null && !WriteReport(reportFolder, bot.Fights, output, errors)) return FAILED;
         }
 
@@ -142,6 +147,15 @@ public sealed class AutoplayRun
             errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "SpinnerArena: cannot write the balance report to '{0}': {1}", folder, e.Message));
             return false;
         }
+    }
+
+    /// <summary>How often interstitials came, by the game's clock: "Interstitials: N in M game minutes, first after S game seconds."</summary>
+    public static string InterstitialsLine(int shown, double playedSeconds, float? firstAt)
+    {
+        var first = firstAt is { } seconds
+            ? string.Format(CultureInfo.InvariantCulture, "first after {0:0} game seconds", seconds)
+            : "none shown";
+        return string.Format(CultureInfo.InvariantCulture, "Interstitials: {0} in {1:0.0} game minutes, {2}.", shown, playedSeconds / 60d, first);
     }
 
     private static string FirstLine(string text)

@@ -10,7 +10,8 @@ namespace SpinnerArena.Desktop.Clients;
 /// <summary>
 /// The local privacy-consent form: a dialog above everything, blocking the board and the keys below, that keeps
 /// the player's choice in "consent.json". Esc, or closing the window, leaves the choice as it was and answers
-/// "Consent form closed". It lives in the UI model, so it works the same in the window and headless.
+/// "Consent form closed"; at the first ask, Esc answers for ads that are not personalised, so the player is asked
+/// only once. It lives in the UI model, so it works the same in the window and headless.
 /// </summary>
 public sealed class ConsentDialog : IConsentClient, IDisposable
 {
@@ -30,6 +31,7 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     private SceneObject? open;
     private Action<string?>? pending;
     private ConsentChoice? choice;
+    private bool firstAsk;
 
     public ConsentDialog(Engine engine, TimeProvider clock)
     {
@@ -45,6 +47,24 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
 
     /// <summary>The stored choice, or null when the player never chose.</summary>
     public ConsentChoice? Choice => choice;
+
+    public bool? PersonalisedAds => Choice?.personalisedAds;
+
+    /// <summary>
+    /// Asks a player who never chose, before anything else of the ads; <paramref name="onDone"/> runs once the
+    /// form is closed, on the main thread, and at once (on the next frame) when the player chose before.
+    /// </summary>
+    public void AskIfNeverAsked(Action onDone)
+    {
+        if (Choice != null || open != null)
+        {
+            engine.MainThread.Post(onDone);
+            return;
+        }
+
+        ShowFormForExistingUser(_ => onDone());
+        firstAsk = true;
+    }
 
     public void ShowFormForExistingUser(Action<string?> onDone)
     {
@@ -72,6 +92,7 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
     private void Close(string? error, bool immediately)
     {
         if (open == null) return;
+        firstAsk = false;
         var done = pending;
         pending = null;
         var closing = open;
@@ -107,12 +128,14 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         return root;
     }
 
-    // Esc leaves the choice as it was, like closing the form.
+    // Esc leaves the choice as it was, like closing the form; at the first ask it answers for the private side.
     private sealed class EscapeCloses(ConsentDialog dialog) : Component
     {
         protected override void Update()
         {
-            if (Engine.Input.GetKeyDown(Key.Escape, dialog)) dialog.Close(CLOSED, immediately: false);
+            if (!Engine.Input.TakeKeyDown(Key.Escape, dialog)) return;
+            if (dialog.firstAsk) dialog.Choose(personalisedAds: false);
+            else dialog.Close(CLOSED, immediately: false);
         }
 
         protected override void OnDestroy() => dialog.ReleaseKeyboard();

@@ -16,11 +16,11 @@ public sealed class DesktopClients : IDisposable
     private DesktopClients(Engine engine, TimeProvider clock, LocalAdSettings adSettings)
     {
         this.engine = engine;
-        Ads = new LocalAdNetwork(engine, adSettings);
+        Consent = new ConsentDialog(engine, clock);
+        Ads = new LocalAdNetwork(engine, adSettings, Consent);
         Attribution = new LocalAttributionService(engine, clock);
         Social = new SocialEventLog(engine, clock);
         SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
-        Consent = new ConsentDialog(engine, clock);
         Cloud = new LocalCloudService(engine, clock);
         Notifications = new LocalNotificationsClient(engine, clock);
         HttpPost = new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint);

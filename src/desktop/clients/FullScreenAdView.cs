@@ -84,7 +84,8 @@ public sealed class FullScreenAdView : Component
     protected override void Update()
     {
         if (closed) return;
-        if (Engine.Input.GetKeyDown(Key.Escape, this) && CanClose)
+        // The Esc that closes the ad is spent here: nothing below acts on it in the same frame.
+        if (CanClose && Engine.Input.TakeKeyDown(Key.Escape, this))
         {
             Close();
             return;

@@ -41,11 +41,15 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
     private readonly Dictionary<string, MediationAdFormat> ready = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlacedAd> placed = new(StringComparer.Ordinal);
     private readonly SceneObject ticker;
+    private readonly ConsentDialog? consent;
     private FullScreenAdView? shown;
+    private bool disposed;
 
-    public LocalAdNetwork(Engine engine, LocalAdSettings settings)
+    /// <param name="consent">The privacy form a player who never chose meets before the network starts, or null for none.</param>
+    public LocalAdNetwork(Engine engine, LocalAdSettings settings, ConsentDialog? consent = null)
     {
         this.engine = engine;
+        this.consent = consent;
         Settings = settings;
         random = new SeededRandom(engine.Random.Seed ^ STREAM);
         ticker = new SceneObject(engine, "Local ad network");
@@ -67,6 +71,12 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
     /// <summary>Ads of every format that reached the screen.</summary>
     public int AdsShown { get; private set; }
 
+    /// <summary>Interstitials that reached the screen.</summary>
+    public int InterstitialsShown { get; private set; }
+
+    /// <summary>Seconds of the engine's real-time clock when the first interstitial reached the screen, or null.</summary>
+    public float? FirstInterstitialAt { get; private set; }
+
     /// <summary>Rewarded videos watched to their end.</summary>
     public int RewardsGranted { get; private set; }
 
@@ -79,11 +89,19 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
 
     public void SetSdkKey(string sdkKey) => SdkKey = sdkKey ?? string.Empty;
 
-    public void Initialize() => engine.MainThread.Post(() =>
+    /// <summary>Starts the network; like a mediation service it first asks a player who never chose about privacy, so no ad comes before.</summary>
+    public void Initialize()
     {
+        if (consent != null) consent.AskIfNeverAsked(Started);
+        else engine.MainThread.Post(Started);
+    }
+
+    private void Started()
+    {
+        if (disposed || IsInitialized) return;
         IsInitialized = true;
         SdkInitialized?.Invoke();
-    });
+    }
 
     public float GetAdaptiveBannerHeight(float width) => BannerPoints.Y;
 
@@ -172,6 +190,7 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
 
     public void Dispose()
     {
+        disposed = true;
         var registered = engine.Local<OutsideClients>();
         if (ReferenceEquals(registered.AdMediation, this)) registered.AdMediation = null;
         if (ReferenceEquals(registered.HeaderBidding, this)) registered.HeaderBidding = null;
@@ -303,6 +322,12 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
         }
 
         var record = Impression(format, unitId, placement);
+        if (format == MediationAdFormat.Interstitial)
+        {
+            InterstitialsShown++;
+            FirstInterstitialAt ??= engine.Clock.UnscaledTime;
+        }
+
         engine.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Local ad network: {0} shown for {1} at {2:0.0} s.", format, placement, engine.Clock.UnscaledTime));
         shown = FullScreenAdView.Open(engine, format, Settings.SecondsOf(format),
             () =>

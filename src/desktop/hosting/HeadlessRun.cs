@@ -13,7 +13,8 @@ public static class HeadlessRun
     /// <summary>
     /// Builds the scene and runs <see cref="LaunchOptions.Frames"/> frames as fast as it can, or, without a
     /// frame count, frames at the pace of real time until Ctrl+C. With <paramref name="autoplay"/> the bot plays
-    /// its levels as fast as the machine allows. Returns the process exit code.
+    /// its levels as fast as the machine allows (within the frame count when one is given). Returns the process
+    /// exit code.
     /// </summary>
     public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
@@ -29,7 +30,7 @@ public static class HeadlessRun
         using var clients = start(host.Engine);
         // A run that cannot keep what it plays stops before it begins.
         if (LostProgress.Report(host.Engine, Console.Error)) return LostProgress.EXIT_CODE;
-        if (autoplay != null) return Autoplay(host, autoplay, stop);
+        if (autoplay != null) return Autoplay(host, autoplay, stop, options.Frames);
         if (options.Frames is { } frames)
         {
             for (var i = 0; i < frames && !stop.Requested; i++) host.Step();
@@ -51,11 +52,12 @@ public static class HeadlessRun
         return LostProgress.Report(host.Engine, Console.Error) ? LostProgress.EXIT_CODE : 0;
     }
 
-    // The fixed frame time stands for real time, so the bot plays without ever waiting for the clock.
-    private static int Autoplay(HeadlessHost host, AutoplayRun autoplay, StopRequest stop)
+    // The fixed frame time stands for real time, so the bot plays without ever waiting for the clock. A frame
+    // count ends the run early, as it does in the window.
+    private static int Autoplay(HeadlessHost host, AutoplayRun autoplay, StopRequest stop, int? frames)
     {
         autoplay.Attach(host.Engine);
-        while (!autoplay.IsOver && !stop.Requested)
+        for (var frame = 0; !autoplay.IsOver && !stop.Requested && (frames is not { } limit || frame < limit); frame++)
         {
             autoplay.BeforeFrame();
             try

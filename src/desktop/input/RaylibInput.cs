@@ -9,14 +9,14 @@ namespace SpinnerArena.Desktop.Input;
 /// </summary>
 public static class RaylibInput
 {
-    private static readonly Key[] allKeys = Enum.GetValues<Key>();
-
     /// <summary>Reports the events since the last frame; <paramref name="presses"/> and <paramref name="releases"/> count left-button events seen outside raylib.</summary>
     public static void Report(InputState input, int presses, int releases)
     {
         ReportKeys(input);
         ReportText(input);
         input.TurnWheel(Raylib.GetMouseWheelMove());
+        // A gamepad only keeps the player counted as present.
+        if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) input.PressGamepadButton();
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) presses = Math.Max(presses, 1);
@@ -28,19 +28,8 @@ public static class RaylibInput
     {
         // raylib queues every press, so a key tapped within one frame is seen here though it is already up.
         int code;
-        while ((code = Raylib.GetKeyPressed()) != 0)
-        {
-            var key = KeyMap.ToKey(code);
-            if (key == Key.None) continue;
-            if (input.GetKey(key)) input.ReleaseKey(key);
-            input.PressKey(key);
-        }
-
-        for (var i = 1; i < allKeys.Length; i++)
-        {
-            var key = allKeys[i];
-            if (input.GetKey(key) && !AnyDown(KeyMap.Sources(key))) input.ReleaseKey(key);
-        }
+        while ((code = Raylib.GetKeyPressed()) != 0) KeyEdges.Press(input, KeyMap.ToKey(code));
+        KeyEdges.ReleaseLifted(input, static key => AnyDown(KeyMap.Sources(key)));
     }
 
     private static bool AnyDown(KeyboardKey[] keys)

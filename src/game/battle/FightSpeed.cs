@@ -15,6 +15,12 @@ public sealed class FightSpeed : Component
     /// <summary>Game speed of a fast fight.</summary>
     public const float FAST = 2f;
 
+    /// <summary>What the fight's badge says while it runs fast.</summary>
+    public static readonly string BadgeText = "FAST ×" + FAST.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Shown while a fight runs fast, so the player sees why everything moves quicker.</summary>
+    public SceneObject? badge;
+
     /// <summary>The speed the clock should run at now: fast only inside a running fight with the option on.</summary>
     public static float Wanted
     {
@@ -26,7 +32,13 @@ public sealed class FightSpeed : Component
         }
     }
 
-    protected override void Update() => Apply(Wanted);
+    protected override void Update()
+    {
+        var speed = Wanted;
+        Apply(speed);
+        var fast = speed == FAST;
+        if (badge != null && badge.ActiveSelf != fast) badge.SetActive(fast);
+    }
 
     // The clock outlives the level: leaving in a fast fight must not leave the next scene fast.
     protected override void OnDestroy() => Apply(1f);

@@ -24,11 +24,11 @@ public sealed class ScriptableSkill
                 [3f, 3.5f, 4f, 4.5f, 5f]),
             Skill(SkillTypes.heal, 4, "heart", new Rgba(86, 214, 110), new Rgba(34, 140, 64),
                 [0.03f, 0.034f, 0.038f, 0.042f, 0.046f],
-                "Mend every spinner on your side: each one gets back <X> of its full health.",
+                "Mend every spinner on your side: each one gets back <X%> of its full health.",
                 [0.3f, 0.35f, 0.4f, 0.45f, 0.5f]),
             Skill(SkillTypes.frenzy, 7, "flame", new Rgba(255, 128, 48), new Rgba(196, 62, 26),
                 [0.025f, 0.028f, 0.031f, 0.034f, 0.037f],
-                "Your spinners rage for a few seconds: speed +<X> and damage +<Y> of their own!",
+                "Your spinners rage for a few seconds: <X%> faster and <Y%> more damage!",
                 [0.5f, 0.55f, 0.6f, 0.65f, 0.7f], [0.5f, 0.6f, 0.7f, 0.8f, 0.9f]),
         ],
     };

@@ -10,12 +10,24 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
     public const string IDLE_PLACEMENT = "IdleAd";
     public const string BATTLE_ACTIVE = "battle_active";
 
+    /// <summary>Levels a new player wins before the first end-of-level interstitial: the first ones are for learning the game.</summary>
+    public const int LEVELS_BEFORE_END_OF_LEVEL_ADS = 3;
+
+    public static readonly string TooEarly = "No end-of-level interstitial before level "
+        + LEVELS_BEFORE_END_OF_LEVEL_ADS.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is won";
+
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
     /// <summary>The interstitial when a won level is left; the next level loads without waiting for it.</summary>
     public void ShowInterstitialFromNoThanks()
     {
         Analytics?.EndOfLevelInterstitialRequested();
+        if (Persist.GameSettings.LevelNoInfinity < LEVELS_BEFORE_END_OF_LEVEL_ADS)
+        {
+            Analytics?.EndOfLevelInterstitialFailed(TooEarly);
+            return;
+        }
+
         AdsHelper.ShowInterstitial(
             END_OF_LEVEL_PLACEMENT,
             () => Analytics?.EndOfLevelInterstitialSucceed(),

@@ -1,3 +1,4 @@
+using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Ads;
 using SpinnerArena.Sdk.Core;
 
@@ -30,37 +31,55 @@ public static class AdsHelper
             return;
         }
 
-        var once = new OneOutcome(onWatched, onFailed);
+        // Until the video ends no interstitial may cut in.
+        var hold = Hold();
+        hold?.VideoAsked();
+        var once = new OneOutcome(onWatched, onFailed, hold);
         BrindleSDK.Monetization.ShowRewardedVideo(placement, once.Succeed, once.Fail);
     }
 
     /// <summary>
     /// Asks for a paced interstitial for <paramref name="placement"/>; <paramref name="isLevelFailure"/> says the
-    /// request comes from a lost level. At most one of the callbacks runs, once.
+    /// request comes from a lost level. At most one of the callbacks runs, once. While the player is busy (see
+    /// <see cref="InterstitialHold"/>) the request is refused with the reason, before the service layer hears of it.
     /// </summary>
     public static void ShowInterstitial(string placement, Action? onShown, Action<AdError>? onFailed, bool isLevelFailure)
     {
-        var once = new OneOutcome(onShown, onFailed);
+        var once = new OneOutcome(onShown, onFailed, null);
+        if (Hold() is { } hold && hold.Refusal(Engine.Current.Clock.UnscaledTime, Engine.Current.Clock.FrameCount) is { } reason)
+        {
+            once.Fail(new AdError(reason, "", placement, 0));
+            return;
+        }
+
         BrindleSDK.Monetization.ShowInterstitial(placement, once.Succeed, once.Fail, isLevelFailure);
     }
 
+    private static InterstitialHold? Hold() => Engine.HasCurrent ? Engine.Current.Local<InterstitialHold>() : null;
+
     // The service layer may hand a callback on; whatever it does, the game hears one outcome per request.
-    private sealed class OneOutcome(Action? onSuccess, Action<AdError>? onFailure)
+    private sealed class OneOutcome(Action? onSuccess, Action<AdError>? onFailure, InterstitialHold? videoHold)
     {
         private bool done;
 
         public void Succeed()
         {
-            if (done) return;
-            done = true;
+            if (!End()) return;
             onSuccess?.Invoke();
         }
 
         public void Fail(AdError error)
         {
-            if (done) return;
-            done = true;
+            if (!End()) return;
             onFailure?.Invoke(error);
+        }
+
+        private bool End()
+        {
+            if (done) return false;
+            done = true;
+            videoHold?.VideoEnded();
+            return true;
         }
     }
 }

@@ -6,8 +6,8 @@ using SpinnerArena.Sdk.Core;
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
-/// The start-up scene's object, kept for the whole run: it records the session's test group and the save's
-/// version, then loads the level. <see cref="firstSession"/> is true only for the first level played after the
+/// The start-up scene's object, kept for the whole run: each time the start-up scene loads it records the
+/// session's test group and the save's version, then loads the level. <see cref="firstSession"/> is true only for the first level played after the
 /// application started.
 /// </summary>
 public sealed class AppStart : CustomSingleton<AppStart>
@@ -25,7 +25,11 @@ public sealed class AppStart : CustomSingleton<AppStart>
         SceneObject.KeepAcrossLoads();
     }
 
-    protected override void Start()
+    /// <summary>
+    /// The start-up scene has loaded (at the application's start, or again after a reset): the session starts
+    /// and the level follows. The kept object has no start of its own to run a second time, so the scene asks.
+    /// </summary>
+    public void StartSession()
     {
         firstSession = true;
         SpinnerMergeEventManager.Instance?.TextGroupInitialized(BrindleSDK.ActiveTestGroupIndex);
@@ -37,5 +41,11 @@ public sealed class AppStart : CustomSingleton<AppStart>
     public static void EndFirstSession()
     {
         if (Instance is { } start) start.firstSession = false;
+    }
+
+    /// <summary>Lives only in the start-up scene, so its first frame comes with every load of that scene.</summary>
+    public sealed class SceneStarter : Platform.Core.Component
+    {
+        protected override void Start() => Instance?.StartSession();
     }
 }

@@ -40,6 +40,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public const string SPAWN_VIDEO_PLACEMENT = "SpawnCharacter";
 
     private readonly List<BoardSpinnerSlot> boardSlots = new();
+
+    // The board as it stood when the fight started; empty until then.
+    private readonly List<BoardSpinnerSlot> fightStartBoard = new();
     private readonly List<int> boardLevels = new();
     private readonly BoardInput board;
 
@@ -111,6 +114,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     protected override void Start()
     {
+        WinPayDue.PayOwed();
         coinCount = GameSettings.TotalCoinsFloat;
         Vibration.Init();
         if (ScrapManager.Instance is { } scrap) scrap.levelStartScrapCount = GameSettings.TotalScraps;
@@ -167,6 +171,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
         if (SkillManager.Instance?.CheckForSkillUnlockPanel() != true) LateWin(END_PANEL_DELAY);
         StopFight(true);
         BrindleSDK.Tracking.TrackLevelComplete(level + 1, "", "");
+        WinPayDue.Owe(level, ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
+        GameSettings.LastWinHitCoins = FightHitCoins;
         GameSettings.LevelNoInfinity = level + 1;
         var effects = ParticalManager.Instance;
         effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);
@@ -175,6 +181,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void EndWithLoss()
     {
         VibrateIt();
+        CapLostFightCoins();
         var level = L;
         GameSettings.SpawnCost = StartPrice(level);
         StopFight(false);
@@ -182,6 +189,21 @@ public sealed class GameManager : CustomSingleton<GameManager>
         LateLose(END_PANEL_DELAY);
         // The one report of a lost level: the lose panel that follows reports nothing of its own.
         BrindleSDK.Tracking.TrackLevelFail(level + 1, "", "");
+    }
+
+    // Coins the hits of this fight have paid so far.
+    private float FightHitCoins => Math.Max(0f, coinCount - GameSettings.TempCoinsFloat);
+
+    // A long lost fight lands more hits than a quick win: a loss never pays more than the last won fight's hits did.
+    private void CapLostFightCoins()
+    {
+        var cap = GameSettings.LastWinHitCoins;
+        var earned = FightHitCoins;
+        if (cap < 0f || earned <= cap) return;
+        coinCount = GameSettings.TempCoinsFloat + cap;
+        GameSettings.TotalCoinsFloat = coinCount;
+        ShowCoins();
+        Engine.Log.Info("The lost fight's hits earned " + MathF.Round(earned) + " coins; it pays " + MathF.Round(cap) + ", what the last win's hits paid.");
     }
 
     // ---- Fight -------------------------------------------------------------------------------------------------
@@ -216,6 +238,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         }
 
         GameSettings.TempCoinsFloat = coinCount;
+        CollectBoard(fightStartBoard);
         LevelProgressionFiller.Instance?.RecordFightStart();
     }
 
@@ -401,7 +424,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private void OnSpawnVideoFailed(AdError error)
     {
         Analytics?.SpawnSpinnerRVFailed(error.ErrorMessage);
-        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowAgain();
+        UIManager.Instance?.spawnRVNoInternetText?.GetComponent<TimedMessage>()?.ShowVideoRefused(error);
     }
 
     private void FirstTimeSpawnSteps()
@@ -453,12 +476,35 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     // ---- Board -------------------------------------------------------------------------------------------------
 
-    /// <summary>Rewrites the saved board layout from the live list.</summary>
+    /// <summary>
+    /// Rewrites the saved board layout from the live list. A top leaves the board only by a merge: one knocked
+    /// out in this level's fight is still the player's and keeps its cell, which stays taken until the next level.
+    /// </summary>
     public void SaveBoard()
     {
-        boardSlots.Clear();
-        foreach (var player in players) boardSlots.Add(new BoardSpinnerSlot(player.level - 1, CellOf(player)));
+        CollectBoard(boardSlots);
+        foreach (var fighter in fightStartBoard)
+        {
+            if (!HoldsCell(boardSlots, fighter.CellIndex)) boardSlots.Add(fighter);
+        }
+
         SaveManager.Instance?.SavePlayerSpinners(boardSlots, playersPrefebs.Count);
+    }
+
+    private void CollectBoard(List<BoardSpinnerSlot> slots)
+    {
+        slots.Clear();
+        foreach (var player in players) slots.Add(new BoardSpinnerSlot(player.level - 1, CellOf(player)));
+    }
+
+    private static bool HoldsCell(List<BoardSpinnerSlot> slots, int cell)
+    {
+        foreach (var slot in slots)
+        {
+            if (slot.CellIndex == cell) return true;
+        }
+
+        return false;
     }
 
     public void TryToPickDraggableObject() => board.TryToPick();

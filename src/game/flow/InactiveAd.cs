@@ -1,25 +1,31 @@
-using System.Numerics;
 using SpinnerArena.Common;
-using SpinnerArena.Platform.Input;
+using SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Meta.Shop;
+using SpinnerArena.Game.Ui;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
-/// Offers an interstitial to a player who has not touched the game for <see cref="HintDelay"/> seconds of game
-/// time. A held pointer, a moved mouse or a pressed key is activity; the timer stands at 0 during a fight and
-/// while an ad is up, and stands still while the game's time does.
+/// Offers an interstitial to a player who has done nothing for <see cref="HintDelay"/> seconds of game time while
+/// the bare board shows. Every input is activity (a key, a click, a pointer move, the wheel, a gamepad button);
+/// the timer stands at 0 while anything covers the board (a fight, an announcement, a panel, a tutorial step,
+/// the scrap mode, the shop, an ad or an outside dialog), and stands still while the game's time does. It also
+/// tells the interstitial hold of every press.
 /// </summary>
 public sealed class InactiveAd : CustomSingleton<InactiveAd>
 {
     public const float DEFAULT_HINT_DELAY = 15f;
 
-    private static readonly Key[] keys = Enum.GetValues<Key>();
+    /// <summary>The idle delay this game plays with: long enough that a player who is thinking is left alone.</summary>
+    public const float GAME_HINT_DELAY = 45f;
 
 #pragma warning disable IDE1006 // the name its callers use
     public float timer;
 #pragma warning restore IDE1006
 
-    private Vector2 lastPointer;
+    private readonly List<IUIPanel> panels = new();
+    private InterstitialHold? hold;
 
     /// <summary>Seconds of inactivity before the idle interstitial.</summary>
     public float HintDelay { get; set; } = DEFAULT_HINT_DELAY;
@@ -30,30 +36,47 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
     protected override void OnSingletonAwake()
     {
         SceneObject.KeepAcrossLoads();
-        lastPointer = Engine.Input.PointerPosition;
+        hold = Engine.Local<InterstitialHold>();
     }
 
     protected override void Update()
     {
-        if (IsActive()) timer = 0f;
+        var input = Engine.Input;
+        if (input.HadPress) hold?.Pressed(Engine.Clock.UnscaledTime, Engine.Clock.FrameCount);
+        if (input.HadInput || input.PointerHeld || input.AnyKeyHeld || IsBoardBusy()) timer = 0f;
         timer += Engine.Clock.DeltaTime;
-        if (timer <= HintDelay || AdManagerCustom.Instance is not { } ads) return;
-        ads.ShowIdleAdInterstitial();
+        if (timer <= HintDelay) return;
         timer = 0f;
+        // Panels stay until the player closes them, which is input, so they are looked for only when the ad is due.
+        if (IsPanelShowing() || AdManagerCustom.Instance is not { } ads) return;
+        ads.ShowIdleAdInterstitial();
     }
 
-    private bool IsActive()
+    // What may cover the board or end without the player's input, checked every frame.
+    private bool IsBoardBusy()
     {
-        var input = Engine.Input;
-        var moved = input.PointerPosition != lastPointer;
-        lastPointer = input.PointerPosition;
         // An outside dialog that owns the keys (an ad, the consent form) is up even when the service layer lost track of it.
-        if (input.PointerHeld || moved || AdsHelper.IsShowingAd || input.KeyboardOwner != null || GameManager.Instance is { fightStartedBool: true }) return true;
-        foreach (var key in keys)
+        if (AdsHelper.IsShowingAd || Engine.Input.KeyboardOwner != null || hold is { IsVideoPending: true }) return true;
+        if (GameManager.Instance is not { fightStartedBool: false } || Engine.Scenes.ActiveScene?.BuildIndex != LevelScenes.LEVEL) return true;
+        var ui = UIManager.Instance;
+        return ui == null || ui.bossLevelAnnouncement is { IsShowing: true } || ui.hardLevelAnnouncement is { IsShowing: true }
+            || ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };
+    }
+
+    private bool IsPanelShowing()
+    {
+        if (MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true } || IsTutorialStepShowing()) return true;
+        if (Engine.Objects.FindObjectOfType<Progression.Scrap.SpinnerScrapUpgradeManager>() != null) return true;
+        panels.Clear();
+        Engine.Objects.FindObjectsOfType(panels);
+        foreach (var panel in panels)
         {
-            if (key != Key.None && input.GetKey(key)) return true;
+            if (panel.ParentObject.ActiveInHierarchy) return true;
         }
 
         return false;
     }
+
+    private static bool IsTutorialStepShowing() => TutorialManager.Instance is { } tutorial
+        && (tutorial.IsMissionTutHandShowing || tutorial.TutorialPanel is { IsCircleMaskShowing: true } or { IsRectangleMaskShowing: true } or { IsCastAbilityShowing: true });
 }

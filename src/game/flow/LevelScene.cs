@@ -45,13 +45,13 @@ public static class LevelScene
         board.stateIcons = new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
         board.floatingCoins = new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
         managers.AddComponent<BossManager>();
-        managers.AddComponent<FightSpeed>();
+        var speed = managers.AddComponent<FightSpeed>();
         // The skill manager comes before the panels, which lay out one card per skill of its table.
         managers.AddComponent<SkillManager>();
 
         var hud = HudBuilder.Build();
         Meta.MetaBuilder.Build(hud);
-        FightProgressBuilder.Build(hud.Transform);
+        FightProgressBuilder.Build(hud.Transform, speed);
         UnlockPanelBuilder.Build(hud.PlayerBladeSprite);
         SkillPanelBuilder.Build();
         SkillUnlockPanelBuilder.Build();

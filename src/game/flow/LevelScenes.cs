@@ -59,9 +59,11 @@ public static class LevelScenes
         Ensure<BackCompatibilityManager>(glue);
         Ensure<AdManagerCustom>(glue);
         Ensure<InactiveAd>(glue);
+        InactiveAd.Instance!.HintDelay = InactiveAd.GAME_HINT_DELAY;
         Ensure<RemoteConfigHelper>(glue);
         Ensure<NoInternetHelper>(glue);
         Ensure<AppStart>(glue);
+        new SceneObject(engine, "Start-up").AddComponent<AppStart.SceneStarter>();
     }
 
     private static void Ensure<T>(SceneObject holder) where T : Common.CustomSingleton<T>, new()

@@ -48,12 +48,14 @@ public sealed class TestGroupsHandler : CustomSingleton<TestGroupsHandler>
         GameSettings.SelectedTestGroupIndex = picked;
     }
 
+    /// <summary>How many groups a tester can pick from.</summary>
+    public static int GroupCount => groupNames.Length;
+
     /// <summary>"A", "B" or "C" for a stored group 1 to 3, else "Null".</summary>
-    public string GetSelectedTestGroupName()
-    {
-        var stored = GameSettings.SelectedTestGroupIndex;
-        return stored is >= 1 and <= 3 ? groupNames[stored - 1] : "Null";
-    }
+    public string GetSelectedTestGroupName() => NameOf(GameSettings.SelectedTestGroupIndex);
+
+    /// <summary>"A", "B" or "C" for group 1 to 3, else "Null".</summary>
+    public static string NameOf(int groupId) => groupId >= 1 && groupId <= groupNames.Length ? groupNames[groupId - 1] : "Null";
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

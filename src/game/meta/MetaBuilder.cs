@@ -18,8 +18,6 @@ public static class MetaBuilder
     /// <summary>Level index from which the daily and rank buttons show.</summary>
     public const int FIRST_LEVEL_WITH_BUTTONS = 1;
 
-    private const float RIGHT_COLUMN = 984f;
-
     public static void Build(UIManager ui)
     {
         var hud = ui.HUD?.Transform;
@@ -30,9 +28,10 @@ public static class MetaBuilder
         var rank = RankPanelBuilder.Build(root);
         var daily = DailyPanelBuilder.Ensure();
 
-        var dailyButton = HudBuilder.SideButton(hud, "Daily button", RIGHT_COLUMN, 840f, "star", "DAILY", HudPalette.Coin, HudPalette.Hard);
+        // Three buttons a side fit between the level map and the board: the daily reward takes the top-left corner.
+        var dailyButton = UiKit.RoundButton(hud, "Daily button", UiKit.TopLeft, HudBuilder.CornerButton, HudBuilder.CORNER_BUTTON, HudPalette.Coin, HudPalette.Hard, "star");
         dailyButton.Clicked += daily.EnablePanel;
-        var rankButton = HudBuilder.SideButton(hud, "Rank button", RIGHT_COLUMN, 1020f, "check", "RANK", HudPalette.Menu, HudPalette.MenuBase);
+        var rankButton = HudBuilder.SideButton(hud, "Rank button", HudBuilder.RIGHT_COLUMN, HudBuilder.SideRow(2), "check", "RANK", HudPalette.Menu, HudPalette.MenuBase);
         rankButton.Clicked += rank.EnablePanel;
         // Like the missions, they wait until the first level is won, so the first lesson has the board to itself.
         var past = GameSettings.LevelNoInfinity >= FIRST_LEVEL_WITH_BUTTONS;

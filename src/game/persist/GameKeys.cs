@@ -30,6 +30,9 @@ public static class GameKeys
     public const string SCRAP_UPGRADE_SHOWED = "ScrapUpgradeShowed";
     public const string SPINNER_SHOP_BADGE = "SpinnerShopBadge";
     public const string SCRAP_UPGRADE_BADGE = "ScrapUpgradeBadge";
+    public const string WIN_GEMS_DUE = "WinGemsDue";
+    public const string WIN_SCRAP_DUE = "WinScrapDue";
+    public const string LAST_WIN_HIT_COINS = "LastWinHitCoins";
     public const string SKILL_EXPERIMENT_START_LEVEL = "SkillExperimentStartLevel";
     public const string BASE_APP_VERSION = "BaseAppVersion";
     public const string HIT_DIVISOR = "HitDivisor";
@@ -54,6 +57,7 @@ public static class GameKeys
     // Keys whose owners live in other parts of the game, gathered here so every game key is in one place.
     public const string PLAYER_RANK = "PlayerRank";
     public const string RANK_SCORE = "_RankScore";
+    public const string RANK_LEVEL_SEEN = "RankLevelSeen";
     public const string PLAYER_ACTIVITY_LAST_LOGIN = "PlayerActivity_LastLogin";
     public const string PLAYER_ACTIVITY_LAST_DAILY_REWARD_CLAIM = "PlayerActivity_LastDailyRewardClaim";
     public const string PLAYER_ACTIVITY_CONSUCATIVE_DAYS = "PlayerActivity_ConsucativeDays";

@@ -66,6 +66,27 @@ public static class GameSettings
         set => SetInt(GameKeys.TOTAL_SCRAPS, value);
     }
 
+    /// <summary>Gems a won level owes until its panel pays them (0 when none are owed).</summary>
+    public static int WinGemsDue
+    {
+        get => Store.GetInt(GameKeys.WIN_GEMS_DUE, 0);
+        set => SetInt(GameKeys.WIN_GEMS_DUE, value);
+    }
+
+    /// <summary>Scrap a won level owes until its panel pays it (0 when none is owed).</summary>
+    public static int WinScrapDue
+    {
+        get => Store.GetInt(GameKeys.WIN_SCRAP_DUE, 0);
+        set => SetInt(GameKeys.WIN_SCRAP_DUE, value);
+    }
+
+    /// <summary>Coins the hits of the last won fight earned (-1 before the first win): what a lost fight pays at most.</summary>
+    public static float LastWinHitCoins
+    {
+        get => Store.GetFloat(GameKeys.LAST_WIN_HIT_COINS, -1f);
+        set => SetFloat(GameKeys.LAST_WIN_HIT_COINS, value);
+    }
+
     /// <summary>Level a purchase creates; also the lowest level reloaded onto the board.</summary>
     public static int SpawnBlade
     {

@@ -42,6 +42,18 @@ public static class PlayerOptions
         Apply();
     }
 
+    /// <summary>
+    /// The volume one key press moves <paramref name="percent"/> to, up or down (<paramref name="direction"/> +1 or -1):
+    /// the next whole step of <see cref="VOLUME_STEP"/>, so a volume the slider left between steps lands on one.
+    /// </summary>
+    public static int SteppedVolume(int percent, int direction)
+    {
+        var clamped = Math.Clamp(percent, 0, 100);
+        var below = clamped / VOLUME_STEP * VOLUME_STEP;
+        var next = direction > 0 ? below + VOLUME_STEP : below == clamped ? below - VOLUME_STEP : below;
+        return Math.Clamp(next, 0, 100);
+    }
+
     /// <summary>Sets the music volume (kept within 0 to 100 %) and hands it to the audio.</summary>
     public static void SetMusicVolume(int percent)
     {

@@ -8,9 +8,10 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
-/// confirms it. Buttons that are hidden, not pressable or under the tutorial's veil ignore their keys, as they
-/// would ignore a click, and nothing on the HUD reacts while a panel is open. While a field is being edited the
-/// keys are its text, and Esc only ends the edit.
+/// confirms it. A key acts as a click would: a button that is hidden, not pressable or under anything (a panel,
+/// the tutorial's veil) ignores its key, and nothing on the HUD reacts while a panel is open. A key that acts is
+/// spent, so nothing read later in the frame acts on it too. While a field is being edited the keys are its
+/// text, and Esc only ends the edit.
 /// </summary>
 public sealed class HudShortcuts : Component
 {
@@ -21,31 +22,37 @@ public sealed class HudShortcuts : Component
         var input = Engine.Input;
         var ui = UIManager.Instance;
         if (ui == null) return;
-        if (input.GetKeyDown(Key.M)) ui.ToogleSound();
+        // A key that acts is spent, so nothing read later in the frame acts on the same press.
+        if (input.TakeKeyDown(Key.M)) ui.ToogleSound();
 
         var panel = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter) || AnyHudKey(input) ? OpenPanel(ui) : null;
         if (panel != null)
         {
-            if (input.GetKeyDown(Key.Escape)) Close(ui, panel);
-            else if (input.GetKeyDown(Key.Enter)) Confirm(panel);
+            // A panel that reads its own keys gets them; the HUD below it gets none.
+            if (TakesOwnKeys(panel)) return;
+            if (input.TakeKeyDown(Key.Escape)) Close(ui, panel);
+            else if (panel is IConfirmingPanel confirming && input.TakeKeyDown(Key.Enter)) confirming.Confirm();
             return;
         }
 
         if (EndPanelShowing(ui)) return;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space))
+        if (Shown(ui.fightButton) && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.F) || input.TakeKeyDown(Key.Space)))
         {
-            if (Shown(ui.fightButton)) ui.FightButtonPressed();
+            ui.FightButtonPressed();
         }
-        else if (input.GetKeyDown(Key.B))
+        else if (Shown(ui.Spawn) && input.TakeKeyDown(Key.B))
         {
-            if (Shown(ui.Spawn)) ui.BuyButtonPressed();
-            else if (Shown(ui.SpawnRV)) ui.VideoButtonPressed();
+            ui.BuyButtonPressed();
+        }
+        else if (Shown(ui.SpawnRV) && input.TakeKeyDown(Key.B))
+        {
+            ui.VideoButtonPressed();
         }
     }
 
     private static bool AnyHudKey(InputState input) => input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B);
 
-    private static bool Shown(Selectable? control) => control != null && control.CanReact && !TutorialCanvas.Covers(control);
+    private static bool Shown(Selectable? control) => PressReach.Reaches(control);
 
     // The end panels take their own keys: closing one here would skip the level's ending.
     private static bool EndPanelShowing(UIManager ui) => ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };
@@ -58,8 +65,7 @@ public sealed class HudShortcuts : Component
         for (var i = found.Count - 1; i >= 0; i--)
         {
             var panel = found[i];
-            if (TakesOwnKeys(panel)) continue;
-            if (panel.ParentObject.ActiveInHierarchy && !IsEndPanel(ui, panel.ParentObject)) return panel;
+            if (panel.ParentObject.ActiveInHierarchy && (TakesOwnKeys(panel) || !IsEndPanel(ui, panel.ParentObject))) return panel;
         }
 
         return null;
@@ -84,10 +90,5 @@ public sealed class HudShortcuts : Component
         if (panel is IPanelKeys keys) keys.CloseKey();
         else if (panel is LevelStartPanel announcement) announcement.SkipPanelButtonPressed();
         else panel.DisablePanel();
-    }
-
-    private static void Confirm(IUIPanel panel)
-    {
-        if (panel is IConfirmingPanel confirming) confirming.Confirm();
     }
 }

@@ -7,7 +7,7 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keys of the player's options on the level scene: X fast fights (also during a fight), R reduce motion,
 /// L levels on tops, T large text; while the settings panel is open, Up and Down move the music volume and
-/// Left and Right the effects volume by <see cref="PlayerOptions.VOLUME_STEP"/> %. The open settings panel
+/// Left and Right the effects volume to the next whole step of <see cref="PlayerOptions.VOLUME_STEP"/> %. The open settings panel
 /// follows each change.
 /// </summary>
 public sealed class OptionShortcuts : Component
@@ -16,10 +16,10 @@ public sealed class OptionShortcuts : Component
     {
         var input = Engine.Input;
         var changed = true;
-        if (input.GetKeyDown(Key.X)) PlayerOptions.ToggleFastFights();
-        else if (input.GetKeyDown(Key.R)) PlayerOptions.ToggleReduceMotion();
-        else if (input.GetKeyDown(Key.L)) PlayerOptions.ToggleShowLevelsOnTops();
-        else if (input.GetKeyDown(Key.T)) PlayerOptions.ToggleLargeText();
+        if (input.TakeKeyDown(Key.X)) PlayerOptions.ToggleFastFights();
+        else if (input.TakeKeyDown(Key.R)) PlayerOptions.ToggleReduceMotion();
+        else if (input.TakeKeyDown(Key.L)) PlayerOptions.ToggleShowLevelsOnTops();
+        else if (input.TakeKeyDown(Key.T)) PlayerOptions.ToggleLargeText();
         else changed = SettingsOpen() && Volumes(input);
         if (changed && SettingsOpen()) UIManager.Instance!.settingPanel!.RefreshOptions();
     }
@@ -28,11 +28,10 @@ public sealed class OptionShortcuts : Component
 
     private static bool Volumes(InputState input)
     {
-        var step = PlayerOptions.VOLUME_STEP;
-        if (input.GetKeyDown(Key.Up)) PlayerOptions.SetMusicVolume(GameSettings.MusicVolume + step);
-        else if (input.GetKeyDown(Key.Down)) PlayerOptions.SetMusicVolume(GameSettings.MusicVolume - step);
-        else if (input.GetKeyDown(Key.Right)) PlayerOptions.SetEffectsVolume(GameSettings.EffectsVolume + step);
-        else if (input.GetKeyDown(Key.Left)) PlayerOptions.SetEffectsVolume(GameSettings.EffectsVolume - step);
+        if (input.TakeKeyDown(Key.Up)) PlayerOptions.SetMusicVolume(PlayerOptions.SteppedVolume(GameSettings.MusicVolume, 1));
+        else if (input.TakeKeyDown(Key.Down)) PlayerOptions.SetMusicVolume(PlayerOptions.SteppedVolume(GameSettings.MusicVolume, -1));
+        else if (input.TakeKeyDown(Key.Right)) PlayerOptions.SetEffectsVolume(PlayerOptions.SteppedVolume(GameSettings.EffectsVolume, 1));
+        else if (input.TakeKeyDown(Key.Left)) PlayerOptions.SetEffectsVolume(PlayerOptions.SteppedVolume(GameSettings.EffectsVolume, -1));
         else return false;
         return true;
     }

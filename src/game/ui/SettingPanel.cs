@@ -39,6 +39,13 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     /// <summary>Counts the cool-down down into <see cref="feedbackText"/> while it runs.</summary>
     public Timer? feedbackTimer;
 
+    /// <summary>The privacy choice as the player made it, under the privacy button.</summary>
+    public Label? privacyChoiceText;
+
+    public const string PERSONALISED_ADS_ON = "Personalised ads: allowed";
+    public const string PERSONALISED_ADS_OFF = "Personalised ads: not allowed";
+    public const string PERSONALISED_ADS_UNKNOWN = "Personalised ads: not chosen yet";
+
     public const string FEEDBACK_READY = "SEND FEEDBACK";
     public const string FEEDBACK_WAIT = "FEEDBACK IN ";
 
@@ -51,6 +58,9 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
         RefreshHaptic();
         RefreshSound();
         RefreshOptions();
+        RefreshPrivacy();
+        // The cool-down ran on while the panel was closed: its countdown starts again from what is left now.
+        feedbackTimer?.StopTimer();
         RefreshFeedback();
         // A report sent from the form above this panel starts the cool-down while the panel stays open.
         InvokeRepeating(nameof(RefreshFeedback), 1f, 1f, TimeKind.Real, RefreshFeedback);
@@ -158,7 +168,19 @@ public sealed class SettingPanel : UIPanel, IConfirmingPanel
     public void FeedbackClicked() => BrindleSDK.Feedback.DisplayFeedbackPanel((GameSettings.LevelNoInfinity + 1).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Opens the privacy-consent form again, so a returning player can change their choice.</summary>
-    public void PrivacyChoicesClicked() => BrindleSDK.Monetization.RequestCMP(null);
+    public void PrivacyChoicesClicked() => BrindleSDK.Monetization.RequestCMP(RefreshPrivacy);
+
+    /// <summary>Shows the privacy choice as it is kept now.</summary>
+    public void RefreshPrivacy()
+    {
+        if (privacyChoiceText == null) return;
+        privacyChoiceText.Text = BrindleSDK.Monetization.PersonalisedAdsChoice switch
+        {
+            true => PERSONALISED_ADS_ON,
+            false => PERSONALISED_ADS_OFF,
+            null => PERSONALISED_ADS_UNKNOWN,
+        };
+    }
 
     public void PrivacyPolicyClicked() => BrindleSDK.Compliance.OpenPrivacyPolicyURL();
 

@@ -3,6 +3,7 @@ using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
+using SpinnerArena.Sdk.Ads;
 
 namespace SpinnerArena.Game.Ui;
 
@@ -15,11 +16,14 @@ public sealed class TimedMessage : Component
     /// <summary>What a refused video tells the player.</summary>
     public const string NO_VIDEO_TEXT = "No video right now";
 
+    /// <summary>What a video closed before its end tells the player.</summary>
+    public const string NOT_EARNED_TEXT = "Video closed early: no reward";
+
     private static readonly Rgba noVideoColour = new(255, 226, 120);
 
     public float showSeconds = 2f;
 
-    /// <summary>Builds the hidden "no video right now" line under <paramref name="parent"/>.</summary>
+    /// <summary>Builds the hidden line under <paramref name="parent"/> that says why a video brought nothing.</summary>
     public static TimedMessage NoVideo(Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var text = UiKit.Text(parent, "No video text", NO_VIDEO_TEXT, 38f, anchor, position, size);
@@ -31,6 +35,13 @@ public sealed class TimedMessage : Component
         });
         text.SceneObject.SetActive(false);
         return message;
+    }
+
+    /// <summary>Says why the video brought nothing: closed early, or none to show.</summary>
+    public void ShowVideoRefused(AdError? error)
+    {
+        if (GetComponent<Label>() is { } text) text.Text = error is { IsClosedWithoutReward: true } ? NOT_EARNED_TEXT : NO_VIDEO_TEXT;
+        ShowAgain();
     }
 
     /// <summary>Shows the message from its start, also when it is showing already.</summary>

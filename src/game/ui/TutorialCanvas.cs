@@ -15,6 +15,12 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
     /// <summary>Drawing order among the scene's canvases: above the HUD and every panel.</summary>
     public const int SORT_ORDER = 50;
 
+    /// <summary>The skill-cast hand points straight down at the card.</summary>
+    public const float CAST_HAND_TURN = 180f;
+
+    /// <summary>From where the skill-cast hand comes in to tap: from above.</summary>
+    public static readonly System.Numerics.Vector2 CastHandApproach = new(-40f, -70f);
+
     public MaskHole? circleMask;
     public MaskHole? rectangleMask;
     public PointingHand? spawnHand;
@@ -55,6 +61,13 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
     {
         castAbilityMask?.Spot.Aim(card);
         castAbilityHand?.From.Aim(card);
+        if (castAbilityHand != null)
+        {
+            // Pointing down from above the card, so the skill's name under its icon stays in view.
+            castAbilityHand.Turn = CAST_HAND_TURN;
+            castAbilityHand.Approach = CastHandApproach;
+        }
+
         castAbilityTextPopUp?.SetActive(true);
         castAbilityParent?.SetActive(true);
     }
@@ -73,16 +86,6 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
         SetShown(spawnHand, false);
         SetShown(fightHand, false);
         HideCastAbility();
-    }
-
-    /// <summary>
-    /// True while a spotlight's veil lies over the control's centre, so a press there would not reach it; the
-    /// keyboard shortcuts honour it like the pointer does.
-    /// </summary>
-    public static bool Covers(Selectable control)
-    {
-        var top = TopAtCentre(control);
-        return top?.Transform.Parent?.SceneObject.GetComponent<MaskHole>() != null;
     }
 
     /// <summary>What a press on the control's centre would reach, as last drawn; null while it is not laid out.</summary>
@@ -106,9 +109,11 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
     {
         var ui = UIManager.Instance;
         if (ui == null) return;
-        var control = ui.Spawn is { SceneObject.ActiveInHierarchy: true } || ui.SpawnRV is not { SceneObject.ActiveInHierarchy: true } ? ui.Spawn : ui.SpawnRV;
-        var rect = control?.RectTransform;
-        circleMask?.Spot.Aim(rect);
-        spawnHand?.From.Aim(rect);
+        var buying = ui.Spawn is { SceneObject.ActiveInHierarchy: true } || ui.SpawnRV is not { SceneObject.ActiveInHierarchy: true };
+        var control = buying ? ui.Spawn : ui.SpawnRV;
+        circleMask?.Spot.Aim(control?.RectTransform);
+        // The hand taps the spinner's picture, so the price beside it stays in view.
+        var picture = buying ? ui.SpawnBladeImg : ui.SpawnBladeRewardImg;
+        spawnHand?.From.Aim(picture?.RectTransform ?? control?.RectTransform);
     }
 }

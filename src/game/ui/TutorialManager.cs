@@ -59,6 +59,8 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         var ui = UIManager.Instance;
         ui?.GoHint?.SetActive(false);
         TutorialCanvas.SetShown(TutorialPanel?.fightHand, false);
+        // The words of the lesson stay off the board, so the spinners bought stay in view.
+        if (TutorialPanel?.circleMask is { } mask && TryBoard(out var boardMin, out var boardMax)) mask.CaptionClearOf.Aim(boardMin, boardMax);
         TutorialPanel?.ShowPurchaseLesson();
         // The video button stands in for the buy button when the coins do not cover the price.
         ui?.SetRVButton();
@@ -193,6 +195,22 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
         if (TutorialPanel is { IsCastAbilityShowing: true }) Engine.Clock.TimeScale = 1f;
         var missions = UIManager.Instance?.MissionBtn;
         if (missions != null) missions.Clicked -= MissionTutOkay;
+    }
+
+    // The board's cells from corner to corner, on the floor.
+    private static bool TryBoard(out Vector3 min, out Vector3 max)
+    {
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        if (EnvironmentManager.Instance?.playerGridPositions is not { Count: > 0 } cells) return false;
+        var half = new Vector3(ArenaLayout.CELL_SIZE * 0.5f, 0f, ArenaLayout.CELL_SIZE * 0.5f);
+        foreach (var cell in cells)
+        {
+            min = Vector3.Min(min, cell.Transform.Position - half);
+            max = Vector3.Max(max, cell.Transform.Position + half);
+        }
+
+        return true;
     }
 
     // Where the index-th spinner bought stands, or its cell while it is not on the board.

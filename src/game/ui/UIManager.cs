@@ -45,12 +45,16 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>Levels are grouped by ten for the arena background.</summary>
     public const int LEVELS_PER_BACKGROUND = 10;
 
+    /// <summary>Seconds after the buy button changes form in which a press on it does nothing.</summary>
+    public const float FORM_SETTLE_SECONDS = 0.5f;
+
     private const float GO_SHAKE_SECONDS = 0.5f;
     private const float GO_SHAKE_DISTANCE = 28f;
 
     private int shownScrap = int.MinValue;
     private int shownGems = int.MinValue;
     private bool scrapCounting;
+    private float formChangedAt = float.NegativeInfinity;
     private float coinsToShow;
     private float shownCoins = float.NaN;
     private int formattedPrice;
@@ -60,6 +64,9 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public Label? gemsTxt;
     public Label? scrapTxt;
     public Label? priceTxt;
+
+    /// <summary>The purchase price, struck through, on the video form of the buy button.</summary>
+    public Label? videoPriceTxt;
     public SceneObject? coins;
     public SceneObject? winPanel;
     public SceneObject? losePanel;
@@ -178,6 +185,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         }
 
         priceTxt.Text = priceText;
+        if (videoPriceTxt != null) videoPriceTxt.Text = priceText;
     }
 
     /// <summary>Both purchase pictures show the current purchase level.</summary>
@@ -221,6 +229,7 @@ public sealed class UIManager : CustomSingleton<UIManager>
         var affordable = free || balance >= GameSettings.SpawnCost;
         if (free && priceTxt != null) priceTxt.Text = FREE_PRICE_TEXT;
         else SetPriceText(GameSettings.SpawnCost);
+        if (Spawn != null && Spawn.SceneObject.ActiveSelf != affordable) formChangedAt = Engine.Clock.UnscaledTime;
         Spawn?.SceneObject.SetActive(affordable);
         SpawnRV?.SceneObject.SetActive(!affordable);
         if (affordable) return;
@@ -336,10 +345,21 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public void FightButtonPressed() => GameManager.Instance?.StartFight();
 
     /// <summary>The purchase button: buys a spinner with coins.</summary>
-    public void BuyButtonPressed() => GameManager.Instance?.SpawnChar();
+    public void BuyButtonPressed()
+    {
+        if (!IsFormSettled()) return;
+        GameManager.Instance?.SpawnChar();
+    }
 
     /// <summary>The video button: asks for a video that gives a spinner.</summary>
-    public void VideoButtonPressed() => GameManager.Instance?.SpawnCharRV();
+    public void VideoButtonPressed()
+    {
+        if (!IsFormSettled()) return;
+        GameManager.Instance?.SpawnCharRV();
+    }
+
+    // A press that comes just after the buy button turned into its video form (or back) was meant for the old form.
+    private bool IsFormSettled() => Engine.Clock.UnscaledTime - formChangedAt >= FORM_SETTLE_SECONDS;
 
     // The curve's own rating: the easing after losses does not make a hard level ordinary here.
     private static bool IsHardLevel(int level) =>

@@ -8,4 +8,7 @@ public interface IConsentClient
     /// on the main thread and never inside the call, with null when the choice was kept or an error text.
     /// </summary>
     void ShowFormForExistingUser(Action<string?> onDone);
+
+    /// <summary>The player's choice as kept: true when personalised ads are allowed, false when not, null when never asked.</summary>
+    bool? PersonalisedAds { get; }
 }

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] held = new bool[KEY_COUNT];
     private readonly bool[] down = new bool[KEY_COUNT];
     private readonly bool[] up = new bool[KEY_COUNT];
+    private readonly bool[] taken = new bool[KEY_COUNT];
     private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Where the pointer is, in window pixels.</summary>
@@ -26,6 +27,18 @@ public sealed class InputState
 
     /// <summary>The pointer went up during the last frame.</summary>
     public bool PointerUp { get; private set; }
+
+    /// <summary>
+    /// True when the player did anything since the previous frame: a key, a click, a pointer move, the wheel, a
+    /// gamepad button or typed text.
+    /// </summary>
+    public bool HadInput { get; private set; }
+
+    /// <summary>Some key is held, as the host reported it.</summary>
+    public bool AnyKeyHeld => Array.IndexOf(held, true) >= 0;
+
+    /// <summary>A key or the pointer went down during the last frame.</summary>
+    public bool HadPress { get; private set; }
 
     /// <summary>Notches the mouse wheel turned during the last frame: positive away from the player (up a list), negative towards.</summary>
     public float WheelDelta { get; private set; }
@@ -45,19 +58,37 @@ public sealed class InputState
     /// </summary>
     public bool KeysTakenByField { get; private set; }
 
-    public bool GetKeyDown(Key key) => !KeysTakenByField && KeyboardOwner == null && down[(int)key];
+    public bool GetKeyDown(Key key) => !KeysTakenByField && KeyboardOwner == null && down[(int)key] && !taken[(int)key];
 
     public bool GetKey(Key key) => !KeysTakenByField && KeyboardOwner == null && held[(int)key];
 
     public bool GetKeyUp(Key key) => !KeysTakenByField && KeyboardOwner == null && up[(int)key];
 
     /// <summary>The key went down this frame, read by <paramref name="owner"/> (who sees keys while it, or nobody, owns the keyboard).</summary>
-    public bool GetKeyDown(Key key, object owner) => !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key];
+    public bool GetKeyDown(Key key, object owner) => !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key] && !taken[(int)key];
+
+    /// <summary>
+    /// Like <see cref="GetKeyDown(Key)"/>, and a true answer spends the press: whoever reads the key later in the
+    /// frame reads it as up, so one press acts once.
+    /// </summary>
+    public bool TakeKeyDown(Key key) => Spend(key, GetKeyDown(key));
+
+    /// <summary>Like <see cref="GetKeyDown(Key, object)"/>, and a true answer spends the press for the rest of the frame.</summary>
+    public bool TakeKeyDown(Key key, object owner) => Spend(key, GetKeyDown(key, owner));
+
+    /// <summary>The key is down as the host last reported it, whoever owns the keyboard; for hosts that report key edges.</summary>
+    public bool IsKeyReportedHeld(Key key) => held[(int)key];
 
     /// <summary>The edited field reads its keys here, whoever owns the keyboard.</summary>
     internal bool FieldKeyDown(Key key) => down[(int)key];
 
     internal void TakeKeysForField() => KeysTakenByField = true;
+
+    private bool Spend(Key key, bool isDown)
+    {
+        if (isDown) taken[(int)key] = true;
+        return isDown;
+    }
 
     /// <summary>Clears this frame's edges; the host calls it before reporting the next frame's events.</summary>
     public void BeginFrame()
@@ -66,33 +97,48 @@ public sealed class InputState
         PointerUp = false;
         WheelDelta = 0f;
         KeysTakenByField = false;
+        HadInput = false;
+        HadPress = false;
         Array.Clear(down);
         Array.Clear(up);
+        Array.Clear(taken);
         typed.Clear();
     }
 
-    public void MovePointer(Vector2 screenPosition) => PointerPosition = screenPosition;
+    public void MovePointer(Vector2 screenPosition)
+    {
+        if (screenPosition != PointerPosition) HadInput = true;
+        PointerPosition = screenPosition;
+    }
+
+    /// <summary>A gamepad button went down; only the player's activity is kept.</summary>
+    public void PressGamepadButton() => HadInput = true;
 
     public void PressPointer(Vector2 screenPosition)
     {
-        PointerPosition = screenPosition;
+        MovePointer(screenPosition);
         if (PointerHeld) return;
         PointerHeld = true;
         PointerDown = true;
+        HadInput = true;
+        HadPress = true;
     }
 
     public void ReleasePointer(Vector2 screenPosition)
     {
-        PointerPosition = screenPosition;
+        MovePointer(screenPosition);
         if (!PointerHeld) return;
         PointerHeld = false;
         PointerUp = true;
+        HadInput = true;
     }
 
     /// <summary>Adds a turn of the wheel; turns that are not finite are ignored.</summary>
     public void TurnWheel(float notches)
     {
-        if (float.IsFinite(notches)) WheelDelta += notches;
+        if (!float.IsFinite(notches) || notches == 0f) return;
+        WheelDelta += notches;
+        HadInput = true;
     }
 
     public void PressKey(Key key)
@@ -100,6 +146,8 @@ public sealed class InputState
         if (key == Key.None || held[(int)key]) return;
         held[(int)key] = true;
         down[(int)key] = true;
+        HadInput = true;
+        HadPress = true;
     }
 
     public void ReleaseKey(Key key)
@@ -107,7 +155,12 @@ public sealed class InputState
         if (key == Key.None || !held[(int)key]) return;
         held[(int)key] = false;
         up[(int)key] = true;
+        HadInput = true;
     }
 
-    public void TypeCharacter(char c) => typed.Append(c);
+    public void TypeCharacter(char c)
+    {
+        typed.Append(c);
+        HadInput = true;
+    }
 }

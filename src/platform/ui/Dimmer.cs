@@ -3,8 +3,8 @@ using SpinnerArena.Platform.Core;
 namespace SpinnerArena.Platform.Ui;
 
 /// <summary>
-/// A translucent image over its parent's whole rectangle that darkens what lies beneath and keeps the pointer
-/// from reaching it. Put it just below a panel in sibling order.
+/// A translucent image over the whole screen (the letterbox of a wide or tall window included) that darkens
+/// what lies beneath and keeps the pointer from reaching it. Put it just below a panel in sibling order.
 /// </summary>
 public sealed class Dimmer : Image
 {
@@ -17,5 +17,6 @@ public sealed class Dimmer : Image
     {
         base.Awake();
         RectTransform.FillParent();
+        RectTransform.CoversScreen = true;
     }
 }

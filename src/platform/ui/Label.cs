@@ -90,6 +90,30 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>
+    /// The screen box the drawn text covers (each run from its start to the end of its ink, a line of its size
+    /// high), as last drawn; false before the label is drawn or when it holds no text.
+    /// </summary>
+    public bool TryGetTextBounds(out UIRect screen)
+    {
+        screen = default;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (ref readonly var run in CollectionsMarshal.AsSpan(runs))
+        {
+            if (run.Kind == TextRunKind.Break || (run.Kind == TextRunKind.Text && run.InkWidth <= 0f)) continue;
+            var width = run.Kind == TextRunKind.Sprite ? run.Size : run.InkWidth;
+            var a = Geometry.LocalToScreen(new Vector2(run.X, run.Y));
+            var b = Geometry.LocalToScreen(new Vector2(run.X + width, run.Y + run.Size));
+            min = Vector2.Min(min, Vector2.Min(a, b));
+            max = Vector2.Max(max, Vector2.Max(a, b));
+        }
+
+        if (min.X > max.X) return false;
+        screen = new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        return true;
+    }
+
     /// <summary>Where a caret after the last character stands, in local units, as of the last layout.</summary>
     internal Vector2 CaretPosition { get; private set; }
 

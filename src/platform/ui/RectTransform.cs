@@ -24,6 +24,7 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
     private UIGeometry geometry;
+    private bool coversScreen;
     // The build of its canvas that placed the rectangle last; it counts as laid out while that build stands.
     private CanvasLayout? laidOutBy;
     private int laidOutBuild = -1;
@@ -38,6 +39,21 @@ public sealed class RectTransform : Component
     {
         get => anchorMax;
         set => Set(ref anchorMax, Vector2.Clamp(value, Vector2.Zero, Vector2.One));
+    }
+
+    /// <summary>
+    /// True for a rectangle that covers the whole screen whatever its parent, letterbox included (a dimmer);
+    /// its local units are then screen pixels, so it is meant to have no children.
+    /// </summary>
+    public bool CoversScreen
+    {
+        get => coversScreen;
+        set
+        {
+            if (coversScreen == value) return;
+            coversScreen = value;
+            if (Attached) SceneObject.MarkUiChanged();
+        }
     }
 
     public Vector2 Pivot
@@ -108,6 +124,13 @@ public sealed class RectTransform : Component
     /// <summary>Places the rectangle inside its parent's placed rectangle and remembers the result.</summary>
     internal UIGeometry Place(in UIGeometry parent, CanvasLayout canvas)
     {
+        if (coversScreen)
+        {
+            geometry = new UIGeometry(Matrix3x2.Identity, Engine.Screen.Size);
+            Restamp(canvas);
+            return geometry;
+        }
+
         var size = SizeIn(parent.Size);
         var span = (anchorMax - anchorMin) * parent.Size;
         var local = Transform.LocalPosition;

@@ -6,7 +6,6 @@ namespace SpinnerArena.Sdk.Ads;
 // The mediation client's answers, each turned into one ad event for the ad manager.
 public sealed partial class MediationAdProvider
 {
-    private const string CLOSED_WITHOUT_REWARD = "Rewarded Video has been closed without reward";
 
     private void OnMediationCallback(MediationCallback callback)
     {
@@ -168,7 +167,7 @@ public sealed partial class MediationAdProvider
         else
         {
             Log("Rewarded video closed without reward", AdLogType.Error);
-            var error = new AdError(CLOSED_WITHOUT_REWARD, ProviderName, placement, 0);
+            var error = new AdError(AdError.CLOSED_WITHOUT_REWARD, ProviderName, placement, 0);
             closed.AdError = error;
             failure?.Invoke(error);
         }

@@ -126,6 +126,9 @@ public static partial class BrindleSDK
         /// <summary>Shows the privacy-consent form to a returning player; <paramref name="onCompleted"/> runs when it closes.</summary>
         public static void RequestCMP(Action? onCompleted) => BrindleConsentManager.ShowConsentForm(onCompleted);
 
+        /// <summary>The player's privacy choice: true when personalised ads are allowed, false when not, null when never asked.</summary>
+        public static bool? PersonalisedAdsChoice => BrindleConsentManager.PersonalisedAds;
+
         private static bool IsAvailable(AdType adType, Func<BrindleTestGroupSettings, bool> enabled) =>
             BrindleSDKBehaviour.Instance is { IsTestGroupFound: true } sdk && enabled(sdk.ActiveTestGroupSettings) && sdk.adManager.IsAdAvailable(adType);
     }

@@ -153,12 +153,12 @@ public sealed class FeedbackReportPanel : BrindleSDKUIPanel
 
     private void ReadKeys(InputState input)
     {
-        if (input.GetKeyDown(Key.Escape, this))
+        if (input.TakeKeyDown(Key.Escape, this))
         {
             if (categoryMenu is { ActiveSelf: true }) categoryMenu.SetActive(false);
             else OnClosePanelClicked();
         }
-        else if (input.GetKeyDown(Key.Enter, this))
+        else if (input.TakeKeyDown(Key.Enter, this))
         {
             if (sentView is { ActiveSelf: true }) OnClosePanelClicked();
             else OnSendButtonClicked();

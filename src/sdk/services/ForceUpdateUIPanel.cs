@@ -20,7 +20,7 @@ public sealed class ForceUpdateUIPanel : BrindleSDKUIPanel
     {
         if (forceUpdateDetailsPanel is not { } details) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape, keyboardOwner) && details.CanClose) details.OnCloseButtonClicked();
-        else if (input.GetKeyDown(Key.Enter, keyboardOwner) && details.updateButton is { CanReact: true }) details.OnUpdateButtonClicked();
+        if (details.CanClose && input.TakeKeyDown(Key.Escape, keyboardOwner)) details.OnCloseButtonClicked();
+        else if (details.updateButton is { CanReact: true } && input.TakeKeyDown(Key.Enter, keyboardOwner)) details.OnUpdateButtonClicked();
     }
 }

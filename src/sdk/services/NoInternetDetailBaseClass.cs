@@ -28,7 +28,7 @@ public class NoInternetDetailBaseClass : Component
     /// <summary>Presses continue from the keyboard, when it is usable.</summary>
     public void PressContinueKey(object keyboardOwner)
     {
-        if (hasButton && continueButton is { CanReact: true } && Engine.Input.GetKeyDown(Key.Enter, keyboardOwner)) OnContinueButtonClicked();
+        if (hasButton && continueButton is { CanReact: true } && Engine.Input.TakeKeyDown(Key.Enter, keyboardOwner)) OnContinueButtonClicked();
     }
 
     /// <summary>Makes the continue button usable or not; contents add their own look.</summary>

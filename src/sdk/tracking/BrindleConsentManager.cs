@@ -9,6 +9,9 @@ public static class BrindleConsentManager
 {
     private const string PROVIDER = "BrindleConsentManager";
 
+    /// <summary>The choice the consent form keeps, or null when there is no form or the player was never asked.</summary>
+    public static bool? PersonalisedAds => Engine.HasCurrent ? Engine.Current.Local<OutsideClients>().Consent?.PersonalisedAds : null;
+
     /// <summary>Shows the form; <paramref name="onCompleted"/> runs once when it closes, whether or not the choice was saved.</summary>
     public static void ShowConsentForm(Action? onCompleted)
     {

@@ -20,6 +20,7 @@ public sealed class ServicePanelGame : IDisposable
     /// <param name="seed">Changes the fresh store before the game starts.</param>
     public ServicePanelGame(Action<PreferencesStore>? seed = null)
     {
+        Clients.ConsentChosen.In(folder.Path);
         Host = new HeadlessHost(folder.Path);
         Engine.Screen.Resize(1080, 1920);
         var store = Engine.Preferences;

@@ -1,3 +1,4 @@
+using SpinnerArena.Desktop.Input;
 using System.Numerics;
 using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Game.Content;
@@ -73,6 +74,42 @@ public sealed class ServicePanelTests
 
         Assert.False(game.UpdatePanel.BlocksPlay);
         Assert.True(ui.settingPanel.ParentObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Esc_closes_the_feedback_form_after_a_message_was_typed_as_the_window_reports_the_keys()
+    {
+        using var game = new ServicePanelGame();
+        var input = game.Host.Input;
+        var settings = UIManager.Instance!.settingPanel!;
+        settings.EnablePanel();
+        game.Host.Step();
+        settings.FeedbackClicked();
+        game.Host.Step();
+        var form = SpinnerArena.Sdk.Core.BrindleSDKUIManager.Instance!.brindleSdkUiPanels!.OfType<FeedbackReportPanel>().Single();
+        Assert.True(form.SceneObject.ActiveInHierarchy);
+        form.messageInputField!.Focus();
+
+        // A key held across frames while the field takes the keys, then let go: as the window reports typing.
+        KeyEdges.Press(input, Key.B);
+        input.TypeCharacter('b');
+        game.Host.Step();
+        KeyEdges.ReleaseLifted(input, _ => false);
+        game.Host.Step();
+        KeyEdges.Press(input, Key.Escape);
+        game.Host.Step();
+        KeyEdges.ReleaseLifted(input, _ => false);
+        game.Host.Step();
+        Assert.Equal("b", form.messageInputField.Text);
+        Assert.False(form.messageInputField.IsFocused);
+
+        KeyEdges.Press(input, Key.Escape);
+        game.Host.Step();
+        KeyEdges.ReleaseLifted(input, _ => false);
+        game.Host.Step();
+
+        Assert.False(form.SceneObject.ActiveInHierarchy);
+        Assert.True(settings.ParentObject.ActiveInHierarchy);
     }
 
     [Fact]

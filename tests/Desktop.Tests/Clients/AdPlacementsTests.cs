@@ -33,6 +33,45 @@ public sealed class AdPlacementsTests : IDisposable
         Assert.Equal(1, Count(clients, "\"coin_inflow\"", "\"multiplier\""));
     }
 
+    [Fact]
+    public void A_video_closed_early_grants_nothing_and_says_the_reward_was_not_earned()
+    {
+        using var host = Level(new LaunchOptions { AdLatency = 0f }, out var clients, out var needle);
+
+        needle.GetLvlCompleteRewardCash();
+        host.RunFor(2f);
+        clients.Ads.ShownAd!.Close();
+        host.RunFor(0.5f);
+
+        Assert.Equal(0, clients.Ads.RewardsGranted);
+        var message = needle.noVideoMessage!;
+        Assert.True(message.SceneObject.ActiveInHierarchy);
+        Assert.Equal(TimedMessage.NOT_EARNED_TEXT, message.GetComponent<Platform.Ui.Label>()!.Text);
+        Assert.True(needle.coinMultiplierButton!.CanReact);
+    }
+
+    [Fact]
+    public void No_interstitial_cuts_in_while_the_video_the_player_asked_for_has_not_ended()
+    {
+        using var host = Level(new LaunchOptions { AdLatency = 0f }, out var clients, out var needle);
+        var refusals = new List<string>();
+        void Ask() => AdsHelper.ShowInterstitial(AdManagerCustom.IDLE_PLACEMENT, null, error => refusals.Add(error.ErrorMessage), false);
+
+        needle.GetLvlCompleteRewardCash();
+        host.RunFor(2f);
+        Assert.Equal(SpinnerArena.Platform.Clients.MediationAdFormat.Rewarded, clients.Ads.ShownAd?.Format);
+        Ask();
+        host.RunFor(15f);
+        Ask();
+        clients.Ads.ShownAd!.Close();
+        host.RunFor(2f);
+        Ask();
+
+        Assert.Equal([InterstitialHold.VIDEO_PENDING, InterstitialHold.VIDEO_PENDING], refusals.Take(2));
+        Assert.DoesNotContain(InterstitialHold.VIDEO_PENDING, refusals.Skip(2));
+        Assert.Equal(0, clients.Ads.InterstitialsShown);
+    }
+
     public static TheoryData<LaunchOptions> FailingAds => new()
     {
         new LaunchOptions { AdLatency = 0f, AdShowFail = 1f },
@@ -67,13 +106,8 @@ public sealed class AdPlacementsTests : IDisposable
     // The level as the program starts it, past the tutorial, won, with its win panel counted up.
     private HeadlessHost Level(LaunchOptions options, out DesktopClients clients, out CashMultiplier needle)
     {
-        var host = new HeadlessHost(folder.Path, seed: 5);
-        host.Engine.Screen.Resize(1080, 1920);
-        host.Engine.Preferences.SetInt(GameKeys.MISSION_FIRST_TIME, 1);
-        host.Engine.Preferences.SetInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED, 1);
-        EngineSetup.Apply(host.Engine, options);
-        clients = GameStart.Start(host.Engine, new FixedClock(DateTimeOffset.UnixEpoch), options);
-        for (var i = 0; i < 600 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
+        ConsentChosen.In(folder.Path);
+        var host = StartedGame.Start(folder.Path, options, out clients);
         host.RunFor(2f);
         GameManager.Instance!.WIN();
         var panel = UIManager.Instance!.winPanel!;

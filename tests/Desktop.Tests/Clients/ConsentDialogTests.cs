@@ -100,6 +100,33 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.Equal(0, boardClicks);
     }
 
+    [Theory]
+    [InlineData(ConsentDialog.ALLOW, true)]
+    [InlineData(ConsentDialog.DENY, false)]
+    [InlineData("Esc", false)]
+    public void A_player_who_never_chose_is_asked_once_and_esc_keeps_ads_unpersonalised(string answer, bool personalised)
+    {
+        var done = 0;
+        Assert.Null(dialog.PersonalisedAds);
+        dialog.AskIfNeverAsked(() => done++);
+        host.Step();
+        Assert.True(dialog.IsOpen);
+
+        if (answer == "Esc") host.Tap(Key.Escape);
+        else Click(answer);
+        host.Step();
+
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(1, done);
+        Assert.Equal(personalised, dialog.PersonalisedAds);
+
+        // Asked once: the next start goes on at once.
+        dialog.AskIfNeverAsked(() => done++);
+        host.Step();
+        Assert.False(dialog.IsOpen);
+        Assert.Equal(2, done);
+    }
+
     [Fact]
     public void Esc_closes_the_form_leaving_the_choice_as_it_was()
     {

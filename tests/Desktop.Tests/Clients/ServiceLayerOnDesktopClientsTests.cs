@@ -36,6 +36,7 @@ public sealed class ServiceLayerOnDesktopClientsTests : IDisposable
 
     private void StartGame(string settingsOverride)
     {
+        ConsentChosen.In(folder.Path);
         File.WriteAllText(folder.File(SettingsLoader.FILE_NAME), settingsOverride);
         // No ad fills, so the only paid impression is the one a test hands the service layer.
         File.WriteAllText(folder.File("local-ads.json"), "{ \"fill\": 0 }");

@@ -29,6 +29,9 @@ public sealed partial class AutoplayTests : IDisposable
         Assert.Equal(1, summary.StartLevel);
         Assert.Equal(20, summary.Wins + summary.Losses);
         Assert.Contains("Played 20 levels in ", run.Output);
+        // A new player meets no interstitial in the first five minutes, and on average at most one every three.
+        Assert.True(summary.FirstInterstitialSeconds is null or > 300, run.Output);
+        Assert.True(summary.Interstitials <= summary.GameMinutes / 3, run.Output);
         var saved = SavedGame.Read(Data);
         saved.AssertConsistent(summary.Wins);
         Assert.Equal(Sorted(saved.Board().Where(s => s.Level >= saved.PurchaseLevel).ToList()), Sorted(LoadedBoard()));

@@ -87,8 +87,10 @@ public sealed class ExecutableTests : IDisposable
         var wrapper = WindowSupport.Wrapper();
         Assert.True(wrapper != null, "CI must be able to open a window: install xvfb (see .ci/run).");
         var shot = folder.File("shot.png");
-        // A player past the first-time tutorial: its veil would dim the fight button and its hand cover the buy button.
+        // A player past the first-time tutorial and the privacy question: the veils of either would dim the fight
+        // button, and the tutorial's hand cover the buy button.
         Directory.CreateDirectory(folder.File("data"));
+        Clients.ConsentChosen.In(folder.File("data"));
         using (var store = PreferencesStore.Open(Path.Combine(folder.File("data"), PreferencesStore.FILE_NAME), new EngineLog()))
         {
             store.SetInt(GameKeys.MISSION_FIRST_TIME, 1);

@@ -18,20 +18,24 @@ public sealed class FightSpeedTests
     [Theory]
     [InlineData(false, 1f)]
     [InlineData(true, FightSpeed.FAST)]
-    public void Only_a_running_fight_goes_fast_and_the_level_after_it_is_at_normal_speed(bool fast, float fightSpeed)
+    public void Only_a_running_fight_goes_fast_shows_it_on_its_badge_and_the_level_after_it_is_at_normal_speed(bool fast, float fightSpeed)
     {
         using var level = AtLevel(fast);
+        var badge = level.Engine.Objects.FindObjectOfType<FightSpeed>()!.badge!;
         level.Buy(2);
         level.Host.Step();
         Assert.Equal(1f, level.Engine.Clock.TimeScale);
+        Assert.False(badge.ActiveInHierarchy);
 
         level.Game.StartFight();
         level.Host.Step();
         Assert.Equal(fightSpeed, level.Engine.Clock.TimeScale);
+        Assert.Equal(fast, badge.ActiveInHierarchy);
 
         level.Game.StopFight(win: true);
         level.Host.Step();
         Assert.Equal(1f, level.Engine.Clock.TimeScale);
+        Assert.False(badge.ActiveInHierarchy);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ internal sealed class LevelCampaign : IDisposable
     private const int UNLOCK_PANEL_FRAMES = 300;
     private const int ANNOUNCEMENT_FRAMES = 600;
     private const int CAMERA_FRAMES = 300;
+    private const int CELEBRATION_FRAMES = 300;
 
     private readonly LevelHost level;
 
@@ -41,10 +42,14 @@ internal sealed class LevelCampaign : IDisposable
         level.Host.RunFor(BUILD_HOLD_SECONDS);
         mode.ScrapButtonPointerUp();
         level.Host.RunFor(2f);
+        // A finished model celebrates before its unlock screen takes the tap.
+        for (var i = 0; i < CELEBRATION_FRAMES && mode.numOfUnlockActionTriggered > 0 && mode.currentState != ScrapUpgradeState.unlockScreen; i++) level.Host.Step();
         if (mode.currentState == ScrapUpgradeState.unlockScreen) mode.TapToContinuePressed();
         else mode.HomeButtonClicked();
+        // The line-up comes as the board shows; the model's flight to the board ends the mode a moment later, and
+        // the level's announcement comes with that end.
         var frames = (int)(PANEL_WAIT_SECONDS / level.Host.FrameTime);
-        for (var i = 0; i < frames && Game.enemies.Count == 0; i++) level.Host.Step();
+        for (var i = 0; i < frames && (Game.enemies.Count == 0 || mode.IsActiveAndEnabled); i++) level.Host.Step();
         level.Host.Step(3);
         return true;
     }

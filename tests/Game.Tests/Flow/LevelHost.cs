@@ -10,6 +10,7 @@ using SpinnerArena.Platform.Audio;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Tests.Flow;
 
@@ -31,7 +32,10 @@ internal sealed class LevelHost : IDisposable
     /// fresh board from being picked up and confine its drags, and whose skill-cast lesson would stop the first
     /// fight with a skill.
     /// </param>
-    public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false)
+    /// <param name="pickTestGroup">
+    /// When given, the build asks for the tester's group picker, which this answers on the splash before the level comes.
+    /// </param>
+    public LevelHost(Action<HeadlessHost>? beforeStart = null, bool firstTimeGuidance = false, Action<HeadlessHost>? pickTestGroup = null)
     {
         Host = new HeadlessHost(folder.Path);
         Host.Engine.Screen.Resize(1080, 1920);
@@ -43,7 +47,13 @@ internal sealed class LevelHost : IDisposable
         Host.Engine.DateClock = DateClock;
         Host.Engine.Preferences.SetString(PlayerActivityManager.LastDailyRewardClaim, DateStamp.Write(DateClock.Now));
         beforeStart?.Invoke(Host);
-        LevelScenes.Start(Host.Engine);
+        LevelScenes.Start(Host.Engine, forceTestGroup: pickTestGroup != null);
+        if (pickTestGroup != null)
+        {
+            Host.Step(2);
+            pickTestGroup(Host);
+        }
+
         StepUntilLevel();
     }
 
@@ -66,13 +76,17 @@ internal sealed class LevelHost : IDisposable
 
     public int TimesPlayed(AudioClip? clip) => Engine.Audio.TimesPlayed(clip!);
 
-    /// <summary>Steps until the level scene is live and has run its first frame.</summary>
+    /// <summary>Steps until the level scene is live and has run its first frame; fails the test when it never comes.</summary>
     public void StepUntilLevel()
     {
-        for (var i = 0; i < 10 && !(Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true }); i++) Host.Step();
+        const int patienceFrames = 10;
+        for (var i = 0; i < patienceFrames && !IsLevelLive; i++) Host.Step();
+        Assert.True(IsLevelLive, $"the level scene is not live after {patienceFrames} frames; the active scene is {Engine.Scenes.ActiveScene?.Name ?? "none"}");
         // A few frames more: the camera settles on the board and physics has taken in every body.
         Host.Step(3);
     }
+
+    private bool IsLevelLive => Engine.Scenes.ActiveScene?.BuildIndex == LevelScenes.LEVEL && GameManager.Instance is { firstLoad: true };
 
     /// <summary>The spinner standing on board cell <paramref name="cell"/>, or null.</summary>
     public PlayerSpinner? On(int cell) => Cells[cell].charOnPoint;
@@ -83,6 +97,9 @@ internal sealed class LevelHost : IDisposable
         var screen = Camera.Main!.WorldToScreenPoint(world + new Vector3(0f, BoardInput.PICK_HEIGHT, 0f));
         return new Vector2(screen.X, screen.Y);
     }
+
+    /// <summary>The pixel at the centre of a control as drawn.</summary>
+    public static Vector2 CentreOf(Selectable control) => control.RectTransform.LocalToScreen(control.RectTransform.Size * 0.5f);
 
     public Vector2 PixelOfCell(int cell) => PixelOf(Cells[cell].Transform.Position);
 

@@ -68,7 +68,7 @@ public sealed class ServiceGlueTests
     }
 
     [Fact]
-    public void A_held_pointer_keeps_the_idle_ad_away_and_fifteen_seconds_after_its_release_it_is_asked_for()
+    public void A_held_pointer_keeps_the_idle_ad_away_and_forty_five_seconds_after_its_release_it_is_asked_for()
     {
         var events = new RecordingAttributionClient();
         using var level = new LevelHost(host => host.Engine.Local<OutsideClients>().Attribution = events);
@@ -79,7 +79,7 @@ public sealed class ServiceGlueTests
         Assert.DoesNotContain(events.Lines, line => line.StartsWith(IDLE_REQUEST, StringComparison.Ordinal));
 
         level.Host.Input.ReleasePointer(corner);
-        level.Host.RunFor(14.5f);
+        level.Host.RunFor(InactiveAd.GAME_HINT_DELAY - 0.5f);
         Assert.DoesNotContain(events.Lines, line => line.StartsWith(IDLE_REQUEST, StringComparison.Ordinal));
         level.Host.RunFor(1f);
         Assert.Single(events.Lines, line => line.StartsWith(IDLE_REQUEST, StringComparison.Ordinal) && line.Contains("action=request", StringComparison.Ordinal));

@@ -108,6 +108,29 @@ public sealed class DailyRewardsTests
     }
 
     [Fact]
+    public void The_offer_shows_its_reward_and_after_the_claim_the_wait_counts_down_beside_the_way_out()
+    {
+        using var meta = At(TimeSpan.FromDays(2), 1);
+        Daily.EnablePanel();
+        meta.Host.Step();
+        Assert.True(Daily.rewardPreview!.ActiveInHierarchy);
+        Assert.Equal(("coin", "100K"), (Daily.previewPicture!.Sprite, Daily.previewCaption!.Text));
+        Assert.False(Daily.returnButton!.SceneObject.ActiveInHierarchy);
+
+        meta.Click(Daily.claimButton);
+
+        Assert.False(Daily.rewardPreview.ActiveInHierarchy);
+        Assert.Equal("NEXT REWARD IN:\n23:59:59", Daily.rewardText!.Text);
+        Assert.True(Daily.returnButton.SceneObject.ActiveInHierarchy);
+        meta.Level.DateClock.Move(TimeSpan.FromMinutes(90));
+        meta.Host.Step();
+        Assert.Equal("NEXT REWARD IN:\n22:30:00", Daily.rewardText.Text);
+
+        meta.Click(Daily.returnButton);
+        Assert.False(Daily.ParentObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Esc_waits_for_the_claim_Enter_takes_it_and_then_Esc_closes()
     {
         using var meta = At(null);

@@ -24,6 +24,14 @@ public sealed class MissionRulesTests
         Assert.Equal(1, ChallengeRules.MissionIndex(kind, mission.Quantity));
     }
 
+    [Theory]
+    [InlineData(ChallengeType.UseMultiplier, 1, "Use Coin Multiplier Once")]
+    [InlineData(ChallengeType.UseMultiplier, 2, "Use Coin Multiplier 2 Times")]
+    [InlineData(ChallengeType.KillBoss, 1, "Kill 1 Boss")]
+    [InlineData(ChallengeType.KillBoss, 3, "Kill 3 Bosses")]
+    public void A_target_of_one_reads_as_english_does(ChallengeType kind, int quantity, string description) =>
+        Assert.Equal(description, ChallengeRules.Description(kind, quantity));
+
     [Fact]
     public void Every_kind_has_its_row_in_kind_order_with_a_text_that_shows_the_target_and_an_icon()
     {

@@ -15,46 +15,60 @@ public sealed class RankTests
 
     private static int Stored(MetaLevel meta) => meta.Level.Engine.Preferences.GetInt(GameKeys.RANK_SCORE, -1);
 
+    private static string Shown(int rank) => "#" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
-    public void The_first_opening_lists_five_rows_around_the_start_rank_and_rolls_the_player_up_two_rows()
+    public void The_first_opening_climbs_by_the_levels_won_and_lists_the_rows_from_above_the_new_rank_to_below_the_old()
     {
         using var meta = new MetaLevel();
         var ladder = Ladder(meta);
 
         meta.Click(meta.Level.Ui.HUD!.Transform.Find("Rank button")!.SceneObject.GetComponent<Button>());
 
-        Assert.Equal(["#16506", "#16508", "#16510", "#16512", "#16514"], Ranks(ladder));
-        Assert.Equal(16508, Stored(meta));
+        // Five levels won, each 60 to 140 places.
+        var stored = Stored(meta);
+        Assert.InRange(16512 - stored, 5 * RankSystem.MIN_PLACES_PER_WIN, 5 * RankSystem.MAX_PLACES_PER_WIN);
+        var middle = stored + (int)MathF.Round((16512 - stored) / 2f);
+        Assert.Equal([Shown(stored - 1), Shown(stored), Shown(middle), "#16512", "#16513"], Ranks(ladder));
         Assert.Equal(0.02f, ladder.scrollRect!.VerticalNormalizedPosition, 0.05f);
         var names = ladder.enemyRankPlayers.Where(r => !r.player).Select(r => r.playerName!.Text).ToList();
         Assert.All(names, n => Assert.Contains(n, RankSystem.englishNickNames));
 
         meta.Host.RunFor(RankSystem.LIFT_SECONDS + RankSystem.ROLL_SECONDS * 0.5f);
         var midRoll = int.Parse(ladder.playerRankEntry!.playerRank!.Text[1..], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(midRoll, 16509, 16511);
+        Assert.InRange(midRoll, stored + 1, 16511);
         meta.Host.RunFor(RankSystem.ROLL_SECONDS);
-        Assert.Equal("#16508", ladder.playerRankEntry.playerRank.Text);
+        Assert.Equal(Shown(stored), ladder.playerRankEntry.playerRank.Text);
         Assert.Equal(RankSystem.SCROLL_END, ladder.scrollRect.VerticalNormalizedPosition, 0.001f);
 
+        // Opened again without a win since: only the rows between the two places are passed, one each.
         meta.Tap(Platform.Input.Key.Escape);
         Assert.False(ladder.ParentObject.ActiveInHierarchy);
         ladder.EnablePanel();
-        Assert.Equal(16504, Stored(meta));
+        Assert.Equal(stored - 2, Stored(meta));
+        Assert.Equal([Shown(stored - 3), Shown(stored - 2), Shown(stored - 1), Shown(stored), Shown(stored + 1)], Ranks(ladder));
     }
 
     [Theory]
-    [InlineData(5, -4)]
-    [InlineData(3, 0)]
-    [InlineData(2, 2)]
-    public void Each_opening_moves_the_stored_rank_by_two_per_row_less_six(int rows, int change)
+    [InlineData(4000, 0, 2, 2)]
+    [InlineData(4000, 1, 60, 140)]
+    [InlineData(4000, 10, 600, 1400)]
+    [InlineData(50, 10, 49, 49)]
+    [InlineData(1, 3, 0, 0)]
+    public void Each_opening_climbs_by_the_levels_won_since_the_last_and_never_past_the_first_place(int rank, int winsSince, int least, int most)
     {
-        using var meta = new MetaLevel(beforeStart: host => host.Engine.Preferences.SetInt(GameKeys.RANK_SCORE, 400));
+        using var meta = new MetaLevel(level: 20, beforeStart: host =>
+        {
+            host.Engine.Preferences.SetInt(GameKeys.RANK_SCORE, rank);
+            host.Engine.Preferences.SetInt(GameKeys.RANK_LEVEL_SEEN, 20 - winsSince);
+        });
         var ladder = Ladder(meta);
-        ladder.enemyRankPlayers.RemoveRange(0, ladder.enemyRankPlayers.Count - rows);
 
         ladder.RandomizeEntries();
 
-        Assert.Equal(400 + change, Stored(meta));
+        Assert.InRange(rank - Stored(meta), least, most);
+        Assert.Equal(20, meta.Level.Engine.Preferences.GetInt(GameKeys.RANK_LEVEL_SEEN, -1));
+        Assert.All(Ranks(ladder), r => Assert.True(int.Parse(r[1..], System.Globalization.CultureInfo.InvariantCulture) >= 1, r));
     }
 
     [Theory]
@@ -72,7 +86,7 @@ public sealed class RankTests
     {
         using var meta = new MetaLevel(beforeStart: host => host.Engine.Preferences.SetString(GameKeys.RANK_SCORE, "first"));
         Ladder(meta).EnablePanel();
-        Assert.Equal(16508, Stored(meta));
+        Assert.InRange(16512 - Stored(meta), 5 * RankSystem.MIN_PLACES_PER_WIN, 5 * RankSystem.MAX_PLACES_PER_WIN);
     }
 
     [Collection(HostCollection.NAME)]

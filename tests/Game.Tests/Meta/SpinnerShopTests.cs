@@ -43,6 +43,27 @@ public sealed class SpinnerShopTests
         Assert.Equal("<size=45><sprite=1></size>  60", Shop.gemCountText!.Text);
     }
 
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(4, 1)]
+    [InlineData(7, 2)]
+    public void The_panel_is_as_tall_as_its_rows_and_a_short_row_is_centred(int highest, int rows)
+    {
+        using var meta = At(3, highest, 60);
+        meta.Click(meta.Level.Ui.spinnerShopButton);
+        meta.Host.Step();
+
+        var card = Shop.gridParent!.Parent!.SceneObject.GetComponent<Platform.Ui.RectTransform>()!;
+        var cardTop = card.LocalToScreen(System.Numerics.Vector2.Zero);
+        var cardBottom = card.LocalToScreen(card.Size);
+        var lastRow = Shown.Skip((rows - 1) * ShopPanelBuilder.COLUMNS).Select(i => Platform.Ui.RectTransform.Of(i.SceneObject)).ToList();
+        var lastBottom = lastRow.Max(r => r.LocalToScreen(r.Size).Y);
+        // Under the last row only a margin is left (the screen is of the reference size), and the row's middle is the card's middle.
+        Assert.InRange(cardBottom.Y - lastBottom, 0f, 80f);
+        var middle = lastRow.Average(r => (r.LocalToScreen(System.Numerics.Vector2.Zero).X + r.LocalToScreen(r.Size).X) * 0.5f);
+        Assert.Equal((cardTop.X + cardBottom.X) * 0.5f, middle, 1f);
+    }
+
     [Fact]
     public void Fewer_cards_due_hide_the_ones_left_from_before_and_no_card_goes_past_the_last_kind()
     {

@@ -49,6 +49,18 @@ public sealed class PlayerOptionsTests
         Assert.Equal((GameSettings.SETTING_OFF, 1f), (GameSettings.LargeText, scene.Host.Engine.Ui.TextScale));
     }
 
+    [Theory]
+    [InlineData(43, 1, 50)]
+    [InlineData(43, -1, 40)]
+    [InlineData(40, 1, 50)]
+    [InlineData(40, -1, 30)]
+    [InlineData(0, -1, 0)]
+    [InlineData(100, 1, 100)]
+    [InlineData(97, 1, 100)]
+    [InlineData(3, -1, 0)]
+    public void A_volume_key_lands_on_the_next_whole_step(int from, int direction, int to) =>
+        Assert.Equal(to, PlayerOptions.SteppedVolume(from, direction));
+
     [Fact]
     public void The_volume_sliders_and_arrows_set_the_effects_and_music_sources_within_0_to_100()
     {
@@ -74,6 +86,13 @@ public sealed class PlayerOptionsTests
         Assert.Equal((25, 0.25f, "25 %"), (GameSettings.EffectsVolume, audio.Effects.Volume, panel.effectsValue!.Text));
         scene.Host.Engine.Preferences.SetInt(GameKeys.MUSIC_VOLUME, 250);
         Assert.Equal(100, GameSettings.MusicVolume);
+        // From between two steps an arrow lands on the next whole step.
+        scene.Tap(Key.Right);
+        Assert.Equal((30, "30 %"), (GameSettings.EffectsVolume, panel.effectsValue.Text));
+        panel.effectsSlider.Value = 43f;
+        scene.Tap(Key.Left);
+        Assert.Equal(40, GameSettings.EffectsVolume);
+        panel.effectsSlider.Value = 25f;
 
         // Closed, the arrows leave the volumes alone.
         scene.Tap(Key.Escape);

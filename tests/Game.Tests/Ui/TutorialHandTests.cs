@@ -84,6 +84,6 @@ public sealed class TutorialHandTests
         var hands = new List<PointingHand>();
         level.Engine.Objects.FindObjectsOfType(hands);
         var shown = hands.Count(h => h.Visible);
-        return shown + (level.Ui.GoHint is { ActiveInHierarchy: true } ? 1 : 0);
+        return shown + (level.Ui.GoHint?.Transform.Find("Go hint face") is { SceneObject.ActiveInHierarchy: true } ? 1 : 0);
     }
 }

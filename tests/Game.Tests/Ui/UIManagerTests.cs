@@ -56,6 +56,9 @@ public sealed class UIManagerTests
         Assert.Equal(GameSettings.SETTING_OFF, GameSettings.Vibration);
         Assert.False(Shown(scene.Ui.ToggleBtnVibration));
         Assert.True(Shown(scene.Ui.ToggleBtnVibration_Cross));
+        // The switch says its state in words too.
+        Assert.Equal("VIBRATE OFF", scene.Named<Label>("Vibration off button caption").Text);
+        Assert.Equal("VIBRATE ON", scene.Named<Label>("Vibration button caption").Text);
 
         // The crossed-out button stands in the same place and turns it back on.
         scene.Click(scene.Ui.ToggleBtnVibration_Cross);

@@ -73,6 +73,24 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(expected, string.Join("|", runs));
     }
 
+    [Theory]
+    [InlineData("go", 300, TextAlignment.Center, 95f, 100f, 110f, 100f)]
+    [InlineData("aa bb cc", 300, TextAlignment.TopLeft, 0f, 0f, 275f, 200f)]
+    [InlineData("", 300, TextAlignment.TopLeft, -1f, 0f, 0f, 0f)]
+    public void The_text_bounds_cover_the_drawn_ink_only(string text, float width, TextAlignment alignment, float x, float y, float w, float h)
+    {
+        var label = AddLabel(width, 300);
+        label.Alignment = alignment;
+        label.Text = text;
+        Assert.False(label.TryGetTextBounds(out _));
+        scene.Host.Step();
+
+        var drawn = label.TryGetTextBounds(out var bounds);
+
+        Assert.Equal(x >= 0f, drawn);
+        if (drawn) Assert.Equal(new UIRect(x, y, w, h), bounds);
+    }
+
     [Fact]
     public void Layout_is_kept_until_the_text_its_style_its_size_or_the_measurer_changes()
     {

@@ -48,6 +48,24 @@ public sealed class PanelTests : IDisposable
         Assert.Equal(dimmed ? 1 : 2, clicks);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(540, 1200)]
+    public void A_dimmer_darkens_and_holds_the_pointer_over_the_whole_window_letterbox_included(int width, int height)
+    {
+        scene.Host.Engine.Screen.Resize(width, height);
+        var holder = scene.Box("holder", new Vector2(540, 960), new Vector2(600, 600));
+        var dimmer = new SceneObject("dimmer", holder.Transform).AddComponent<Dimmer>();
+        scene.Host.Step();
+
+        // The corners lie outside the canvas in every one of these windows.
+        Assert.Same(dimmer.SceneObject, scene.Ui.RaycastAt(new Vector2(width - 2f, height - 2f))?.SceneObject);
+        Assert.Same(dimmer.SceneObject, scene.Ui.RaycastAt(new Vector2(2f, 2f))?.SceneObject);
+        var shade = scene.Ui.DrawList[0];
+        Assert.Equal((0f, 0f, (float)width, (float)height, Dimmer.DefaultColour), (shade.X, shade.Y, shade.Width, shade.Height, shade.Colour));
+    }
+
     [Fact]
     public void A_panel_without_a_root_set_switches_its_own_object()
     {

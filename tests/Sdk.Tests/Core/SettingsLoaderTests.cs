@@ -41,7 +41,7 @@ public sealed class SettingsLoaderTests : IDisposable
 
         Assert.True(settings.isDebuggingEnabled);
         Assert.Equal(10f, settings.testGroup2Settings!.interstitialCooldown);
-        Assert.Equal(120f, settings.testGroup2Settings.gracePeriodCooldown);
+        Assert.Equal(300f, settings.testGroup2Settings.gracePeriodCooldown);
         Assert.Equal("legal.example.com", settings.legalPagesHost);
         Assert.Equal("local-social-app", settings.socialAppID);
         Assert.Empty(log.Lines);
@@ -74,7 +74,7 @@ public sealed class SettingsLoaderTests : IDisposable
     {
         var settings = LoadWith($$"""{ "feedbackCooldown": {{number}}, "testGroup2Settings": { "gracePeriodCooldown": {{number}}, "interstitialCooldown": 10 } }""");
 
-        Assert.Equal((60f, 120f, 10f), (settings.feedbackCooldown, settings.testGroup2Settings!.gracePeriodCooldown, settings.testGroup2Settings.interstitialCooldown));
+        Assert.Equal((60f, 300f, 10f), (settings.feedbackCooldown, settings.testGroup2Settings!.gracePeriodCooldown, settings.testGroup2Settings.interstitialCooldown));
         Assert.Equal(
             [
                 $"{OverridePath}: 'feedbackCooldown' must be a number from 0 to 86400; the shipped value stays.",
@@ -130,7 +130,7 @@ public sealed class SettingsLoaderTests : IDisposable
             log.Lines);
         Assert.Equal(10f, settings.testGroup2Settings!.interstitialCooldown);
         Assert.True(settings.testGroup2Settings.isBannerEnabled);
-        Assert.Equal(120f, settings.testGroup2Settings.gracePeriodCooldown);
+        Assert.Equal(300f, settings.testGroup2Settings.gracePeriodCooldown);
         Assert.Equal("local-ad-network", settings.mediationSettings!.AppIdAndroid);
     }
 

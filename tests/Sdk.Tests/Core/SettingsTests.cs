@@ -28,12 +28,14 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_shipped_records_differ_so_the_active_one_can_be_told_apart()
+    public void The_shipped_records_pace_ads_gently_and_differ_so_the_active_one_can_be_told_apart()
     {
         using var sdk = new SdkHost();
         var settings = sdk.Settings;
+        BrindleTestGroupSettings[] records = [settings.testGroup1Settings!, settings.testGroup2Settings!, settings.testGroup3Settings!];
 
-        Assert.Equal([30f, 45f, 60f], new[] { settings.testGroup1Settings!.interstitialCooldown, settings.testGroup2Settings!.interstitialCooldown, settings.testGroup3Settings!.interstitialCooldown });
+        Assert.Equal([180f, 210f, 240f], records.Select(record => record.interstitialCooldown));
+        Assert.All(records, record => Assert.Equal((true, 300f), (record.isGracePeriodEnabled, record.gracePeriodCooldown)));
         Assert.Empty(settings.legalPagesHost);
     }
 

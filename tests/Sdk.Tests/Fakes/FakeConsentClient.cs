@@ -10,6 +10,8 @@ public sealed class FakeConsentClient(Engine engine) : IConsentClient
 
     public int Shown { get; private set; }
 
+    public bool? PersonalisedAds { get; set; }
+
     public void ShowFormForExistingUser(Action<string?> onDone)
     {
         Shown++;

@@ -47,8 +47,9 @@ public static class DailyPanelBuilder
 
         var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 940f), new Vector2(960f, 1160f), "DAILY REWARDS");
         for (var i = 0; i < DailyRewardsManager.STEPS; i++) manager.items.Add(Step(card.Transform, i));
-        manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 830f), new Vector2(800f, 140f));
+        manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 750f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
+        Preview(card.Transform, manager);
         manager.purchaseLevelPanel = UpgradeBlades.Create(card.Transform, TopCentre, new Vector2(0f, 830f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
 
         manager.claimButton = BottomButton(card.Transform, "Claim button", "CLAIM", HudPalette.Buy, HudPalette.BuyBase);
@@ -82,10 +83,8 @@ public static class DailyPanelBuilder
         item.selectedFrame = frame.SceneObject;
         Rounded(tile.Transform, 34f, last ? lastStepFace : stepFace);
         MetaKit.DarkText(tile.Transform, "Day text", "DAY " + (index + 1).ToString(CultureInfo.InvariantCulture), 34f, TopCentre, new Vector2(0f, 30f), new Vector2(width, 44f));
-        var sprite = type == DailyRewardItemType.upgrade ? "spinner" : type == DailyRewardItemType.coins ? "coin" : "star";
-        Picture(tile.Transform, "Reward picture", sprite, Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
-        var caption = type == DailyRewardItemType.upgrade ? "UPGRADE" : type == DailyRewardItemType.coins ? Common.Extension.FormatFloatWithPrefix(coins, true, true) : "";
-        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", caption, 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
+        Picture(tile.Transform, "Reward picture", PictureOf(type), Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
+        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", CaptionOf(type, coins), 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
 
         var cleared = Fill(tile.Transform, "Cleared");
         var veil = cleared.SceneObject.AddComponent<Image>();
@@ -96,6 +95,24 @@ public static class DailyPanelBuilder
         cleared.SceneObject.SetActive(false);
         item.clearedIcon = cleared.SceneObject;
         return item;
+    }
+
+    /// <summary>The picture of a step's reward.</summary>
+    public static string PictureOf(DailyRewardItemType type) =>
+        type == DailyRewardItemType.upgrade ? "spinner" : type == DailyRewardItemType.coins ? "coin" : "star";
+
+    /// <summary>The figure under a step's picture: its coins, "UPGRADE", or nothing.</summary>
+    public static string CaptionOf(DailyRewardItemType type, float coins) =>
+        type == DailyRewardItemType.upgrade ? "UPGRADE" : type == DailyRewardItemType.coins ? Common.Extension.FormatFloatWithPrefix(coins, true, true) : "";
+
+    // Under "YOUR REWARD": the offered step's picture and figure, large, in the space above the claim button.
+    private static void Preview(Transform card, DailyRewardsManager manager)
+    {
+        var preview = Place(card, "Reward preview", TopCentre, new Vector2(0f, 880f), new Vector2(420f, 110f));
+        manager.previewPicture = Picture(preview.Transform, "Preview picture", "coin", LeftMiddle, new Vector2(70f, 0f), new Vector2(110f, 110f), Rgba.White);
+        manager.previewCaption = MetaKit.DarkText(preview.Transform, "Preview figure", "", 64f, LeftMiddle, new Vector2(280f, 0f), new Vector2(270f, 90f));
+        manager.rewardPreview = preview.SceneObject;
+        preview.SceneObject.SetActive(false);
     }
 
     private static Button BottomButton(Transform card, string name, string caption, Rgba face, Rgba shade)

@@ -41,6 +41,16 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
     /// <summary>Takes the reward text's place once an upgrade step raised the purchase level.</summary>
     public UpgradeBlades? purchaseLevelPanel;
 
+    /// <summary>The offered step's picture and figure under "YOUR REWARD".</summary>
+    public SceneObject? rewardPreview;
+
+    public Image? previewPicture;
+    public Label? previewCaption;
+
+    // The whole seconds of the wait last written, so the line is made again only when it changes.
+    private long shownWaitSeconds = -1;
+    private DateTimeOffset waitEnds;
+
 
     /// <summary>True while a step is offered and not yet claimed.</summary>
     public bool IsOffering => currentItem != null && ParentObject.ActiveInHierarchy;
@@ -64,13 +74,15 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
             }
 
             SetDailyRewardItems(false);
-            if (rewardText != null) rewardText.Text = NEXT_REWARD_IN + Extension.ConvertTimeSpanToString(Wait - currentTimeDifference);
+            ShowWait();
             return false;
         }
 
         PanelVisibility.Show(this);
         SetDailyRewardItems(true);
         if (rewardText != null) rewardText.Text = YOUR_REWARD;
+        shownWaitSeconds = -1;
+        ShowPreview(currentItem);
         // The offer counts as taken at once, so closing the game before the claim moves on to the next step.
         IncreaseConsucativeDaysPref();
         return true;
@@ -107,7 +119,45 @@ public sealed class DailyRewardsManager : SingletonPanel<DailyRewardsManager>, I
         currentItem = null;
         item.ClaimReward();
         claimButton?.SceneObject.SetActive(false);
-        returnButton?.SceneObject.SetActive(false);
+        // The claimed step shows its tick; the space below tells when the next one comes and offers the way out.
+        ShowPreview(null);
+        CheckForAvaliableRewards();
+        ShowWait();
+        returnButton?.SceneObject.SetActive(true);
+    }
+
+    // While the panel shows with nothing to claim, the wait counts down by the second; when it is over the
+    // next step is offered.
+    protected override void Update()
+    {
+        if (currentItem != null || !ParentObject.ActiveInHierarchy) return;
+        var left = waitEnds - Now;
+        if (left > TimeSpan.Zero) ShowWaitLeft(left);
+        else if (!SetupPanel()) ShowWait();
+    }
+
+    private void ShowWait()
+    {
+        var left = Wait - currentTimeDifference;
+        waitEnds = Now + left;
+        ShowWaitLeft(left);
+    }
+
+    private void ShowWaitLeft(TimeSpan left)
+    {
+        // Whole seconds, rounded up, and never a whole day: the line reads 23:59:59 down to 00:00:01.
+        var seconds = (long)Math.Clamp(Math.Ceiling(left.TotalSeconds), 0.0, Wait.TotalSeconds - 1.0);
+        if (seconds == shownWaitSeconds) return;
+        shownWaitSeconds = seconds;
+        if (rewardText != null) rewardText.Text = NEXT_REWARD_IN + Extension.ConvertTimeSpanToString(TimeSpan.FromSeconds(seconds));
+    }
+
+    private void ShowPreview(DailyRewardItem? item)
+    {
+        rewardPreview?.SetActive(item != null);
+        if (item == null) return;
+        if (previewPicture != null) previewPicture.Sprite = DailyPanelBuilder.PictureOf(item.itemType);
+        if (previewCaption != null) previewCaption.Text = DailyPanelBuilder.CaptionOf(item.itemType, item.PaidCoins);
     }
 
     public void ReturnButtonPressed() => DisablePanel();

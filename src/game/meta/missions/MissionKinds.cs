@@ -17,7 +17,7 @@ public enum MissionUnit
 /// One kind of mission: its text for a target ("{0}" is where the target goes), its icon, its first target and
 /// how much each claim or skip adds to the target and to the stored prize, the base and step of the prize a slot
 /// pays, whether the shipped list puts it on a slot, and how its target reads. <see cref="FirstText"/> replaces
-/// the text at the first target when set.
+/// the text at the first target, and <see cref="TextForOne"/> the text for a target of one, when set.
 /// </summary>
 public sealed record MissionKind(
     ChallengeType Kind,
@@ -35,8 +35,10 @@ public sealed record MissionKind(
 
     public string? FirstText { get; init; }
 
+    public string? TextForOne { get; init; }
+
     /// <summary>The mission's text with target <paramref name="quantity"/>.</summary>
-    public string Describe(int quantity) => string.Format(CultureInfo.InvariantCulture, Text, Unit switch
+    public string Describe(int quantity) => string.Format(CultureInfo.InvariantCulture, quantity == 1 && TextForOne != null ? TextForOne : Text, Unit switch
     {
         Cash => Extension.FormatFloatWithPrefix(quantity, true, true),
         Minutes => (quantity / SECONDS_PER_MINUTE).ToString(CultureInfo.InvariantCulture),
@@ -57,10 +59,10 @@ public static class MissionKinds
         new(Merge,         "Merge {0} Spinners",            "star",    1,     6,    10,    20,   10,     true) { FirstText = ChallengeRules.FIRST_MERGE_DESCRIPTION },
         new(Complete,      "Complete {0} Levels",           "check",   2,     1,    20,    20,   20,     true),
         new(Watch,         "Watch {0} Ads",                 "video",   2,     1,    20,    20,   20,     false),
-        new(KillBoss,      "Kill {0} Boss",                 "flame",   1,     1,    30,    30,   30,     false),
+        new(KillBoss,      "Kill {0} Bosses",               "flame",   1,     1,    30,    30,   30,     false) { TextForOne = "Kill {0} Boss" },
         new(Streak,        "Win {0} Levels in a row",       "star",    2,     1,    25,    25,   25,     false),
         new(Earn,          "Earn {0} Cash",                 "coin",    1000,  5000, 50,    50,   50,     false, Cash),
-        new(UseMultiplier, "Use Coin Multiplier {0} Times", "coin",    1,     1,    50,    40,   50,     false),
+        new(UseMultiplier, "Use Coin Multiplier {0} Times", "coin",    1,     1,    50,    40,   50,     false) { TextForOne = "Use Coin Multiplier Once" },
         new(Spend,         "Spend {0} Cash",                "coin",    10000, 10000, 50,   50,   50,     false, Cash),
         new(PlayTime,      "Play Game for {0} Minutes",     "hand",    300,   120,  100,   50,   100,    false, Minutes),
     ];

@@ -102,7 +102,8 @@ public static class MissionsPanelBuilder
         slot.skipButton = CandyButton(row.Transform, "Skip button", RightMiddle, new Vector2(-115f, 74f), new Vector2(200f, 84f), HudPalette.Video, HudPalette.VideoBase, 40f,
             new ClickSound { Click = true });
         Picture(slot.skipButton.Transform, "Skip video", "video", LeftMiddle, new Vector2(48f, 0f), new Vector2(64f, 64f), Rgba.White);
-        Text(slot.skipButton.Transform, "Skip text", "SKIP", 44f, Centre, new Vector2(30f, 0f), new Vector2(140f, 80f));
+        // The word's box starts right of the video icon, so larger text grows beside the icon, never over it.
+        Text(slot.skipButton.Transform, "Skip text", "SKIP", 44f, Centre, new Vector2(40f, 0f), new Vector2(112f, 80f));
         slot.skipButton.Clicked += slot.SkipPressed;
         slot.claimButton.SceneObject.SetActive(false);
         return slot;

@@ -64,8 +64,13 @@ public sealed class RankSystem : UIPanel, IPanelKeys
     public int rankOfTheFirstPlayerOnTheLeaderboard;
     public int playerRankBeforeRankUp;
 
-    /// <summary>The rank gap between neighbouring rows.</summary>
-    public static int GetRankInterval() => 2;
+    /// <summary>The rank gap between the player and the rows just above and below.</summary>
+    public static int GetRankInterval() => 1;
+
+    /// <summary>Places a level won since the last opening climbs, drawn in this range for each win.</summary>
+    public const int MIN_PLACES_PER_WIN = 60;
+
+    public const int MAX_PLACES_PER_WIN = 140;
 
     /// <summary>The stored rank; the first call stores <see cref="startRank"/>. A rank stored as anything but a number counts as <see cref="startRank"/>.</summary>
     public int GetPlayerRank()
@@ -80,15 +85,37 @@ public sealed class RankSystem : UIPanel, IPanelKeys
         return store.GetInt(GameKeys.RANK_SCORE, startRank);
     }
 
-    /// <summary>New ranks for every row around the stored one; the stored rank improves by 2n - 6 for n rows.</summary>
+    /// <summary>
+    /// The climb of this opening: the levels won since the last opening each climb
+    /// <see cref="MIN_PLACES_PER_WIN"/> to <see cref="MAX_PLACES_PER_WIN"/> places; without a win since, the
+    /// player still passes the rows between the old and the new place, one each.
+    /// </summary>
+    public int Climb(int rank)
+    {
+        var store = Engine.Preferences;
+        var level = GameSettings.LevelNoInfinity;
+        var wins = Math.Max(0, level - store.GetInt(GameKeys.RANK_LEVEL_SEEN, 0));
+        store.SetInt(GameKeys.RANK_LEVEL_SEEN, level);
+        var climb = 0;
+        for (var i = 0; i < wins && climb < rank; i++) climb += Engine.Random.Range(MIN_PLACES_PER_WIN, MAX_PLACES_PER_WIN + 1);
+        var between = Math.Max(1, enemyRankPlayers.Count - 3);
+        return Math.Clamp(Math.Max(climb, between), 0, Math.Max(0, rank - 1));
+    }
+
+    /// <summary>
+    /// New ranks for every row: the list runs from just above the player's new rank (the second row) to just
+    /// below the old one (the second row from the bottom, where the player's row starts), the rows between
+    /// spread evenly over the places passed.
+    /// </summary>
     public void RandomizeEntries()
     {
         var n = enemyRankPlayers.Count;
         var rank = GetPlayerRank();
         var names = Extension.GetRandomStrings(englishNickNames, n);
         playerRankBeforeRankUp = rank;
-        var first = rank + 4 - GetRankInterval() * n;
-        rankOfTheFirstPlayerOnTheLeaderboard = first;
+        var climbed = rank - Climb(rank);
+        var top = climbed - GetRankInterval();
+        rankOfTheFirstPlayerOnTheLeaderboard = top;
         for (var i = 0; i < n; i++)
         {
             var row = enemyRankPlayers[i];
@@ -98,11 +125,20 @@ public sealed class RankSystem : UIPanel, IPanelKeys
                 if (row.flag != null && flags.Count > 0) row.flag.Sprite = flags[Engine.Random.Range(0, flags.Count)];
             }
 
-            if (row.playerRank != null) row.playerRank.Text = Shown(first + GetRankInterval() * i);
+            if (row.playerRank != null) row.playerRank.Text = Shown(Math.Max(1, RowRank(i, n, climbed, rank)));
         }
 
-        Engine.Preferences.SetInt(GameKeys.RANK_SCORE, first + GetRankInterval());
+        Engine.Preferences.SetInt(GameKeys.RANK_SCORE, climbed);
         Engine.Preferences.Flush();
+    }
+
+    // Row 0 is just above the new rank, row 1 the new rank, row n - 2 the old rank, row n - 1 just below it.
+    private static int RowRank(int row, int rows, int climbed, int old)
+    {
+        if (row == 0) return climbed - GetRankInterval();
+        if (row >= rows - 1) return old + GetRankInterval();
+        var steps = Math.Max(1, rows - 3);
+        return climbed + (int)MathF.Round((old - climbed) * (row - 1) / (float)steps);
     }
 
     /// <summary>Lifts the player's row, then rolls its number and scrolls the list; the row settles when the scroll ends.</summary>

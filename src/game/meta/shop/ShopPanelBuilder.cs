@@ -18,6 +18,11 @@ public static class ShopPanelBuilder
     private const float CARD_HEIGHT = 330f;
     private const float GAP = 16f;
 
+    // The card's height above the grid (title, gem figure) and below it.
+    private const float GRID_TOP = 300f;
+    private const float BELOW_GRID = 50f;
+    private const float CARD_SIZE_WIDTH = 1000f;
+
     private static readonly Rgba cardFace = new(236, 230, 252);
 
     public static SpinnerShopGauntlet Build(UIManager ui, Transform root)
@@ -30,14 +35,16 @@ public static class ShopPanelBuilder
         shop.IsDimmed = true;
         shop.DimmedImage = dimmer;
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(1000f, 1560f), "SPINNER SHOP");
+        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_SIZE_WIDTH, GRID_TOP + 4f * (CARD_HEIGHT + GAP) + BELOW_GRID), "SPINNER SHOP");
         var gems = Place(card.Transform, "Gems", TopCentre, new Vector2(0f, 200f), new Vector2(320f, 84f));
         Rounded(gems.Transform, 42f, HudPalette.WalletPill);
         shop.gemCountText = Text(gems.Transform, "Gem text", "", 54f, Centre, Vector2.Zero, new Vector2(300f, 80f));
         shop.gemCountText.RichText = true;
-        var grid = Place(card.Transform, "Grid", TopCentre, new Vector2(0f, 300f + 2f * (CARD_HEIGHT + GAP)), new Vector2(COLUMNS * (CARD_WIDTH + GAP), 4f * (CARD_HEIGHT + GAP)));
+        var grid = Place(card.Transform, "Grid", TopCentre, new Vector2(0f, GRID_TOP), new Vector2(COLUMNS * (CARD_WIDTH + GAP), 4f * (CARD_HEIGHT + GAP)));
+        grid.Pivot = new Vector2(0.5f, 0f);
         shop.gridParent = grid.Transform;
         shop.itemTemplate = Card;
+        shop.arrangeCards = count => Arrange(card, grid, count);
 
         var message = Text(panelRoot.Transform, "Board full text", "The board is full!", 60f, TopLeft, new Vector2(540f, 1780f), new Vector2(900f, 90f));
         message.Colour = new Rgba(255, 226, 120);
@@ -64,12 +71,27 @@ public static class ShopPanelBuilder
         return shop;
     }
 
-    // Cards fill the grid row by row, in the order they are made.
+    // The panel is as tall as its rows of cards, and a row that is not full is centred, so no empty space is shown.
+    private static void Arrange(RectTransform card, RectTransform grid, int count)
+    {
+        var rows = Math.Max(1, (count + COLUMNS - 1) / COLUMNS);
+        card.SizeDelta = new Vector2(CARD_SIZE_WIDTH, GRID_TOP + rows * (CARD_HEIGHT + GAP) + BELOW_GRID);
+        var step = new Vector2(CARD_WIDTH + GAP, CARD_HEIGHT + GAP);
+        var children = grid.Transform.Children;
+        for (var i = 0; i < count && i < children.Count; i++)
+        {
+            var row = i / COLUMNS;
+            var inRow = Math.Min(COLUMNS, count - row * COLUMNS);
+            var x = (i % COLUMNS + 0.5f + (COLUMNS - inRow) * 0.5f) * step.X;
+            RectTransform.Of(children[i].SceneObject).AnchoredPosition = new Vector2(x, (row + 0.5f) * step.Y);
+        }
+    }
+
+    // Cards fill the grid row by row, in the order they are made; the shop arranges them once it knows how many show.
     private static SpinnerShopItem Card(Transform grid)
     {
         var index = grid.ChildCount;
-        var centre = new Vector2((index % COLUMNS) * (CARD_WIDTH + GAP) + (CARD_WIDTH + GAP) * 0.5f, (index / COLUMNS) * (CARD_HEIGHT + GAP) + (CARD_HEIGHT + GAP) * 0.5f);
-        var rect = Place(grid, "Card " + (index + 1), TopLeft, centre, new Vector2(CARD_WIDTH, CARD_HEIGHT));
+        var rect = Place(grid, "Card " + (index + 1), TopLeft, Vector2.Zero, new Vector2(CARD_WIDTH, CARD_HEIGHT));
         var item = rect.SceneObject.AddComponent<SpinnerShopItem>();
         Rounded(rect.Transform, 30f, cardFace);
         var bubble = Picture(rect.Transform, "Level bubble", CIRCLE, TopLeft, new Vector2(34f, 34f), new Vector2(56f, 56f), HudPalette.LevelCurrent);

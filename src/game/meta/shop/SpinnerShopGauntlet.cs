@@ -23,6 +23,9 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
     public Func<Transform, SpinnerShopItem>? itemTemplate;
 
     public Transform? gridParent;
+
+    /// <summary>Sizes the panel and places the cards for the given number of cards shown.</summary>
+    public Action<int>? arrangeCards;
     public Label? gemCountText;
     public GemBurst? gemSpread;
 
@@ -68,6 +71,7 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
         }
 
         for (var i = count; i < items.Count; i++) items[i].SceneObject.SetActive(false);
+        arrangeCards?.Invoke(Math.Min(count, items.Count));
     }
 
     /// <summary>Buys the card's spinner onto the first free cell; a full board only shows its message and costs nothing.</summary>

@@ -54,6 +54,7 @@ public sealed class CashMultiplier : Component
     private Action<AdError>? failed;
     private Action? continueLevel;
     private float shownNeedleAmount = float.NaN;
+    private int shownNeedleGems = -1;
 
     /// <summary>Level bonus, the panel's own.</summary>
     public int endOfLevelScoreMultiplier = 1;
@@ -78,6 +79,9 @@ public sealed class CashMultiplier : Component
 
     /// <summary>Needle reward amount.</summary>
     public Label? lcGetRewardCashTxt;
+
+    /// <summary>On the win panel: the gems the needle's multiplier pays, beside its coins (the video multiplies both).</summary>
+    public Label? needleGemsTxt;
 
     public Image? lcRewardCashBtnImg;
 
@@ -138,6 +142,7 @@ public sealed class CashMultiplier : Component
     public void CheckBand()
     {
         var multiplier = BandMultiplier(NeedleAngle());
+        ShowNeedleGems(multiplier == 0 ? scoreMultiplier : multiplier);
         if (multiplier == 0 || multiplier == scoreMultiplier) return;
         if (lcGetRewardTxt != null) lcGetRewardTxt.Text = CLAIM_TEXT;
         scoreMultiplier = multiplier;
@@ -154,7 +159,7 @@ public sealed class CashMultiplier : Component
         Analytics?.CoinMultiplierRVRequested();
         if (!AdsHelper.IsRewardedVideoAvailable)
         {
-            noVideoMessage?.ShowAgain();
+            noVideoMessage?.ShowVideoRefused(null);
             return;
         }
 
@@ -174,7 +179,7 @@ public sealed class CashMultiplier : Component
         LvlCompleteRewardCashCallback();
         Analytics?.CoinMultiplierRVEarned(scoreMultiplier, endStatus);
         Analytics?.CoinMultiplierRVSucceed();
-        if (levelEndScript != null) levelEndScript.GemGain(levelEndScript.gemGains * (scoreMultiplier - 1));
+        levelEndScript?.MultiplyGems(scoreMultiplier);
     }
 
     /// <summary>The video did not play: the controls come back so the player can try again or decline.</summary>
@@ -182,7 +187,7 @@ public sealed class CashMultiplier : Component
     {
         Analytics?.CoinMultiplierRVFailed(failure.ErrorMessage);
         Engine.Log.Info("coin multiplier fail first step");
-        noVideoMessage?.ShowAgain();
+        noVideoMessage?.ShowVideoRefused(failure);
         SetButtons(true);
         if (startRotBtnImg != null) startRotBtnImg.RaycastTarget = true;
     }
@@ -245,6 +250,16 @@ public sealed class CashMultiplier : Component
         if (lcGetRewardCashTxt == null || whole == shownNeedleAmount) return;
         shownNeedleAmount = whole;
         lcGetRewardCashTxt.Text = Extension.FormatFloatWithPrefix(whole, true, true);
+    }
+
+    // The level's gems are counted a moment after the panel opens, so the figure follows them as well as the band.
+    private void ShowNeedleGems(int multiplier)
+    {
+        if (needleGemsTxt == null || levelEndScript == null) return;
+        var gems = levelEndScript.gemGains * Math.Max(multiplier, 1);
+        if (gems == shownNeedleGems) return;
+        shownNeedleGems = gems;
+        needleGemsTxt.Text = Extension.FormatFloatWithPrefix(gems, false, true);
     }
 
     private void ShowFinalAmount(float coins)

@@ -14,7 +14,8 @@ internal static class FightProgressBuilder
     private static readonly Rgba track = new(22, 20, 58, 210);
     private static readonly Rgba fill = new(255, 120, 44);
 
-    public static LevelProgressionFiller Build(Transform canvas)
+    /// <param name="speed">Gets the badge that says a fight runs fast.</param>
+    public static LevelProgressionFiller Build(Transform canvas, Battle.FightSpeed speed)
     {
         var holder = Place(canvas, "Fight progress", TopLeft, new Vector2(540f, 150f), new Vector2(820f, 120f));
         var filler = holder.SceneObject.AddComponent<LevelProgressionFiller>();
@@ -34,7 +35,17 @@ internal static class FightProgressBuilder
         inner.FillAmount = 0f;
         inner.RaycastTarget = false;
         filler.fillImage = inner;
+        speed.badge = FastBadge(bar.Transform);
         bar.SceneObject.SetActive(false);
         return filler;
+    }
+
+    private static SceneObject FastBadge(Transform bar)
+    {
+        var badge = Place(bar, "Fast fights badge", TopRight, new Vector2(-70f, 24f), new Vector2(150f, 50f));
+        Rounded(badge.Transform, 25f, fill);
+        Text(badge.Transform, "Fast fights text", Battle.FightSpeed.BadgeText, 32f, Centre, Vector2.Zero, new Vector2(140f, 44f));
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
     }
 }

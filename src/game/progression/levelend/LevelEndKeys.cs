@@ -1,11 +1,13 @@
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Input;
 
 namespace SpinnerArena.Game.Progression.LevelEnd;
 
 /// <summary>
 /// Keyboard beside the mouse on an end panel: Enter claims with the needle, Esc declines. A key does what a
-/// click on its button would, so it does nothing while that button is not pressable.
+/// click on its button would, so it does nothing while that button is not pressable or lies under something
+/// else (the skill unlock panel, an ad).
 /// </summary>
 public sealed class LevelEndKeys : Component
 {
@@ -16,11 +18,11 @@ public sealed class LevelEndKeys : Component
         var multiplier = cashMultiplier;
         if (multiplier == null) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Enter) && multiplier.coinMultiplierButton is { CanReact: true })
+        if (PressReach.Reaches(multiplier.coinMultiplierButton) && input.TakeKeyDown(Key.Enter))
         {
             multiplier.GetLvlCompleteRewardCash();
         }
-        else if (input.GetKeyDown(Key.Escape) && multiplier.noThanksButton is { CanReact: true })
+        else if (PressReach.Reaches(multiplier.noThanksButton) && input.TakeKeyDown(Key.Escape))
         {
             multiplier.NoThanksClicked();
         }

@@ -49,6 +49,8 @@ internal static class LevelEndPanelBuilder
     public static LevelEndScript Build(SceneObject holder, bool win)
     {
         holder.SetActive(false);
+        // Laid out for the full screen: above a banner the whole panel shrinks to stay in view.
+        holder.AddComponent<ShrinkToFit>();
         var root = holder.Transform;
         var panel = holder.AddComponent<LevelEndScript>();
         panel.win = win;
@@ -108,7 +110,8 @@ internal static class LevelEndPanelBuilder
         var piece = rect.SceneObject.AddComponent<RewardPiece>();
         piece.counter = Text(rect.Transform, "Count", "0", 64f, TopCentre, new Vector2(0f, 165f), new Vector2(250f, 76f), shadow: false);
         piece.counter.Colour = HudPalette.DarkText;
-        var holder = Place(rect.Transform, "Bonus badge", TopRight, new Vector2(-20f, -6f), new Vector2(190f, 58f));
+        // Centred on the tile's top edge, so the badge of the last tile stays on the card.
+        var holder = Place(rect.Transform, "Bonus badge", TopCentre, new Vector2(0f, -6f), new Vector2(190f, 58f));
         Rounded(holder.Transform, 29f, badgeShade, new Vector2(0f, 6f));
         Rounded(holder.Transform, 29f, badge);
         piece.multiplierText = Text(holder.Transform, "Bonus text", string.Empty, 32f, Centre, Vector2.Zero, new Vector2(180f, 44f));
@@ -146,7 +149,7 @@ internal static class LevelEndPanelBuilder
         Needle(gauge, panel, multiplier);
         // The labels come after the needle so they stay readable when it passes under them.
         foreach (var (from, to, value, _) in bands) BandLabel(gauge, value, (from + to) * 0.5f);
-        RewardLine(card, multiplier);
+        RewardLine(card, multiplier, panel.win);
 
         // The gauge takes the pointer over its whole square: a tap on a resting needle sets it swinging again.
         var area = Fill(gauge, "Needle area").SceneObject;
@@ -195,20 +198,27 @@ internal static class LevelEndPanelBuilder
         arrow.SetActive(false);
     }
 
-    private static void RewardLine(Transform card, CashMultiplier multiplier)
+    // The coins the needle's band pays and, on the win panel, the gems it pays with them.
+    private static void RewardLine(Transform card, CashMultiplier multiplier, bool win)
     {
-        var line = Place(card, "Reward line", TopLeft, new Vector2(480f, 845f), new Vector2(560f, 110f)).Transform;
+        var line = Place(card, "Reward line", TopLeft, new Vector2(480f, 845f), new Vector2(win ? 620f : 560f, 110f)).Transform;
         Rounded(line, 50f, needle);
-        Picture(line, "Coin", "coin", LeftMiddle, new Vector2(90f, 0f), new Vector2(78f, 78f), Rgba.White);
-        multiplier.lcGetRewardCashTxt = Amount(line, "Needle amount");
-        var final = Amount(line, "Final amount");
+        Picture(line, "Coin", "coin", LeftMiddle, new Vector2(80f, 0f), new Vector2(78f, 78f), Rgba.White);
+        var amountAt = win ? new Vector2(-30f, 0f) : new Vector2(40f, 0f);
+        var amountSize = win ? new Vector2(290f, 90f) : new Vector2(400f, 90f);
+        multiplier.lcGetRewardCashTxt = Amount(line, "Needle amount", amountAt, amountSize);
+        var final = Amount(line, "Final amount", amountAt, amountSize);
         final.SceneObject.SetActive(false);
         multiplier.FinalRewardCashTxt = final;
+        if (!win) return;
+        Picture(line, "Gem", "gem", LeftMiddle, new Vector2(460f, 0f), new Vector2(60f, 60f), Rgba.White);
+        multiplier.needleGemsTxt = Text(line, "Needle gems", "0", 52f, LeftMiddle, new Vector2(545f, 0f), new Vector2(100f, 70f));
+        multiplier.needleGemsTxt.Colour = gold;
     }
 
-    private static Label Amount(Transform line, string name)
+    private static Label Amount(Transform line, string name, Vector2 at, Vector2 size)
     {
-        var label = Text(line, name, "0", 76f, Centre, new Vector2(40f, 0f), new Vector2(400f, 90f));
+        var label = Text(line, name, "0", 76f, Centre, at, size);
         label.Colour = gold;
         return label;
     }

@@ -152,6 +152,20 @@ public sealed class LevelEndScript : UIPanel
     }
 
     /// <summary>
+    /// The multiplier video was watched: the level's gems are multiplied too, and the gem figure shows the whole
+    /// amount paid, as the coin figure does.
+    /// </summary>
+    public void MultiplyGems(int multiplier)
+    {
+        if (!win || multiplier <= 1) return;
+        var total = gemGains * multiplier;
+        GemGain(total - gemGains);
+        gemGains = total;
+        Engine.Tweens.Kill(GEM_REWARD_ID, complete: true);
+        endRewards?.gems?.ShowCount(total, false);
+    }
+
+    /// <summary>
     /// Ends the coin count-up at once, so the level's coins are whole before they are multiplied or banked
     /// (a quick claim or decline would otherwise bank a half-counted amount).
     /// </summary>
@@ -180,6 +194,8 @@ public sealed class LevelEndScript : UIPanel
         var gems = GetGemReward(level);
         GemGain(gems);
         ScrapsGain();
+        // Paid now: the win owes nothing more at the next start.
+        if (win) WinPayDue.Settle();
         CountUp(gems, startCoins);
         countStarted = true;
         Arrow?.SetActive(true);

@@ -35,8 +35,11 @@ public sealed class LevelScrapModeHost : IScrapModeHost
 
     public void ShowBoard()
     {
-        UIManager.Instance?.BackGroundChange();
-        UIManager.Instance?.HUD?.SetActive(true);
+        var ui = UIManager.Instance;
+        ui?.BackGroundChange();
+        // However the mode was left, the buy button shows the purchase level it left behind.
+        ui?.ShowPurchaseLevel();
+        ui?.HUD?.SetActive(true);
         var game = GameManager.Instance;
         game?.playerSpinnerParent?.SceneObject.SetActive(true);
         EnvironmentManager.Instance?.EnableEnvironment();

@@ -125,19 +125,22 @@ public sealed class ScrapUpgradeUIManager : Component
 
     public void ShowTapToContinue() => tapToContinue?.SetActive(true);
 
+    public bool IsTapToContinueShown => tapToContinue is { ActiveSelf: true };
+
     public void HideTapToContinue() => tapToContinue?.SetActive(false);
 
-    /// <summary>The unlock screen with its text; the build controls go away.</summary>
+    /// <summary>The unlock screen with its text; the build controls go away and clicks wait until it settles.</summary>
     public void ShowUnlocked(string text)
     {
         lockedUI?.SetActive(false);
         unLockedUI?.SetActive(true);
         if (youCanNowUnlockText != null) youCanNowUnlockText.Text = text;
         purchaseLevelPanel?.SceneObject.SetActive(true);
-        canvasBlock?.SetActive(true);
+        BlockInput(true);
     }
 
-    public void RemoveInputBlocker() => canvasBlock?.SetActive(false);
+    /// <summary>Clicks are held off while the screen celebrates or the model flies, never while it waits for a tap.</summary>
+    public void BlockInput(bool on) => canvasBlock?.SetActive(on);
 
     public void Hide() => SceneObject.SetActive(false);
 

@@ -138,6 +138,8 @@ public sealed class SpinnerScrapUpgradeManager : Component
     {
         if (numOfUnlockActionTriggered > 0 || !scrapButtonOnHold) return;
         StopFlowAction();
+        // One build a visit: what is left of the visit is the way back.
+        if (currentPercentage < 1f) ui?.ShowTapToContinue();
     }
 
     /// <summary>Ends the flow of scrap: reports the spend, saves scrap and the built fraction, slows the model.</summary>
@@ -153,6 +155,10 @@ public sealed class SpinnerScrapUpgradeManager : Component
         scrapButtonOnHold = false;
     }
 
+    /// <summary>
+    /// A tap (or Enter) on "Tap to continue": on the unlock screen the new spinner flies to the board; on the build
+    /// screen, once the build is over, it goes home.
+    /// </summary>
     public void TapToContinuePressed()
     {
         if (currentState == ScrapUpgradeState.unlockScreen)
@@ -161,15 +167,27 @@ public sealed class SpinnerScrapUpgradeManager : Component
             return;
         }
 
-        if (GameSettings.TotalScraps == 0 && !scrapButtonOnHold) ReturnHome();
+        if (IsBuildOver) ReturnHome();
     }
 
+    /// <summary>
+    /// Home (or Esc). In the middle of a build it keeps what was built so far. A completed model is never left
+    /// behind: on the unlock screen Home continues as a tap does, and during the celebration before it, it waits.
+    /// </summary>
     public void HomeButtonClicked()
     {
-        // Home in the middle of a build keeps what was built so far.
+        if (numOfUnlockActionTriggered > 0 || currentPercentage >= 1f)
+        {
+            TapToContinuePressed();
+            return;
+        }
+
         if (scrapButtonOnHold) StopFlowAction();
         ReturnHome();
     }
+
+    // Nothing is flowing and no completion is on its way to the model.
+    private bool IsBuildOver => !scrapButtonOnHold && numOfUnlockActionTriggered == 0 && currentPercentage < 1f && (ui?.IsTapToContinueShown ?? true);
 
     protected override void Update()
     {
@@ -264,12 +282,14 @@ public sealed class SpinnerScrapUpgradeManager : Component
         ui?.ShowUnlocked(UnlockedText(GameSettings.SpawnBlade));
         yield return Wait.ForSeconds(0.5f);
         currentState = ScrapUpgradeState.unlockScreen;
+        ui?.BlockInput(false);
         ui?.ShowTapToContinue();
         yield return Wait.Until(() => mainSceneUpgradeAnimationShouldStart);
 
+        ui?.BlockInput(true);
         GoIntoMainSceneUpgradeAnimationSetup(newSpinnerUnlocked: true);
         yield return FlyModelToTheBoard();
-        ui?.RemoveInputBlocker();
+        ui?.BlockInput(false);
         mainSceneUpgradeAnimationCompleted = true;
         host.ComebackFromTheScrapUpgrade();
         // Last: switching the mode off ends this routine.

@@ -63,14 +63,16 @@ public sealed class SkillManager : CustomSingleton<SkillManager>
         SkillsSaveManager.SaveOwnedSkills();
     }
 
-    /// <summary>The skill's text with its figures at the player's level put in for "&lt;X&gt;" and "&lt;Y&gt;", in green.</summary>
+    /// <summary>
+    /// The skill's text with its figures at the player's level put in, in green: "&lt;X&gt;" and "&lt;Y&gt;" as they
+    /// are, "&lt;X%&gt;" and "&lt;Y%&gt;" for a share (0.3 reads "30%").
+    /// </summary>
     public string GetDescription(ScriptableSkillInfo info)
     {
         var level = GetSkillLevel(info.skillType);
         var text = info.skillDescription;
-        if (text.Contains("<X>", StringComparison.Ordinal)) text = text.Replace("<X>", Highlight(info.GetSkillEffectAtIndex(0, level)), StringComparison.Ordinal);
-        if (text.Contains("<Y>", StringComparison.Ordinal)) text = text.Replace("<Y>", Highlight(info.GetSkillEffectAtIndex(1, level)), StringComparison.Ordinal);
-        return text;
+        text = PutIn(text, "X", info.GetSkillEffectAtIndex(0, level));
+        return PutIn(text, "Y", info.GetSkillEffectAtIndex(1, level));
     }
 
     /// <summary>
@@ -121,5 +123,14 @@ public sealed class SkillManager : CustomSingleton<SkillManager>
         return null;
     }
 
-    private static string Highlight(float value) => HIGHLIGHT_OPEN + value.ToString(CultureInfo.InvariantCulture) + HIGHLIGHT_CLOSE;
+    private static string PutIn(string text, string name, float value)
+    {
+        var plain = "<" + name + ">";
+        var share = "<" + name + "%>";
+        if (text.Contains(plain, StringComparison.Ordinal)) text = text.Replace(plain, Highlight(value.ToString(CultureInfo.InvariantCulture)), StringComparison.Ordinal);
+        if (text.Contains(share, StringComparison.Ordinal)) text = text.Replace(share, Highlight(MathF.Round(value * 100f).ToString(CultureInfo.InvariantCulture) + "%"), StringComparison.Ordinal);
+        return text;
+    }
+
+    private static string Highlight(string figure) => HIGHLIGHT_OPEN + figure + HIGHLIGHT_CLOSE;
 }

@@ -98,7 +98,7 @@ public sealed class SkillUnlockPanel : CustomSingleton<SkillUnlockPanel>, IUIPan
     {
         if (okButton is not { CanReact: true }) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) GetItButtonPressed();
+        if (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)) GetItButtonPressed();
     }
 
     private SkillUnlockItem? ItemOf(SkillTypes type) => type switch

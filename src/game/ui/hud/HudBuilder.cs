@@ -20,7 +20,7 @@ public static class HudBuilder
     /// <summary>Number of spinner pictures the HUD knows, one per player spinner level.</summary>
     public const int SPINNER_PICTURES = 51;
 
-    private const float SIDE_BUTTON = 124f;
+    private const float SIDE_BUTTON = 108f;
     private const float BOTTOM_BUTTON_HEIGHT = 210f;
     private const float BOTTOM_BUTTON_WIDTH = 480f;
     private const float BOTTOM_Y = -160f;
@@ -83,20 +83,21 @@ public static class HudBuilder
     // Returns the collection button's new-spinner badge, which the collection panel keeps.
     private static Image BuildSideButtons(UIManager ui, Transform hud)
     {
-        ui.MissionBtn = SideButton(hud, "Missions button", 96f, 480f, "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
+        ui.MissionBtn = SideButton(hud, "Missions button", LEFT_COLUMN, SideRow(0), "check", "MISSIONS", HudPalette.Menu, HudPalette.MenuBase);
         ui.MissionBtn.Clicked += ui.MissionButtonPressed;
-        ui.collectionButton = SideButton(hud, "Collection button", 96f, 660f, "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
+        ui.collectionButton = SideButton(hud, "Collection button", LEFT_COLUMN, SideRow(1), "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
         ui.collectionButton.Clicked += ui.CollectionButtonPressed;
         var badge = Picture(ui.collectionButton.Transform, "New spinner badge", CIRCLE, TopRight, new Vector2(-14f, 14f), new Vector2(44f, 44f), HudPalette.Cross);
         Text(badge.Transform, "Badge mark", "!", 34f, Centre, Vector2.Zero, new Vector2(44f, 44f), shadow: false);
         badge.SceneObject.SetActive(false);
-        ui.spinnerShopButton = SideButton(hud, "Spinner shop button", 96f, 840f, "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
+        ui.spinnerShopButton = SideButton(hud, "Spinner shop button", LEFT_COLUMN, SideRow(2), "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
-        ui.ToggleBtnSound = SideButton(hud, "Sound button", 984f, 480f, "sound", "SOUND", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", 984f, 480f, "sound", "SOUND", HudPalette.Off, HudPalette.OffBase));
-        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Menu, HudPalette.MenuBase);
-        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", 984f, 660f, "vibration", "VIBRATE", HudPalette.Off, HudPalette.OffBase));
+        // Each switch says its state in words as well as by its cross.
+        ui.ToggleBtnSound = SideButton(hud, "Sound button", RIGHT_COLUMN, SideRow(0), "sound", "SOUND ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnSound_Cross = CrossedOut(SideButton(hud, "Sound off button", RIGHT_COLUMN, SideRow(0), "sound", "SOUND OFF", HudPalette.Off, HudPalette.OffBase));
+        ui.ToggleBtnVibration = SideButton(hud, "Vibration button", RIGHT_COLUMN, SideRow(1), "vibration", "VIBRATE ON", HudPalette.Menu, HudPalette.MenuBase);
+        ui.ToggleBtnVibration_Cross = CrossedOut(SideButton(hud, "Vibration off button", RIGHT_COLUMN, SideRow(1), "vibration", "VIBRATE OFF", HudPalette.Off, HudPalette.OffBase));
         ui.ToggleBtnSound.Clicked += ui.ToogleSound;
         ui.ToggleBtnSound_Cross.Clicked += ui.ToogleSound;
         ui.ToggleBtnVibration.Clicked += ui.ToogleVibration;
@@ -104,11 +105,33 @@ public static class HudBuilder
         return badge;
     }
 
+    /// <summary>Centre of the left column of side buttons.</summary>
+    public const float LEFT_COLUMN = 96f;
+
+    /// <summary>Centre of the right column of side buttons.</summary>
+    public const float RIGHT_COLUMN = 984f;
+
+    // The side columns start under the level map's badges and step so that three buttons with their captions
+    // stay above the board.
+    private const float SIDE_TOP = 440f;
+    private const float SIDE_STEP = 150f;
+
+    /// <summary>The top-left corner button's place, under the coins and left of the level map (the scrap button mirrors it on the right).</summary>
+    public static readonly Vector2 CornerButton = new(90f, 212f);
+
+    /// <summary>Size of the corner buttons.</summary>
+    public const float CORNER_BUTTON = 96f;
+    private const float SIDE_CAPTION_GAP = 36f;
+
+    /// <summary>The height of the side buttons' row <paramref name="row"/> (0 at the top).</summary>
+    public static float SideRow(int row) => SIDE_TOP + row * SIDE_STEP;
+
     /// <summary>A round button down one side of the HUD with its caption beneath.</summary>
     internal static Button SideButton(Transform hud, string name, float x, float y, string icon, string caption, Rgba face, Rgba shade)
     {
         var button = RoundButton(hud, name, TopLeft, new Vector2(x, y), SIDE_BUTTON, face, shade, icon);
-        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, 40f), new Vector2(220f, 40f));
+        // Narrow enough that a caption of the column by the screen's edge, grown for large text, stays on screen.
+        Text(button.Transform, name + " caption", caption, 30f, BottomCentre, new Vector2(0f, SIDE_CAPTION_GAP), new Vector2(190f, 40f));
         return button;
     }
 
@@ -130,8 +153,14 @@ public static class HudBuilder
 
         var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
         ui.SpawnBladeRewardImg = SpinnerPicture(video.Transform);
-        Text(video.Transform, "Video caption", "FREE", 66f, LeftMiddle, new Vector2(320f, -30f), new Vector2(260f, 76f));
-        Text(video.Transform, "Video hint", "WATCH A VIDEO", 30f, LeftMiddle, new Vector2(320f, 40f), new Vector2(260f, 40f));
+        // The price the coins no longer reach stays in sight, struck through, beside the video that stands in for it.
+        Picture(video.Transform, "Struck price coin", "coin", LeftMiddle, new Vector2(218f, -34f), new Vector2(40f, 40f), HudPalette.Struck);
+        ui.videoPriceTxt = Text(video.Transform, "Struck price", "15K", 40f, LeftMiddle, new Vector2(318f, -34f), new Vector2(150f, 48f), TextAlignment.Left);
+        ui.videoPriceTxt.Colour = HudPalette.Struck;
+        Rounded(Place(video.Transform, "Price strike", LeftMiddle, new Vector2(294f, -34f), new Vector2(110f, 5f)).Transform, 2.5f, HudPalette.Struck);
+        Picture(video.Transform, "Video icon", "video", LeftMiddle, new Vector2(420f, -34f), new Vector2(56f, 56f), Rgba.White);
+        Text(video.Transform, "Video caption", "FREE", 50f, LeftMiddle, new Vector2(320f, 18f), new Vector2(260f, 56f));
+        Text(video.Transform, "Video hint", "WATCH A VIDEO", 24f, LeftMiddle, new Vector2(320f, 58f), new Vector2(260f, 30f));
         ui.spawnRVSlider = VideoProgress(video.Transform);
         ui.SpawnRV = video;
         video.Clicked += ui.VideoButtonPressed;
@@ -183,11 +212,15 @@ public static class HudBuilder
         fight.Clicked += ui.FightButtonPressed;
 
         var hint = Place(hud, "Go hint", BottomLeft, new Vector2(790f, BOTTOM_Y - 176f), new Vector2(380f, 92f));
-        Rounded(hint.Transform, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
-        Rounded(hint.Transform, 46f, HudPalette.LevelCurrent);
-        var hintText = Text(hint.Transform, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
+        var face = Fill(hint.Transform, "Go hint face").Transform;
+        Rounded(face, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
+        Rounded(face, 46f, HudPalette.LevelCurrent);
+        var hintText = Text(face, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
         hintText.Colour = HudPalette.DarkText;
-        Picture(hint.Transform, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
+        Picture(face, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
+        var sight = hint.SceneObject.AddComponent<InSightOnly>();
+        sight.face = face.SceneObject;
+        sight.Target.Aim(fight.RectTransform);
         hint.SceneObject.AddComponent(new PanelAnimation
         {
             autoPlay = true, toScale = new Vector3(1.07f, 1.07f, 1f), duration = 0.55f, loops = -1, ease = Ease.InOutSine,

@@ -24,6 +24,9 @@ internal static class HudPalette
     public static readonly Rgba Menu = new(72, 150, 255);
     public static readonly Rgba MenuBase = new(36, 82, 196);
     public static readonly Rgba Off = new(150, 156, 176);
+
+    /// <summary>A price that cannot be paid now, struck through.</summary>
+    public static readonly Rgba Struck = new(214, 206, 236);
     public static readonly Rgba OffBase = new(92, 96, 120);
     public static readonly Rgba Close = new(246, 76, 92);
     public static readonly Rgba CloseBase = new(170, 36, 58);

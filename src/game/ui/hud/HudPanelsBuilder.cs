@@ -107,13 +107,14 @@ internal static class HudPanelsBuilder
         KeyList(card.Transform, "Option keys", OPTION_SHORTCUTS, 200f);
 
         panel.feedbackButton = CandyButton(card.Transform, "Feedback button", TopCentre, new Vector2(0f, 1380f), new Vector2(620f, 100f), HudPalette.Buy, HudPalette.BuyBase, 55f);
-        panel.feedbackText = Text(panel.feedbackButton.Transform, "Feedback text", SettingPanel.FEEDBACK_READY, 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        panel.feedbackText = Text(panel.feedbackButton.Transform, "Feedback text", SettingPanel.FEEDBACK_READY, 42f, Centre, Vector2.Zero, new Vector2(600f, 90f));
         // The countdown sits on an object of its own, so it takes over the caption only while the cool-down runs.
         panel.feedbackTimer = new SceneObject("Feedback countdown", panel.feedbackButton.Transform).AddComponent(new Timer { startAtRuntime = false });
         panel.feedbackButton.Clicked += panel.FeedbackClicked;
 
         var privacy = CandyButton(card.Transform, "Privacy choices button", TopCentre, new Vector2(0f, 1505f), new Vector2(620f, 100f), HudPalette.Menu, HudPalette.MenuBase, 55f);
-        Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 50f, Centre, Vector2.Zero, new Vector2(600f, 90f));
+        Text(privacy.Transform, "Privacy choices text", "PRIVACY CHOICES", 40f, Centre, new Vector2(0f, -18f), new Vector2(600f, 50f));
+        panel.privacyChoiceText = Text(privacy.Transform, "Privacy choice", SettingPanel.PERSONALISED_ADS_UNKNOWN, 26f, Centre, new Vector2(0f, 24f), new Vector2(600f, 34f));
         privacy.Clicked += panel.PrivacyChoicesClicked;
         if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
 

@@ -32,6 +32,9 @@ public sealed class MaskHole : Component
     /// <summary>Words for the lesson, kept just above the window (below it when there is no room above).</summary>
     public RectTransform? Caption { get; set; }
 
+    /// <summary>What the words must leave in view (the board, where the bought spinners stand); aimed at nothing, nothing.</summary>
+    public ScreenSpot CaptionClearOf { get; } = new();
+
     /// <summary>True for a round window around the spot, false for a rectangle over it.</summary>
     public bool Round { get; private set; }
 
@@ -79,11 +82,15 @@ public sealed class MaskHole : Component
             rect = new UIRect(rect.Center.X - diameter * 0.5f, rect.Center.Y - diameter * 0.5f, diameter, diameter);
         }
 
-        if (rect == window) return;
-        window = rect;
         var size = canvas.ReferenceSize;
-        if (Round) CutRound(size);
-        else CutRectangle(size);
+        if (rect != window)
+        {
+            window = rect;
+            if (Round) CutRound(size);
+            else CutRectangle(size);
+        }
+
+        // The words follow what they must stay clear of too, which moves with the camera.
         PlaceCaption(size);
     }
 
@@ -97,6 +104,12 @@ public sealed class MaskHole : Component
         var x = Math.Clamp(window.Center.X, least, MathF.Max(size.X - least, least));
         var above = window.Y - GAP - box.Y;
         var y = above >= 0f ? above : window.Y + window.Height + GAP;
+        // Words that would cover what must stay in view go above it instead, when there is room.
+        if (canvas != null && CaptionClearOf.TryGetRect(canvas, out var clear) && y < clear.Y + clear.Height && y + box.Y > clear.Y
+            && x + box.X * 0.5f > clear.X && x - box.X * 0.5f < clear.X + clear.Width && clear.Y - GAP - box.Y >= 0f)
+        {
+            y = clear.Y - GAP - box.Y;
+        }
         Caption.SetAnchors(Vector2.Zero, Vector2.Zero);
         Caption.Pivot = new Vector2(0.5f, 0f);
         Caption.AnchoredPosition = new Vector2(x, y);

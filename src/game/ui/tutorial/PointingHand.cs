@@ -97,9 +97,10 @@ public sealed class PointingHand : Component
     private void Place()
     {
         if (canvas == null || hand == null || ripple == null) return;
-        var found = From.TryGetRect(canvas, out var from);
+        // Only over its target: a panel drawn over the target hides the hand with it.
+        var found = From.TryGetRect(canvas, out var from) && From.InSight();
         var to = default(UIRect);
-        if (Drags && found) found = To.TryGetRect(canvas, out to);
+        if (Drags && found) found = To.TryGetRect(canvas, out to) && To.InSight();
         hand.SceneObject.SetActive(found);
         ripple.SceneObject.SetActive(found);
         if (!found) return;

@@ -58,6 +58,30 @@ public sealed class ScreenSpot
         return Bounds(canvas, min, max, out rect);
     }
 
+    /// <summary>
+    /// False while something of another control (a panel, its dimmer) lies over the aimed control's centre, so
+    /// a hand pointing there would point under or beside that panel. A spot on the floor is always in sight.
+    /// </summary>
+    public bool InSight()
+    {
+        if (control == null) return true;
+        if (!control.IsLaidOut) return false;
+        var top = control.Engine.Ui.RaycastAt(control.LocalToScreen(control.Size * 0.5f));
+        if (top == null) return true;
+        // The hit is the control, a part of it, or the button the control is a part of.
+        for (var t = top.Transform; t != null; t = t.Parent)
+        {
+            if (t == control.Transform) return true;
+        }
+
+        for (var t = control.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t == top.Transform) return true;
+        }
+
+        return false;
+    }
+
     private bool Bounds(Canvas canvas, Vector2 screenA, Vector2 screenB, out UIRect rect)
     {
         var a = canvas.ScreenToCanvas(screenA);

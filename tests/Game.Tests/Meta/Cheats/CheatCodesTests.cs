@@ -194,6 +194,41 @@ public sealed class CheatCodesTests
         Assert.Contains("Debug panel: every preference deleted, the game starts over.", level.Engine.Log.Lines);
     }
 
+    private static Button ButtonOf(string text)
+    {
+        var buttons = new List<Button>();
+        Panel.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.Single(b => b.SceneObject.Name == text);
+    }
+
+    [Theory]
+    [InlineData("reset")]
+    [InlineData("difficulty")]
+    public void Starting_over_from_the_panel_lands_in_a_live_level_that_plays(string path)
+    {
+        using var level = new LevelHost(host => host.Engine.Preferences.SetFloat(GameKeys.TOTAL_COINS_FLOAT, 100f));
+        GameSettings.LevelNoInfinity = 3;
+        Open(level);
+        if (path == "reset")
+        {
+            var reset = LevelHost.CentreOf(ButtonOf("RESET GAME"));
+            level.Host.Click(reset);
+            level.Host.Click(reset);
+        }
+        else
+        {
+            Enter(level, Panel.levelDifficultyInput!, "2");
+        }
+
+        level.Host.Step();
+        level.StepUntilLevel();
+
+        Assert.Equal(path == "reset" ? 0 : 3, GameSettings.LevelNoInfinity);
+        Assert.True(level.Ui.HUD!.ActiveInHierarchy);
+        level.Host.Tap(Key.B);
+        Assert.Single(level.Game.players);
+    }
+
     [Fact]
     public void The_bonus_button_offers_a_spinner_at_once_and_its_wait_shows_on_the_panel()
     {

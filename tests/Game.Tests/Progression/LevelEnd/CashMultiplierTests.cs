@@ -77,6 +77,8 @@ public sealed class CashMultiplierTests
         Assert.Equal(24f, needle.score);
 
         EndPanelScene.StopAt(needle, -30f);
+        // Before the video the line beside the needle says what x4 pays: the coins and the gems.
+        Assert.Equal(("96K", "8"), (needle.lcGetRewardCashTxt!.Text, needle.needleGemsTxt!.Text));
         needle.RewardedVideoWatched();
         scene.Hud.Host.RunFor(1.1f);
 
@@ -86,6 +88,8 @@ public sealed class CashMultiplierTests
         Assert.False(HudScene.Shown(needle.lcGetRewardCashTxt));
         // Next index 4 pays 2 gems; the video makes them 2 x 4.
         Assert.Equal(8, GameSettings.GauntletTotalGems);
+        // The panel shows the gems that were paid, not the figure before the video.
+        Assert.Equal((8, "8"), (scene.Win.gemGains, scene.Win.endRewards!.gems!.counter!.Text));
         Assert.Contains(scene.Hud.Events.Lines, l => l.StartsWith("coin_inflow category=multiplier", StringComparison.Ordinal) && l.Contains("= 96 ", StringComparison.Ordinal));
     }
 

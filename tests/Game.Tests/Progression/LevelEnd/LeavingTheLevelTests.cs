@@ -57,6 +57,37 @@ public sealed class LeavingTheLevelTests
         Assert.Equal(GameSettings.TempCoinsFloat + HIT_COINS * 3f, GameSettings.TotalCoinsFloat);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_between_the_win_and_its_panel_pays_the_win_s_gems_and_scrap_once_at_the_next_start(bool panelShown)
+    {
+        using var level = new LevelHost(h =>
+        {
+            GameSettings.LevelNoInfinity = 2;
+            h.Engine.Preferences.SetFloat(GameKeys.TOTAL_COINS_FLOAT, 10_000f);
+        });
+        level.Buy(3);
+        level.Game.StartFight();
+        level.Host.Step();
+        foreach (var enemy in level.Game.enemies.ToList()) enemy.health = 0f;
+        for (var i = 0; i < 120 && !level.Game.fightEndedBool; i++) level.Host.Step();
+        Assert.True(level.Game.fightEndedBool && level.Game.levelWin);
+        var enemyScrap = ScrapManager.Instance!.levelTotalSpinnerScrapCount;
+        var gems = LevelEndScript.GetGemReward(3);
+        var scrap = ScrapManager.GetTotalLevelScrapReward(3) + enemyScrap;
+        Assert.Equal(3, GameSettings.LevelNoInfinity);
+        if (panelShown) level.Host.RunFor(3f);
+        else Assert.False(level.Ui.winPanel!.ActiveInHierarchy);
+
+        // Closed here: the next start is the level scene built again from what was stored.
+        level.Reload();
+        level.Reload();
+
+        Assert.Equal((3, gems, scrap), (GameSettings.LevelNoInfinity, GameSettings.GauntletTotalGems, GameSettings.TotalScraps));
+        Assert.Equal((0, 0), (GameSettings.WinGemsDue, GameSettings.WinScrapDue));
+    }
+
     // A click at the centre of the button as drawn, through the UI's hit test.
     private static void Click(LevelHost level, Button button)
     {

@@ -71,8 +71,14 @@ public sealed class SkillUnlockTests
         var frenzy = scene.Skills.GetSkillInfo(SkillTypes.frenzy)!;
 
         Assert.Equal(
-            "Your spinners rage for a few seconds: speed +<color=#55FF53>0.5</color> and damage +<color=#55FF53>0.5</color> of their own!",
+            "Your spinners rage for a few seconds: <color=#55FF53>50%</color> faster and <color=#55FF53>50%</color> more damage!",
             scene.Skills.GetDescription(frenzy));
+        Assert.Equal(
+            "Mend every spinner on your side: each one gets back <color=#55FF53>30%</color> of its full health.",
+            scene.Skills.GetDescription(scene.Skills.GetSkillInfo(SkillTypes.heal)!));
+        Assert.Equal(
+            "Freeze every enemy in the arena for <color=#55FF53>3</color> seconds. Frozen foes can't move or hurt you!",
+            scene.Skills.GetDescription(scene.Skills.GetSkillInfo(SkillTypes.freeze)!));
     }
 
     [Fact]
@@ -82,7 +88,7 @@ public sealed class SkillUnlockTests
         table.Validate();
         Assert.Equal([SkillTypes.freeze, SkillTypes.heal, SkillTypes.frenzy], table.skills.ConvertAll(s => s.skillType));
         Assert.All(table.skills, s => Assert.InRange(s.unlockLevel, 1, 10));
-        Assert.All(table.skills, s => Assert.Contains("<X>", s.skillDescription, StringComparison.Ordinal));
+        Assert.All(table.skills, s => Assert.Matches("<X%?>", s.skillDescription));
 
         table.skills[1].skillStats.skillChargeUpStep = [0.03f, 0f];
         var error = Assert.Throws<InvalidDataException>(table.Validate);
