@@ -61,6 +61,7 @@ public static class HudBuilder
         ui.scrapTxt = scrapText;
         var settings = RoundButton(hud, "Settings button", TopLeft, new Vector2(995f, 86f), 104f, HudPalette.Menu, HudPalette.MenuBase, "settings");
         settings.Clicked += ui.SettingButtonPressed;
+        ui.settingsButton = settings;
     }
 
     private static SceneObject Wallet(Transform hud, string name, float centreX, float width, string icon, Rgba tint, out Label text)
