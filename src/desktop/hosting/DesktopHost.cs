@@ -112,6 +112,7 @@ public sealed class DesktopHost
         using var text = TextPainter.Load(engine.Log);
         using var ui = new UIPainter(text, new SpritePainter(engine.Log));
         var badges = new LevelBadgePainter(text);
+        var prompts = new PadPromptPainter(text);
         engine.Ui.TextMeasurer = text;
         using (clicks)
         {
@@ -138,7 +139,7 @@ public sealed class DesktopHost
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
-                DrawFrame(scene, badges, ui);
+                DrawFrame(scene, badges, ui, prompts);
                 if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
                 {
                     if (!ScreenshotFile.Save(Path.Combine(shots, picture))) exitCode = 1;
@@ -232,7 +233,7 @@ public sealed class DesktopHost
         if (windowed) windowedSize = (width, height);
     }
 
-    private void DrawFrame(SceneRenderer scene, LevelBadgePainter badges, UIPainter ui)
+    private void DrawFrame(SceneRenderer scene, LevelBadgePainter badges, UIPainter ui, PadPromptPainter prompts)
     {
         var width = engine.Screen.Width;
         var height = engine.Screen.Height;
@@ -242,5 +243,6 @@ public sealed class DesktopHost
         scene.Draw(engine, Camera.Main);
         badges.Draw(engine, Camera.Main);
         ui.Paint(engine.Ui.DrawList);
+        prompts.Draw(engine);
     }
 }

@@ -35,15 +35,26 @@ public sealed class BoardCursor
     /// <summary>True while a spinner picked by the pad is held.</summary>
     public bool IsHolding => holding && game.selectedObj != null;
 
+    /// <summary>
+    /// True while the pad has walked off the board onto the buttons around it: the D-pad then moves the focus,
+    /// until B brings it back or the focused button goes away.
+    /// </summary>
+    public bool OnButtons { get; set; }
+
+    /// <summary>True when the last frame gave the D-pad and A to the board: it is open, uncovered and the pad is on it.</summary>
+    public bool TakesPad { get; private set; }
+
     private static IReadOnlyList<SpawnPoint> Cells => EnvironmentManager.Instance?.playerGridPositions ?? (IReadOnlyList<SpawnPoint>)Array.Empty<SpawnPoint>();
 
     /// <summary>One frame: moves, picks and drops while the board is open to the player; otherwise hides the cursor.</summary>
     public void Handle(bool boardOpen)
     {
         var cells = Cells;
+        TakesPad = false;
         if (!boardOpen || cells.Count == 0)
         {
             holding = false;
+            OnButtons = false;
             Show(false, cells);
             return;
         }
@@ -51,6 +62,15 @@ public sealed class BoardCursor
         var input = game.Engine.Input;
         Cell = Math.Clamp(Cell, 0, cells.Count - 1);
         if (!IsHolding) holding = false;
+        if (OnButtons || IsCovered(cells))
+        {
+            if (holding) board.Cancel();
+            holding = false;
+            Show(false, cells);
+            return;
+        }
+
+        TakesPad = true;
         if (Move(input, cells) && holding) DragHere(cells);
         if (input.GetPadDown(PadButton.A)) Press(input, cells);
         if (holding && input.TakeKeyDown(Key.Escape))
@@ -71,9 +91,27 @@ public sealed class BoardCursor
         else if (input.GetPadDown(PadButton.Right)) way = Vector2.UnitX;
         if (way == Vector2.Zero) return false;
         var next = Neighbour(cells, way);
-        if (next == Cell) return false;
-        Cell = next;
-        return true;
+        if (next != Cell)
+        {
+            Cell = next;
+            return true;
+        }
+
+        // Off the board's edge the pad goes on to the nearest button that way (the shop, the missions, ...).
+        if (!holding && BoardInput.TryScreenPoint(Where(cells[Cell]), out var from) && game.Engine.Ui.FocusRing.MoveFrom(from, way))
+        {
+            OnButtons = true;
+            TakesPad = false;
+        }
+
+        return false;
+    }
+
+    // A panel, the tutorial or any control drawn over the cursor's cell keeps the pad off the board.
+    private bool IsCovered(IReadOnlyList<SpawnPoint> cells)
+    {
+        if (board.IsBoardCovered()) return true;
+        return BoardInput.TryScreenPoint(Where(cells[Cell]), out var screen) && game.Engine.Ui.RaycastAt(screen) != null;
     }
 
     // The nearest cell on screen the pressed way from the cursor, preferring one straight ahead.

@@ -227,8 +227,8 @@ public sealed class BoardInput
         EndDrag();
     }
 
-    // Panels over the board and the tutorial's masks keep the board from being picked up.
-    private bool IsBoardCovered()
+    /// <summary>Panels over the board and the tutorial's masks keep the board from being picked up.</summary>
+    public bool IsBoardCovered()
     {
         if (Engine.Ui.PressStartedOverUI || MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true }) return true;
         if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;

@@ -55,6 +55,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
     /// <summary>The pad's cursor on the board.</summary>
     public BoardCursor Cursor { get; }
 
+    /// <summary>True while a panel or the tutorial keeps the board from being picked up.</summary>
+    public bool IsBoardCovered => board.IsBoardCovered();
+
     public SpinnerKind? UniquePlayerPrefeb { get; set; }
 
     public List<BossKind> Bosses { get; } = new();

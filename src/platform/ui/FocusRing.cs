@@ -94,7 +94,12 @@ public sealed class FocusRing
             return;
         }
 
-        var from = CentreOf(Focused);
+        MoveFrom(CentreOf(Focused), way);
+    }
+
+    /// <summary>Focuses the nearest reachable control the <paramref name="way"/> from a screen point; false when there is none.</summary>
+    public bool MoveFrom(Vector2 from, Vector2 way)
+    {
         var controls = Reachable();
         var best = Focused;
         var bestScore = float.MaxValue;
@@ -110,6 +115,7 @@ public sealed class FocusRing
         }
 
         Focused = best;
+        return best != null;
     }
 
     /// <summary>Works the focused control as a click on it would; false when nothing focused can be reached.</summary>

@@ -38,11 +38,11 @@ public sealed class PadBoardTests
     [Fact]
     public void The_cursor_shows_once_the_pad_is_used_walks_every_cell_and_hides_when_the_mouse_moves()
     {
-        using var level = AtLevel(0, 100f);
+        using var level = AtLevel(3, 100f);
         var frame = EnvironmentManager.Instance!.boardCursor!;
         Assert.False(frame.ActiveSelf);
 
-        level.Host.TapPad(PadButton.Down);
+        level.Host.TapPad(PadButton.A);
         Assert.True(frame.ActiveSelf);
         for (var cell = 0; cell < level.Cells.Count; cell++)
         {
@@ -50,6 +50,26 @@ public sealed class PadBoardTests
             var at = level.Cells[cell].Transform.Position;
             Assert.Equal((at.X, at.Z), (frame.Transform.Position.X, frame.Transform.Position.Z));
         }
+
+        // Off the nearest row's edge the pad goes on to the buttons below the board; B brings it back.
+        var nearest = 0;
+        for (var cell = 1; cell < level.Cells.Count; cell++)
+        {
+            if (level.PixelOfCell(cell).Y > level.PixelOfCell(nearest).Y) nearest = cell;
+        }
+
+        MoveCursorTo(level, nearest);
+        level.Host.TapPad(PadButton.Down);
+        level.Host.Step();
+        Assert.True(level.Game.Cursor.OnButtons);
+        Assert.False(frame.ActiveSelf);
+        Assert.Same(level.PixelOfCell(nearest).X < 540f ? level.Ui.Spawn : level.Ui.fightButton, level.Engine.Ui.FocusRing.Focused);
+        Assert.True(level.Engine.Ui.FocusRing.Shown);
+        level.Host.TapPad(PadButton.B);
+        level.Host.Step();
+        Assert.False(level.Game.Cursor.OnButtons);
+        Assert.True(frame.ActiveSelf);
+        Assert.False(level.Engine.Ui.FocusRing.Shown);
 
         level.Host.Input.MovePointer(level.Host.Input.PointerPosition + new System.Numerics.Vector2(4f, 0f));
         level.Host.Step();
