@@ -18,4 +18,15 @@ public static class PadKeys
         PadButton.RightTrigger => Key.Digit3,
         _ => Key.None,
     };
+
+    /// <summary>The pad button that stands for <paramref name="key"/>, or <see cref="PadButton.None"/>.</summary>
+    public static PadButton ButtonFor(Key key)
+    {
+        for (var button = PadButton.A; button <= PadButton.Right; button++)
+        {
+            if (Twin(button) == key) return button;
+        }
+
+        return PadButton.None;
+    }
 }
