@@ -85,12 +85,8 @@ public sealed class BotHand
     /// <summary>Walks the focus to <paramref name="control"/> with the D-pad, then presses A on it.</summary>
     public void FocusAndPress(Selectable control) => steps.Enqueue(new Step(StepKind.FocusAndPress, default, Key.None, PadButton.None, control, 0));
 
-    /// <summary>Walks the board's cursor to the cell with this index, then presses A there.</summary>
-    public void CursorToAndPress(int cell)
-    {
-        steps.Enqueue(new Step(StepKind.CursorTo, default, Key.None, PadButton.None, null, cell));
-        TapPad(PadButton.A);
-    }
+    /// <summary>Walks the board's cursor to the cell with this index, then presses A there; given up if the board gets covered.</summary>
+    public void CursorToAndPress(int cell) => steps.Enqueue(new Step(StepKind.CursorTo, default, Key.None, PadButton.None, null, cell));
 
     /// <summary>Plays the next frame's step into <paramref name="input"/>; a press and its release share a frame.</summary>
     public void Play(Engine engine)
@@ -101,7 +97,8 @@ public sealed class BotHand
         if (head.Kind is StepKind.FocusAndPress or StepKind.CursorTo)
         {
             var press = head.Kind == StepKind.CursorTo ? CursorWay(head.Cell) : FocusWay(engine, head.Control!);
-            // A walk ends when it arrives (A on the focused control) or cannot arrive (its control gone, too many presses).
+            // A walk ends when it arrives (A on the focused control or the cell) or cannot arrive (its target gone or
+            // covered, too many presses).
             var arrived = press == PadButton.A;
             if (arrived || press == PadButton.None || ++walkPresses > MOST_WALK_PRESSES)
             {
@@ -131,12 +128,14 @@ public sealed class BotHand
         return WayBetween(from, FocusRing.CentreOf(control));
     }
 
-    // The D-pad press that brings the board's cursor nearer the cell, B when the pad is on the buttons, or none once there.
+    // The D-pad press that brings the board's cursor nearer the cell, A once there, B when the pad is on the
+    // buttons, none when the board does not take the pad (something covers it).
     private static PadButton CursorWay(int cell)
     {
         if (GameManager.Instance?.Cursor is not { } cursor) return PadButton.None;
         if (cursor.OnButtons) return PadButton.B;
-        if (cursor.Cell == cell) return PadButton.None;
+        if (!cursor.TakesPad) return PadButton.None;
+        if (cursor.Cell == cell) return PadButton.A;
         var cells = EnvironmentManager.Instance?.playerGridPositions;
         if (cells == null || (uint)cell >= (uint)cells.Count) return PadButton.None;
         if (!BoardInput.TryScreenPoint(cells[cursor.Cell].Transform.Position, out var from) || !BoardInput.TryScreenPoint(cells[cell].Transform.Position, out var to)) return PadButton.None;

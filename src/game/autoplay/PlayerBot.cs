@@ -179,7 +179,12 @@ public sealed class PlayerBot
             }
         }
 
-        if (watched == null) engine.Log.Notice(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
+        if (watched == null)
+        {
+            engine.Log.Notice(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
+            if (pad) engine.Log.Notice("Autoplay: playing with the gamepad alone.");
+        }
+
         watched = game;
         watchedLevel = GameSettings.LevelNoInfinity;
         economy.StartLevel();
