@@ -33,9 +33,6 @@ public static class GameFrameBench
     private const int CLOSE_IN_FRAMES = 120;
     private const int WARM_UP_FRAMES = 3600;
 
-    // The fighters are made too tough to fall, so the fight stays busy for every sample.
-    private const float DURABLE_HEALTH = 1e12f;
-
     public static IEnumerable<BenchLine> Run()
     {
         var folder = BenchFolder.Make();
@@ -49,18 +46,14 @@ public static class GameFrameBench
             var wallClock = Stopwatch.StartNew();
             using var host = new HeadlessHost(folder, storageClock: () => wallClock.Elapsed.TotalSeconds);
             host.Engine.Screen.Resize(1080, 1920);
-            LevelScenes.Start(host.Engine);
-            for (var i = 0; i < 30 && GameManager.Instance is not { firstLoad: true }; i++) host.Step();
-            var game = GameManager.Instance ?? throw new InvalidOperationException("The level scene did not start.");
-            FillBoard(game);
-            FillLineUp(game);
+            var game = BenchLevel.Start(host);
+            BenchLevel.FillBoard(game, PLAYERS, SPINNER_LEVEL);
+            BenchLevel.FillLineUp(game, ENEMIES, SPINNER_LEVEL);
             host.Step(30);
             var boardMs = Measure.MedianMilliseconds(() => host.Step(), SAMPLES);
             var boardBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
 
-            game.StartFight();
-            foreach (var fighter in game.players) MakeDurable(fighter);
-            foreach (var fighter in game.enemies) MakeDurable(fighter);
+            BenchLevel.StartDurableFight(game);
             // The fighters close in and the first hits land before the time is taken.
             host.Step(CLOSE_IN_FRAMES);
             var fightMs = Measure.MedianMilliseconds(() => host.Step(), SAMPLES);
@@ -100,30 +93,5 @@ public static class GameFrameBench
         {
             BenchFolder.Remove(folder);
         }
-    }
-
-    private static void FillBoard(GameManager game)
-    {
-        var board = SpinnerManager.Instance!;
-        for (var cell = board.CheckIfGridAvaliable(); cell >= 0 && game.players.Count < PLAYERS; cell = board.CheckIfGridAvaliable())
-        {
-            board.SpawnPlayerSpinner(cell, SPINNER_LEVEL);
-        }
-    }
-
-    // The generated line-up makes way for a full one of equal spinners.
-    private static void FillLineUp(GameManager game)
-    {
-        foreach (var enemy in game.enemies) enemy.SceneObject.Destroy();
-        game.enemies.Clear();
-        foreach (var cell in EnvironmentManager.Instance!.enemyGridPositions) cell.hasPlace = true;
-        var spawner = SpinnerSpawnLogic.Instance!;
-        for (var cell = 0; cell < ENEMIES; cell++) spawner.SpawnEnemySpinner(SPINNER_LEVEL, cell);
-    }
-
-    private static void MakeDurable(CharacterBase fighter)
-    {
-        fighter.maxHealth = DURABLE_HEALTH;
-        fighter.health = DURABLE_HEALTH;
     }
 }

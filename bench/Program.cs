@@ -6,6 +6,7 @@ public static class Program
     /// <param name="args">Names (or parts of names) of the suites to run, such as GameFrame; none runs them all.</param>
     public static int Main(string[] args)
     {
+        if (args is [DrawnFrameBench.CHILD_ARGUMENT, var scene, .. var picture]) return DrawnFrameBench.Child(scene, picture.FirstOrDefault());
         var suites = new Func<IEnumerable<BenchLine>>[]
         {
             FrameLoopBench.Run,
@@ -16,6 +17,7 @@ public static class Program
             AttributionLogBench.Run,
             EffectsBench.Run,
             GameFrameBench.Run,
+            DrawnFrameBench.Run,
             AutoplayBench.Run,
             StartupBench.Run,
             PublishBench.Run,

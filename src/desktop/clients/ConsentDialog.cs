@@ -13,7 +13,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// "Consent form closed"; at the first ask, Esc answers for ads that are not personalised, so the player is asked
 /// only once. It lives in the UI model, so it works the same in the window and headless.
 /// </summary>
-public sealed class ConsentDialog : IConsentClient, IDisposable
+public sealed class ConsentDialog : IConsentClient, IOutsideClient
 {
     public const string STATE_FILE = "consent.json";
     public const string TITLE = "Privacy choices";
@@ -78,6 +78,8 @@ public sealed class ConsentDialog : IConsentClient, IDisposable
         open = Build();
         engine.Input.KeyboardOwner = this;
     }
+
+    public void Attach(OutsideClients registered) => registered.Consent = this;
 
     /// <summary>The window is closing: an open form ends without a choice.</summary>
     public void Dispose() => Close(CLOSED, immediately: true);

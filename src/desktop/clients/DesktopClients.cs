@@ -6,24 +6,28 @@ using SpinnerArena.Sdk.Services;
 namespace SpinnerArena.Desktop.Clients;
 
 /// <summary>
-/// The desktop's outside-service clients for one engine: registered with the engine at start, flushed whenever
-/// the application pauses (minimised or closing), and closed at exit after writing what is still queued.
+/// The desktop's outside-service clients for one engine, in one list: each registers itself with the engine at
+/// start, all are flushed whenever the application pauses (minimised or closing), and all are closed at exit
+/// after writing what is still queued. A new client is one line of that list.
 /// </summary>
 public sealed class DesktopClients : IDisposable
 {
     private readonly Engine engine;
+    private readonly List<IOutsideClient> all = new();
 
     private DesktopClients(Engine engine, TimeProvider clock, LocalAdSettings adSettings)
     {
         this.engine = engine;
-        Consent = new ConsentDialog(engine, clock);
-        Ads = new LocalAdNetwork(engine, adSettings, Consent);
-        Attribution = new LocalAttributionService(engine, clock);
-        Social = new SocialEventLog(engine, clock);
-        SecondaryRevenue = new SecondaryRevenueLog(engine, clock);
-        Cloud = new LocalCloudService(engine, clock);
-        Notifications = new LocalNotificationsClient(engine, clock);
-        HttpPost = new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint);
+        var consent = new ConsentDialog(engine, clock);
+        Ads = Add(new LocalAdNetwork(engine, adSettings, consent));
+        Attribution = Add(new LocalAttributionService(engine, clock));
+        Social = Add(new SocialEventLog(engine, clock));
+        SecondaryRevenue = Add(new SecondaryRevenueLog(engine, clock));
+        Cloud = Add(new LocalCloudService(engine, clock));
+        Notifications = Add(new LocalNotificationsClient(engine, clock));
+        HttpPost = Add(new HttpPostClient(engine, clock, FeedbackCredential, () => FeedbackReportController.ApiEndpoint));
+        // Last in the list, so it closes first: a form open at exit answers its caller, who may still log through the others.
+        Consent = Add(consent);
     }
 
     public LocalAttributionService Attribution { get; }
@@ -51,15 +55,7 @@ public sealed class DesktopClients : IDisposable
     {
         var clients = new DesktopClients(engine, clock, adSettings ?? LocalAdSettingsFile.Load(engine.DataFolder, engine.Log));
         var registered = engine.Local<OutsideClients>();
-        registered.Attribution = clients.Attribution;
-        registered.Social = clients.Social;
-        registered.SecondaryRevenue = clients.SecondaryRevenue;
-        registered.Consent = clients.Consent;
-        registered.Cloud = clients.Cloud;
-        registered.Notifications = clients.Notifications;
-        registered.HttpPost = clients.HttpPost;
-        registered.AdMediation = clients.Ads;
-        registered.HeaderBidding = clients.Ads;
+        foreach (var client in clients.all) client.Attach(registered);
         var holder = new SceneObject(engine, "Outside clients");
         holder.KeepAcrossLoads();
         holder.AddComponent(new FlushOnPause(clients));
@@ -69,34 +65,24 @@ public sealed class DesktopClients : IDisposable
     /// <summary>Waits until everything sent so far is on disk.</summary>
     public void Flush()
     {
-        Attribution.Events.Flush();
-        Social.Flush();
-        SecondaryRevenue.Flush();
-        Cloud.Flush();
-        Notifications.Flush();
-        HttpPost.Flush();
+        foreach (var client in all) client.Flush();
     }
 
+    /// <summary>Closes the clients in the reverse order of the list, each taking back its registrations once closed.</summary>
     public void Dispose()
     {
-        Consent.Dispose();
         var registered = engine.Local<OutsideClients>();
-        if (ReferenceEquals(registered.Attribution, Attribution)) registered.Attribution = null;
-        if (ReferenceEquals(registered.Social, Social)) registered.Social = null;
-        if (ReferenceEquals(registered.SecondaryRevenue, SecondaryRevenue)) registered.SecondaryRevenue = null;
-        if (ReferenceEquals(registered.Consent, Consent)) registered.Consent = null;
-        if (ReferenceEquals(registered.Cloud, Cloud)) registered.Cloud = null;
-        if (ReferenceEquals(registered.Notifications, Notifications)) registered.Notifications = null;
-        if (ReferenceEquals(registered.HttpPost, HttpPost)) registered.HttpPost = null;
-        if (ReferenceEquals(registered.AdMediation, Ads)) registered.AdMediation = null;
-        if (ReferenceEquals(registered.HeaderBidding, Ads)) registered.HeaderBidding = null;
-        Ads.Dispose();
-        Attribution.Dispose();
-        Social.Dispose();
-        SecondaryRevenue.Dispose();
-        Cloud.Dispose();
-        Notifications.Dispose();
-        HttpPost.Dispose();
+        for (var i = all.Count - 1; i >= 0; i--)
+        {
+            all[i].Dispose();
+            registered.Withdraw(all[i]);
+        }
+    }
+
+    private T Add<T>(T client) where T : IOutsideClient
+    {
+        all.Add(client);
+        return client;
     }
 
     // A feedback report sent again at a later start carries the token of the settings then.

@@ -16,7 +16,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// written: a report sent again gets their current values. Only https,
 /// or plain http to this machine, is asked, and a redirect is never followed. Closing the game does not wait for an answer.
 /// </summary>
-public sealed class HttpPostClient : IHttpPostClient, IDisposable
+public sealed class HttpPostClient : IHttpPostClient, IOutsideClient
 {
     public const string OUTBOX_FILE = "feedback-outbox.jsonl";
     public static readonly string JournalPath = Path.Combine("events", "feedback.jsonl");
@@ -75,6 +75,8 @@ public sealed class HttpPostClient : IHttpPostClient, IDisposable
 
     /// <summary>Waits until the report log is on disk.</summary>
     public bool Flush() => journal.Flush();
+
+    public void Attach(OutsideClients registered) => registered.HttpPost = this;
 
     /// <summary>Stops what is in flight (those reports stay in the outbox) and closes the log.</summary>
     public void Dispose()

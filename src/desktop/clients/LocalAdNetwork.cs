@@ -13,7 +13,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// from its format's range, over 1000. Time is the engine's real-time clock; randomness is a stream of its own
 /// from the engine's seed, so the game's own draws are the same with and without ads.
 /// </summary>
-public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, IDisposable
+public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, IOutsideClient
 {
     public const string NETWORK_NAME = "LocalAdNetwork";
     public const int NO_FILL_CODE = 204;
@@ -188,12 +188,15 @@ public sealed class LocalAdNetwork : IAdMediationClient, IHeaderBiddingClient, I
         // A local bid holds nothing to let go of.
     }
 
+    public void Attach(OutsideClients registered)
+    {
+        registered.AdMediation = this;
+        registered.HeaderBidding = this;
+    }
+
     public void Dispose()
     {
         disposed = true;
-        var registered = engine.Local<OutsideClients>();
-        if (ReferenceEquals(registered.AdMediation, this)) registered.AdMediation = null;
-        if (ReferenceEquals(registered.HeaderBidding, this)) registered.HeaderBidding = null;
         if (SceneObject.IsAlive(ticker)) ticker.Destroy();
     }
 

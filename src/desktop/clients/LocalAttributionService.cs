@@ -11,7 +11,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// kept in "attribution.json". Answers come on the next frame; with no internet every request fails with
 /// "No internet connection".
 /// </summary>
-public sealed class LocalAttributionService : IAttributionClient, IDisposable
+public sealed class LocalAttributionService : IAttributionClient, IOutsideClient
 {
     public const string STATE_FILE = "attribution.json";
     public const string NO_INTERNET = "No internet connection";
@@ -87,6 +87,10 @@ public sealed class LocalAttributionService : IAttributionClient, IDisposable
 
     // The local ad network needs nothing from the tie; the line is what a tester checks.
     public void IntegrateWithMediation(IAdMediationClient mediationClient) => Events.RecordMediationIntegration();
+
+    public void Attach(OutsideClients registered) => registered.Attribution = this;
+
+    public bool Flush() => Events.Flush();
 
     public void Dispose() => Events.Dispose();
 

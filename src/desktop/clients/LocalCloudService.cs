@@ -15,7 +15,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// old while the address cannot answer), else from nowhere: the fetch succeeds empty and the defaults stand.
 /// The installation token is made once and kept.
 /// </summary>
-public sealed class LocalCloudService : ICloudClient, IDisposable
+public sealed class LocalCloudService : ICloudClient, IOutsideClient
 {
     public const string REMOTE_FILE = "remote-config.json";
     public const string CACHE_FILE = "remote-config.cache.json";
@@ -225,6 +225,8 @@ public sealed class LocalCloudService : ICloudClient, IDisposable
     public string GetRemoteValue(string key) => active.TryGetValue(key, out var value) ? value : defaults.GetValueOrDefault(key, string.Empty);
 
     public bool Flush() => writer.Flush();
+
+    public void Attach(OutsideClients registered) => registered.Cloud = this;
 
     public void Dispose() => writer.Dispose();
 

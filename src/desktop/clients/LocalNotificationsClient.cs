@@ -11,7 +11,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// minimised show as one line at the next start or restore. A text shows at most once per run. A damaged file
 /// is moved aside to "notifications.json.damaged" with one line, and the schedule is rebuilt.
 /// </summary>
-public sealed class LocalNotificationsClient : ILocalNotificationsClient, IDisposable
+public sealed class LocalNotificationsClient : ILocalNotificationsClient, IOutsideClient
 {
     public const string STATE_FILE = "notifications.json";
     public const string DAMAGED_SUFFIX = ".damaged";
@@ -72,6 +72,8 @@ public sealed class LocalNotificationsClient : ILocalNotificationsClient, IDispo
 
     /// <summary>Waits until the schedule is on disk.</summary>
     public bool Flush() => writer.Flush();
+
+    public void Attach(OutsideClients registered) => registered.Notifications = this;
 
     public void Dispose() => writer.Dispose();
 

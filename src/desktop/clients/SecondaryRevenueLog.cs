@@ -7,7 +7,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// The desktop's secondary ad network: every paid impression it is told of becomes a JSON line in
 /// "events/secondary-revenue.jsonl". Its app key is never written anywhere.
 /// </summary>
-public sealed class SecondaryRevenueLog : ISecondaryRevenueClient, IDisposable
+public sealed class SecondaryRevenueLog : ISecondaryRevenueClient, IOutsideClient
 {
     public static readonly string RelativePath = Path.Combine("events", "secondary-revenue.jsonl");
 
@@ -38,6 +38,8 @@ public sealed class SecondaryRevenueLog : ISecondaryRevenueClient, IDisposable
         }, clock.GetUtcNow(), gameClock.Time));
 
     public bool Flush() => writer.Flush();
+
+    public void Attach(OutsideClients registered) => registered.SecondaryRevenue = this;
 
     public void Dispose() => writer.Dispose();
 }

@@ -7,7 +7,7 @@ namespace SpinnerArena.Desktop.Clients;
 /// The desktop's social app-events client: app activations and app events become JSON lines in
 /// "events/social.jsonl" (type, name, value, parameters, time). The client token is never written anywhere.
 /// </summary>
-public sealed class SocialEventLog : ISocialClient, IDisposable
+public sealed class SocialEventLog : ISocialClient, IOutsideClient
 {
     public static readonly string RelativePath = Path.Combine("events", "social.jsonl");
 
@@ -54,6 +54,8 @@ public sealed class SocialEventLog : ISocialClient, IDisposable
         }, clock.GetUtcNow(), engine.Clock.Time));
 
     public bool Flush() => writer.Flush();
+
+    public void Attach(OutsideClients registered) => registered.Social = this;
 
     public void Dispose() => writer.Dispose();
 }

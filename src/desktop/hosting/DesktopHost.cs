@@ -30,8 +30,6 @@ public sealed class DesktopHost
 
     /// <summary>Side in pixels of the picture the window shows in its title bar and the task bar.</summary>
     private const int WINDOW_ICON_SIZE = 64;
-    private static readonly Rgba skyTop = new(38, 44, 74);
-    private static readonly Rgba skyBottom = new(92, 70, 110);
     private readonly LaunchOptions options;
     private readonly Engine engine;
     private readonly ClickCounter clicks;
@@ -108,12 +106,8 @@ public sealed class DesktopHost
         windowedSize = size;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var stop = new StopRequest();
-        using var scene = new SceneRenderer();
-        using var text = TextPainter.Load(engine.Log);
-        using var ui = new UIPainter(text, new SpritePainter(engine.Log));
-        var badges = new LevelBadgePainter(text);
-        var prompts = new PadPromptPainter(text);
-        engine.Ui.TextMeasurer = text;
+        using var painter = new FramePainter(engine.Log);
+        engine.Ui.TextMeasurer = painter.Text;
         using (clicks)
         {
             var started = Stopwatch.GetTimestamp();
@@ -139,7 +133,7 @@ public sealed class DesktopHost
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
-                DrawFrame(scene, badges, ui, prompts);
+                painter.Draw(engine, minimised);
                 if (autoplay != null && options.ScreenshotEachLevel is { } shots && autoplay.TryTakePicture(out var picture))
                 {
                     if (!ScreenshotFile.Save(Path.Combine(shots, picture))) exitCode = 1;
@@ -231,18 +225,5 @@ public sealed class DesktopHost
         engine.Screen.Resize(width, height);
         var windowed = !minimised && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen();
         if (windowed) windowedSize = (width, height);
-    }
-
-    private void DrawFrame(SceneRenderer scene, LevelBadgePainter badges, UIPainter ui, PadPromptPainter prompts)
-    {
-        var width = engine.Screen.Width;
-        var height = engine.Screen.Height;
-        Raylib.ClearBackground(skyBottom.ToColor());
-        if (minimised) return;
-        Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop.ToColor(), skyBottom.ToColor());
-        scene.Draw(engine, Camera.Main);
-        badges.Draw(engine, Camera.Main);
-        ui.Paint(engine.Ui.DrawList);
-        prompts.Draw(engine);
     }
 }

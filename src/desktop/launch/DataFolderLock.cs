@@ -16,6 +16,11 @@ public sealed partial class DataFolderLock : IDisposable
     private const string HELD = "it is in use by another running game";
     private const string LIBC = "libc";
     private const int READ_ONLY = 0;
+
+    // Closed on exec: a program the game starts (a browser opened on a page) must not inherit the folder's lock
+    // and hold it after the game has ended.
+    private const int CLOSE_ON_EXEC_LINUX = 0x80000;
+    private const int CLOSE_ON_EXEC_MACOS = 0x1000000;
     private const int LOCK_EXCLUSIVE_NOW = 2 | 4;
 
     // What the system answers when another process holds the lock: would-block on Linux (11) and macOS (35),
@@ -74,7 +79,7 @@ public sealed partial class DataFolderLock : IDisposable
     {
         problem = null;
         if (OperatingSystem.IsWindows()) return -1;
-        var handle = Open(folder, READ_ONLY);
+        var handle = Open(folder, READ_ONLY | (OperatingSystem.IsMacOS() ? CLOSE_ON_EXEC_MACOS : CLOSE_ON_EXEC_LINUX));
         if (handle < 0)
         {
             problem = "the game cannot open it";

@@ -16,9 +16,6 @@ namespace SpinnerArena.Desktop.Rendering;
 /// </summary>
 public sealed class LevelBadgePainter
 {
-    /// <summary>Height above a top's centre, in world units, where its badge sits: on its hub, clear of the health bar.</summary>
-    public const float LIFT = 0.45f;
-
     private const int CACHED = 100;
     private static readonly Color back = new(24, 26, 36, 225);
     private static readonly Color figure = new(255, 255, 255, 255);
@@ -37,7 +34,7 @@ public sealed class LevelBadgePainter
         if (!PlayerOptions.ShowLevelsOnTops) return;
         var game = GameManager.Instance;
         if (game == null) return;
-        var size = MathF.Max(14f, MathF.Min(engine.Screen.Width, engine.Screen.Height) * 0.032f);
+        var size = LevelBadge.FigureSize(engine.Screen.Width, engine.Screen.Height);
         for (var i = 0; i < game.players.Count; i++) DrawBadge(engine, camera, game.players[i], size);
         for (var i = 0; i < game.enemies.Count; i++) DrawBadge(engine, camera, game.enemies[i] as SpinnerBase, size);
     }
@@ -45,10 +42,10 @@ public sealed class LevelBadgePainter
     private void DrawBadge(Engine engine, Camera? camera, SpinnerBase? top, float size)
     {
         if (top == null || top.destroyed || !top.IsActiveAndEnabled) return;
-        if (!SceneRenderer.TryProject(engine, camera, top.Transform.Position + new Vector3(0f, LIFT, 0f), out var at)) return;
+        if (!SceneRenderer.TryProject(engine, camera, top.Transform.Position + new Vector3(0f, LevelBadge.LIFT, 0f), out var at)) return;
         var label = figures[Math.Clamp(top.level, 0, CACHED - 1)];
         var width = text.MeasureWidth(label, size);
-        var radius = MathF.Max(width, size) * 0.5f + size * 0.22f;
+        var radius = LevelBadge.Radius(width, size);
         Raylib.DrawCircleV(at, radius, back);
         text.Draw(label, new Vector2(at.X - width * 0.5f, at.Y - size * 0.5f), size, figure);
     }

@@ -14,13 +14,16 @@ public sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -31,6 +34,7 @@ public sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 viewPosition;
@@ -49,7 +53,8 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(vec3(0.22, 0.20, 0.26), vec3(0.50, 0.56, 0.66), 0.5 + 0.5 * n.y);
             float highlight = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.35;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 albedo = colDiffuse.rgb;
+            // Built models and batches carry their parts' colours at their corners.
+            vec3 albedo = colDiffuse.rgb * fragColor.rgb;
             // Under a reveal mask, what lies beyond the radius is not built yet: a dim blueprint with faint
             // stripes, and a glowing seam where the build has got to.
             if (maskRadius >= 0.0)
@@ -65,7 +70,7 @@ public sealed unsafe class LitShader : IDisposable
             }
 
             vec3 lit = albedo * (ambient + diffuse * vec3(1.0, 0.95, 0.88) * 0.8) + vec3(highlight + rim);
-            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a);
+            finalColor = vec4(pow(lit, vec3(0.95)), colDiffuse.a * fragColor.a);
         }
         """;
 

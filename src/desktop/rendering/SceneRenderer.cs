@@ -8,7 +8,9 @@ namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
 /// Draws every enabled <see cref="ShapeRenderer"/> of the engine in a lit 3-D perspective view: solid shapes
-/// first, then see-through ones (shadows, glows) over them without hiding each other. The view is the engine's
+/// first, then see-through ones (shadows, glows) over them without hiding each other. A renderer of many solid
+/// shapes that stands unchanged is drawn as its look's built model; everything else is gathered into one batch
+/// a pass, so the cost of a frame follows how much is on screen, not which kinds of tops stand there. The view is the engine's
 /// own camera matrices, which are left-handed (x right, z forward): raylib's right-handed look-at would show the
 /// world mirrored, with what the game places on the right drawn on the left.
 /// </summary>
@@ -20,7 +22,15 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private const float FALLBACK_NEAR = 0.3f;
     private const float FALLBACK_FAR = 1000f;
-    private readonly ShapeMeshes meshes = new();
+    // A built model of this few corners (a cell's marker) is gathered into the batch: one draw for all of them
+    // costs less than one each.
+    private const int SMALL_MODEL = 256;
+
+    // A renderer of this few shapes (a health bar, whose colour follows the fighter's health) is never built:
+    // its shapes go straight into the batch, so a fight does not build a model for every shade of a bar.
+    private const int FEW_SHAPES = 2;
+    private readonly ModelCache models = new();
+    private readonly ShapeBatch batch = new();
     private readonly LitShader shader = new();
     private Material material;
     private ShapeMaterial? maskInUse;
@@ -77,7 +87,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(material);
         shader.Dispose();
-        meshes.Dispose();
+        batch.Dispose();
+        models.Dispose();
     }
 
     private static Matrix4x4 Projection(Engine engine, Camera? camera, out CameraPose pose)
@@ -89,6 +100,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawPass(IReadOnlyList<ShapeRenderer> renderers, bool solid)
     {
+        // Built models and the batch carry their colours at their corners.
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         for (var r = 0; r < renderers.Count; r++)
         {
             var renderer = renderers[r];
@@ -96,23 +109,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             var shapes = renderer.Shapes;
             if (shapes.Count == 0) continue;
             var world = renderer.Transform.LocalToWorld;
-            // The batch is flushed by each mesh drawn, so the mask set here applies to this renderer's shapes only.
             if (renderer.Material != maskInUse)
             {
+                // What was gathered so far is drawn under the mask it was gathered with.
+                batch.Draw(material);
                 maskInUse = renderer.Material;
                 shader.SetMask(maskInUse);
             }
 
+            if (shapes.Count > FEW_SHAPES && models.TryGet(renderer, solid, out var built))
+            {
+                // raylib keeps matrices for column vectors; System.Numerics builds them for row vectors.
+                if (built.VertexCount > SMALL_MODEL) Raylib.DrawMesh(built, material, Matrix4x4.Transpose(world));
+                else if (built.VertexCount > 0) batch.Add(built, world, material);
+                continue;
+            }
+
             for (var s = 0; s < shapes.Count; s++)
             {
-                var shape = shapes[s];
-                if (shape.Colour.A == 0 || (shape.Colour.A == 255) != solid) continue;
-                var mesh = meshes.For(shape, out var toShape);
-                var model = toShape * Matrix4x4.CreateFromQuaternion(shape.Rotation) * Matrix4x4.CreateTranslation(shape.Offset) * world;
-                material.Maps[(int)MaterialMapIndex.Albedo].Color = shape.Colour.ToColor();
-                // raylib keeps matrices for column vectors; System.Numerics builds them for row vectors.
-                Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+                if (ModelCache.InPass(shapes[s], solid)) batch.Add(shapes[s], world, material);
             }
         }
+
+        batch.Draw(material);
     }
 }

@@ -8,7 +8,7 @@ namespace SpinnerArena.Desktop.Rendering;
 /// <summary>
 /// The top-down picture of each spinner level, drawn from the same look its 3-D model is made of: the body disc
 /// in its colour, the rim rings, the blades radiating in their colour and number, the studs round the rim and
-/// a crown on the hub of crowned levels. The colours of every level are worked out once, when the table is
+/// a crown on the hub of crowned levels, a jewelled circlet on the top kind's. The colours of every level are worked out once, when the table is
 /// given, so drawing a picture costs no allocation. "spinner" is level 0 and "spinner:N" level N (0-based);
 /// a level above the kinds (the top kind's further forms, or beyond the table) draws the top kind.
 /// </summary>
@@ -111,6 +111,12 @@ public sealed class SpinnerIcon
 
     private static void Hub(IconPen pen, in Palette look)
     {
+        if (look.JewelCount > 0)
+        {
+            Circlet(pen, look);
+            return;
+        }
+
         var radius = look.Crowned ? CROWNED_HUB : HUB;
         pen.Disc(centre, radius + 2f, look.RimDark);
         pen.Disc(centre, radius, look.Rim);
@@ -122,6 +128,24 @@ public sealed class SpinnerIcon
 
         pen.Disc(centre, radius - 3f, look.BodyDark);
         Crown(pen, look.Crown, look.RimDark);
+    }
+
+    // A band of gold round the hub set with jewels, a large one in the middle: the mark of the top kind.
+    private static void Circlet(IconPen pen, in Palette look)
+    {
+        pen.Disc(centre, CROWNED_HUB + 4f, look.RimDark);
+        pen.Disc(centre, CROWNED_HUB + 2f, look.Rim);
+        pen.Disc(centre, CROWNED_HUB - 3f, look.RimDark);
+        for (var i = 0; i < look.JewelCount; i++)
+        {
+            var at = IconPen.Around(centre, CROWNED_HUB - 0.5f, 360f * i / look.JewelCount - 90f);
+            pen.Disc(at, 4.4f, look.RimDark);
+            pen.Disc(at, 3.2f, look.Jewel);
+        }
+
+        pen.Disc(centre, 7.5f, look.RimLight);
+        pen.Disc(centre, 6f, look.Jewel);
+        pen.Disc(48f, 48f, 2f, look.RimLight);
     }
 
     // Three points over a band, a jewel on each point: the mark of the crowned levels.
@@ -159,6 +183,8 @@ public sealed class SpinnerIcon
         public int RimRings { get; }
         public int StudCount { get; }
         public bool Crowned { get; }
+        public int JewelCount { get; }
+        public Rgba Jewel { get; }
 
         public Palette(SpinnerLook look)
         {
@@ -176,6 +202,8 @@ public sealed class SpinnerIcon
             RimRings = Math.Max(look.rimRings, 0);
             StudCount = Math.Max(look.studCount, 0);
             Crowned = look.crowned;
+            JewelCount = Math.Max(look.jewelCount, 0);
+            Jewel = look.jewelColour;
         }
     }
 }

@@ -12,6 +12,7 @@ public static class CollectionPanelBuilder
     private const float PIECE_HEIGHT = 165f;
     private const float GAP = 8f;
     private const float GRID_TOP = 270f;
+    private const float BUBBLE = 58f;
     private const float BOTTOM_MARGIN = 24f;
     private const float ARROW_SIZE = 96f;
 
@@ -99,10 +100,13 @@ public static class CollectionPanelBuilder
         unlocked.SetActive(false);
         piece.unlocked = unlocked;
 
-        piece.indexBubble = Picture(obj.Transform, "Bubble", new Vector2(24f, 24f), 40f, Rgba.White);
+        // The number sits in the star's solid middle, shrunk as far as two digits need, never over its points.
+        piece.indexBubble = Picture(obj.Transform, "Bubble", new Vector2(BUBBLE * 0.5f, BUBBLE * 0.5f), BUBBLE, Rgba.White);
         piece.indexBubble.Sprite = CollectionContent.LOCKED_BUBBLE_SPRITE;
         piece.indexNumber = Text(piece.indexBubble.Transform, "Number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector2(20f, 20f), new Vector2(40f, 40f), 22f, Rgba.Black);
+            new Vector2(BUBBLE * 0.5f, BUBBLE * 0.54f), new Vector2(BUBBLE * 0.46f, BUBBLE * 0.4f), 24f, Rgba.Black);
+        piece.indexNumber.WordWrap = false;
+        piece.indexNumber.ShrinkToFit = true;
         return piece;
     }
 

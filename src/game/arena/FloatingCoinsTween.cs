@@ -17,6 +17,9 @@ public sealed class FloatingCoinsTween : Component
 
     public Label? rewardText;
 
+    /// <summary>Whose hits the figure shows (a top gathers its own hits into it while it floats).</summary>
+    public object? owner;
+
     /// <summary>Called when the figure has faded (the pool that handed it out takes it back).</summary>
     public Action<FloatingCoinsTween>? returnToPool;
 

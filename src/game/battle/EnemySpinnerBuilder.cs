@@ -9,6 +9,8 @@ namespace SpinnerArena.Game.Battle;
 /// <summary>Makes an enemy spinner of a template: body, collider, spinning model, health bar, standing still until the fight.</summary>
 public static class EnemySpinnerBuilder
 {
+    private const float BAR_CLEARANCE = 0.1f;
+
     public static EnemySpinner Build(SpinnerKind kind, int level, Transform? parent, Vector3 position)
     {
         var root = new SceneObject(kind.name, parent) { Tag = EnemySpinner.TAG };
@@ -16,7 +18,8 @@ public static class EnemySpinnerBuilder
         var index = level - 1;
         var model = new SceneObject("Model", root.Transform);
         EnemySpinnerLooks.Build(model.AddComponent<ShapeRenderer>(), index);
-        var bar = HealthBarBuilder.Build(root.Transform, 1.2f);
+        // The bar floats just over the model, so it stays below the level badge of the enemy behind.
+        var bar = HealthBarBuilder.Build(root.Transform, EnemySpinnerLooks.HEIGHT + BAR_CLEARANCE);
         var body = root.AddComponent(new PhysicsBody { IsKinematic = true, Mass = 1f, LinearDamping = 0.5f });
         var collider = root.AddComponent(new SphereCollider { Radius = EnemySpinnerLooks.Diameter(index) * 0.5f, Restitution = 0.6f });
         var enemy = root.AddComponent(new EnemySpinner { level = level, moveSpeed = kind.moveSpeed, hitReward = kind.hitReward, rb = body, spinnerCollider = collider, healthBar = bar, modelTop = bar.Transform });

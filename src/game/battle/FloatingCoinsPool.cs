@@ -26,13 +26,18 @@ public sealed class FloatingCoinsPool : CustomSingleton<FloatingCoinsPool>
     /// <summary>Figures made so far (for the benchmark: a steady fight makes none).</summary>
     public int Created { get; private set; }
 
-    /// <summary>Floats <paramref name="text"/> up from <paramref name="worldPoint"/>; nothing floats while nothing is painted.</summary>
-    public void Spawn(Vector3 worldPoint, string text)
+    /// <summary>
+    /// Floats <paramref name="text"/> up from <paramref name="worldPoint"/> for <paramref name="owner"/> and returns
+    /// the figure; nothing floats while nothing is painted (null).
+    /// </summary>
+    public FloatingCoinsTween? Spawn(Vector3 worldPoint, string text, object? owner = null)
     {
         // A figure only shows: unpainted, a hit neither wakes one nor has the canvas laid out again for it.
-        if (!Engine.Painted) return;
+        if (!Engine.Painted) return null;
         var figure = free.Count > 0 ? free.Pop() : Make();
+        figure.owner = owner;
         figure.Play(worldPoint, text);
+        return figure;
     }
 
     protected override void OnSingletonAwake()

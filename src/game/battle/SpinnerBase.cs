@@ -1,5 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
@@ -32,8 +34,12 @@ public abstract class SpinnerBase : CharacterBase
     public float hitReward;
 
     // The floating text of the reward, made once: it is the same for every hit of this spinner.
-    private string? rewardText;
+    // Hits landed while this top's figure still floats are gathered into it: one figure shows their sum.
+    private const int MOST_GATHERED = 9;
+    private readonly string?[] gatheredTexts = new string?[MOST_GATHERED];
     private float rewardTextValue = float.NaN;
+    private FloatingCoinsTween? figure;
+    private int gathered;
 
     /// <summary>Health and damage of the spinner's template.</summary>
     protected void TakeTemplateStats(float templateHealth, float templateDamage)
@@ -79,7 +85,7 @@ public abstract class SpinnerBase : CharacterBase
         if (speed > cap) rb.LinearVelocity = velocity * (cap / speed);
     }
 
-    /// <summary>The knocked-out spinner tumbles up and out of the arena, away from the side it fought for.</summary>
+    /// <summary>The knocked-out spinner tumbles up and out of the arena over the nearer side wall, away from the side it fought for.</summary>
     public void MakeSpinnerFlyOutOfTheArena()
     {
         DisableAllStateIcons();
@@ -90,21 +96,34 @@ public abstract class SpinnerBase : CharacterBase
         rb.FreeConstraints();
         var random = Engine.Random;
         rb.AddTorque(RandomVectors.InsideUnitSphere(random) * random.Range(2, 4) * THROW_SCALE, ForceMode.Acceleration);
-        rb.AddForce(Vector3.UnitY * random.Range(10, 16) * THROW_SCALE, ForceMode.Acceleration);
+        // A low arc out over the side wall, a little toward its own side: the throw stays in the arena's band
+        // of the screen, under neither the progress bar above nor the skill cards below.
+        rb.AddForce(Vector3.UnitY * random.Range(7f, 9f) * THROW_SCALE, ForceMode.Acceleration);
         var away = this is PlayerSpinner ? -Vector3.UnitZ : Vector3.UnitZ;
-        rb.AddForce(away * random.Range(8, 12) * THROW_SCALE, ForceMode.Acceleration);
+        var side = Transform.Position.X < ArenaLayout.ArenaCentre.X ? -Vector3.UnitX : Vector3.UnitX;
+        rb.AddForce((away * random.Range(3f, 4f) + side * random.Range(6f, 9f)) * THROW_SCALE, ForceMode.Acceleration);
     }
 
-    /// <summary>Shows the hit reward above <paramref name="struck"/> and pays it, rounded half to even.</summary>
+    /// <summary>
+    /// Shows the hit reward above <paramref name="struck"/> and pays it, rounded half to even. While this top's
+    /// last figure still floats, the hit is added to it and it floats again from the new hit, so a top's quick
+    /// run of hits reads as one growing sum instead of a stack of figures.
+    /// </summary>
     public void EarnRewardOnHit(Transform struck)
     {
         if (rewardTextValue != hitReward)
         {
             rewardTextValue = hitReward;
-            rewardText = Extension.FormatFloatWithPrefix(hitReward, true, true);
+            Array.Clear(gatheredTexts);
         }
 
-        (FloatCoins ??= FloatingCoinsPool.Current).Spawn(struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f), rewardText!);
+        var ownFigure = figure is { IsFloating: true } && figure.owner == this && gathered < MOST_GATHERED;
+        gathered = ownFigure ? gathered + 1 : 1;
+        // Each sum is written once and kept, so a long fight makes no new text.
+        var text = gatheredTexts[gathered - 1] ??= Extension.FormatFloatWithPrefix(hitReward * gathered, true, true);
+        var at = struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f);
+        if (ownFigure) figure!.Play(at, text);
+        else figure = (FloatCoins ??= FloatingCoinsPool.Current).Spawn(at, text, this);
         Game.AddMoney(CoinsForHit(hitReward));
     }
 

@@ -1,6 +1,7 @@
 using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Meta.Cheats;
 using SpinnerArena.Game.Persist;
@@ -21,7 +22,7 @@ public static class SpinnerManagerLineUps
     {
         /// <summary>
         /// Puts the bosses of the current level on their cells: the first template alone on the first stage of
-        /// each cycle, random templates on random cells afterwards.
+        /// each cycle, random templates afterwards, each group on the cells laid out for its size.
         /// </summary>
         public void BossGenerate()
         {
@@ -33,18 +34,15 @@ public static class SpinnerManagerLineUps
             }
 
             var stage = BossStage(GameSettings.LevelNoInfinity);
-            var stored = EnvironmentManager.Instance!.bossGridPositions;
-            var cells = new List<SpawnPoint>(stored);
-            Extension.ShuffleList(cells);
-            var count = Math.Min(BossCountByStage[stage], cells.Count);
-            for (var i = 0; i < count; i++)
+            var cells = EnvironmentManager.Instance!.bossGridPositions;
+            var places = ArenaLayout.BossCellsFor(BossCountByStage[stage]);
+            foreach (var place in places)
             {
-                if (!cells[i].hasPlace) continue;
-                var firstStage = stage == 0;
-                var kind = firstStage ? game.Bosses[0] : game.Bosses[manager.Engine.Random.Range(0, game.Bosses.Count)];
-                var cell = firstStage ? stored[i] : cells[i];
+                if (place >= cells.Count || !cells[place].hasPlace) continue;
+                var kind = stage == 0 ? game.Bosses[0] : game.Bosses[manager.Engine.Random.Range(0, game.Bosses.Count)];
+                var cell = cells[place];
                 var boss = BossBuilder.Build(kind, game.playerSpinnerParent, cell.Transform.Position);
-                cells[i].hasPlace = false;
+                cell.hasPlace = false;
                 game.enemies.Add(boss);
             }
         }

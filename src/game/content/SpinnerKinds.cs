@@ -124,8 +124,25 @@ public static class SpinnerKinds
         return MathF.Round(value / unit) * unit;
     }
 
+    // The top kind is the crown of the set: pearl white and gold, the widest, with a jewelled circlet.
+    private static SpinnerLook TopLook() => new()
+    {
+        bodyDiameter = 1.3f,
+        bodyHeight = 0.56f,
+        bodyColour = new Rgba(244, 240, 252),
+        rimColour = new Rgba(255, 200, 60),
+        bladeColour = new Rgba(150, 60, 220),
+        bladeCount = 8,
+        rimRings = 3,
+        studCount = 12,
+        crowned = false,
+        jewelCount = 5,
+        jewelColour = new Rgba(230, 30, 80),
+    };
+
     private static SpinnerLook Look(int level)
     {
+        if (level == COUNT - 1) return TopLook();
         var tier = Math.Min(level / LEVELS_PER_TIER, tierRims.Length - 1);
         var body = Rgba.Lerp(levelColours[level % LEVELS_PER_TIER], Rgba.Black, 0.08f * tier);
         return new SpinnerLook

@@ -24,4 +24,9 @@ public sealed class SpinnerLook
 
     /// <summary>A crown jewel on top, from the fourth tier on.</summary>
     public bool crowned;
+
+    /// <summary>Jewels set in a circlet of points round the crown: only the top kind wears one (0: none).</summary>
+    public int jewelCount;
+
+    public Rgba jewelColour;
 }

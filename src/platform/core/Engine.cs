@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
         Screen = new Screen();
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Objects = new ObjectRegistry(this);
+        Singletons = new SingletonRegistry(this);
         Scheduler = new Scheduler(Clock, Log);
         MainThread = new MainThreadQueue(Log);
         Scenes = new SceneManager(this);
@@ -68,6 +69,9 @@ public sealed class Engine : IDisposable
     public Screen Screen { get; }
 
     public ObjectRegistry Objects { get; }
+
+    /// <summary>The one registered component of each singleton type; empty when the host starts.</summary>
+    public SingletonRegistry Singletons { get; }
 
     public Scheduler Scheduler { get; }
 

@@ -28,17 +28,33 @@ public sealed class ShapeRenderer : Component
     /// <summary>The shapes in drawing order.</summary>
     public IReadOnlyList<Shape> Shapes => shapes;
 
+    /// <summary>Goes up with every change to the shapes, so a host that keeps a built model of them knows when to build it again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>What the drawing host keeps for this renderer between frames (its built model); the game leaves it alone.</summary>
+    public object? HostData { get; set; }
+
     /// <summary>Adds a shape and returns its index, for <see cref="Set"/>.</summary>
     public int Add(Shape shape)
     {
         shapes.Add(shape);
+        Version++;
         return shapes.Count - 1;
     }
 
     /// <summary>Replaces the shape at <paramref name="index"/> (a blade swinging, a colour changing with level).</summary>
-    public void Set(int index, Shape shape) => shapes[index] = shape;
+    public void Set(int index, Shape shape)
+    {
+        if (shapes[index] == shape) return;
+        shapes[index] = shape;
+        Version++;
+    }
 
-    public void Clear() => shapes.Clear();
+    public void Clear()
+    {
+        shapes.Clear();
+        Version++;
+    }
 
     protected internal override void OnEnable() => ShapeRendererSet.Of(Engine).Add(this);
 

@@ -19,6 +19,7 @@ public sealed class Label : Graphic
     private TextAlignment alignment = TextAlignment.TopLeft;
     private bool wordWrap = true;
     private bool richText = true;
+    private bool shrinkToFit;
     private float lineSpacing = 1.2f;
     private bool dirty = true;
     private Vector2 laidOutBox;
@@ -51,6 +52,16 @@ public sealed class Label : Graphic
     {
         get => wordWrap;
         set => Set(ref wordWrap, value);
+    }
+
+    /// <summary>
+    /// Without word wrap: a line wider than the rectangle at its own size is drawn smaller, just to fit (a level
+    /// number of many digits in a small badge).
+    /// </summary>
+    public bool ShrinkToFit
+    {
+        get => shrinkToFit;
+        set => Set(ref shrinkToFit, value);
     }
 
     /// <summary>Read tags; when off the text shows exactly as written.</summary>

@@ -41,8 +41,10 @@ internal sealed class TextLayout
         maxWidth = label.WordWrap && box.X > 0f ? box.X : float.PositiveInfinity;
         parser.Parse(text, label.FontSize, label.RichText, parsed);
         Place(label.FontSize, 1f);
-        var grow = textScale > 1f ? MathF.Min(textScale, Room(box, label)) : 1f;
-        if (grow > 1f)
+        var room = Room(box, label);
+        var grow = textScale > 1f ? MathF.Min(textScale, room) : 1f;
+        if (label.ShrinkToFit && !label.WordWrap && room < 1f) Place(label.FontSize, room);
+        else if (grow > 1f)
         {
             Place(label.FontSize, grow);
             // Wrapped text may take more lines when larger; then it stays at its own size.

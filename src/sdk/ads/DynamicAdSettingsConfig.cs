@@ -1,11 +1,10 @@
 using System.Text.Json.Serialization;
-using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>The remote ad settings per segment: {"ad_settings": [ ... ]}.</summary>
-public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSettingsInfo>
+public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSettingsConfig, DynamicAdSettingsInfo>
 {
     public static List<DynamicAdSettingsInfo> DefaultDynamicAdSettingsInfos => new();
 
@@ -16,12 +15,12 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off at every host's start, and set by nothing.</summary>
     public static bool isFakeModeEnabled
     {
-        get => StandBySwitch<DynamicAdSettingsConfig>.Enabled;
-        set => StandBySwitch<DynamicAdSettingsConfig>.Enabled = value;
+        get => StandByEnabled;
+        set => StandByEnabled = value;
     }
 #pragma warning restore IDE1006
 
-    protected override string? StandByText() => isFakeModeEnabled ? FakeConfigProvider.GetFakeDynamicAdSettingsConfig() : null;
+    protected override string StandByText() => FakeConfigProvider.GetFakeDynamicAdSettingsConfig();
 
     protected override List<DynamicAdSettingsInfo> Infos
     {
@@ -30,12 +29,7 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
     }
 
     /// <summary>Reads a remote text into a new config; a bad text gives an empty one (logged).</summary>
-    public static DynamicAdSettingsConfig DeserializeDynamicAdSettingsConfig(string json)
-    {
-        var config = new DynamicAdSettingsConfig();
-        config.ReadRemoteText(json);
-        return config;
-    }
+    public static DynamicAdSettingsConfig DeserializeDynamicAdSettingsConfig(string json) => Read(json);
 
     /// <summary>The first valid info of the segment, or null (logged).</summary>
     public DynamicAdSettingsInfo? GetAdSettingsForSegmentation(UserSegmentationInfo? segment)
@@ -55,11 +49,5 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
 
         Log("Invalid data for segmentation:  " + segment.SegmentationId);
         return null;
-    }
-
-    protected override List<DynamicAdSettingsInfo>? ListOf(string text, out string error)
-    {
-        if (!Json.TryDeserialize<DynamicAdSettingsConfig>(text, out var parsed, out error)) return null;
-        return parsed!.AdSettings;
     }
 }

@@ -1,11 +1,10 @@
 using System.Text.Json.Serialization;
-using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>The remote per-level cool-down tables per segment: {"cooldowns": [ ... ]}.</summary>
-public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInfo>
+public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownConfig, DynamicCooldownInfo>
 {
     public static List<DynamicCooldownInfo> DefaultCooldownInfos => new();
 
@@ -16,12 +15,12 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInf
     /// <summary>Serves the stand-by texts of <see cref="FakeConfigProvider"/> in place of the remote one; off at every host's start, and set by nothing.</summary>
     public static bool isFakeModeEnabled
     {
-        get => StandBySwitch<DynamicCooldownConfig>.Enabled;
-        set => StandBySwitch<DynamicCooldownConfig>.Enabled = value;
+        get => StandByEnabled;
+        set => StandByEnabled = value;
     }
 #pragma warning restore IDE1006
 
-    protected override string? StandByText() => isFakeModeEnabled ? FakeConfigProvider.GetFakeDynamicCooldownConfig() : null;
+    protected override string StandByText() => FakeConfigProvider.GetFakeDynamicCooldownConfig();
 
     protected override List<DynamicCooldownInfo> Infos
     {
@@ -30,12 +29,7 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInf
     }
 
     /// <summary>Reads a remote text into a new config; a bad text gives an empty one (logged).</summary>
-    public static DynamicCooldownConfig DeserializeDynamicCooldownConfig(string json)
-    {
-        var config = new DynamicCooldownConfig();
-        config.ReadRemoteText(json);
-        return config;
-    }
+    public static DynamicCooldownConfig DeserializeDynamicCooldownConfig(string json) => Read(json);
 
     /// <summary>The entries of the segment's first info when it is valid; otherwise none (logged).</summary>
     public List<DynamicCooldownEntry> GetCooldownEntriesForSegmentation(UserSegmentationInfo? segment)
@@ -52,11 +46,5 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownInf
 
         Log("Invalid data for segmentation:  " + id);
         return new List<DynamicCooldownEntry>();
-    }
-
-    protected override List<DynamicCooldownInfo>? ListOf(string text, out string error)
-    {
-        if (!Json.TryDeserialize<DynamicCooldownConfig>(text, out var parsed, out error)) return null;
-        return parsed!.Cooldowns;
     }
 }

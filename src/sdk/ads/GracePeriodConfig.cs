@@ -1,10 +1,9 @@
 using System.Text.Json.Serialization;
-using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>The remote grace periods per segment: {"grace_periods": [ ... ]}.</summary>
-public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
+public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodConfig, GracePeriodInfo>
 {
     /// <summary>What a segment without its own info gets: no grace period.</summary>
     public static GracePeriodInfo DefaultGracePeriodInfo => new() { SegmentationId = "default", IsEnabled = false, NewUserValue = 0f, OldUserValue = 0f };
@@ -23,12 +22,7 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
     }
 
     /// <summary>Reads a remote text into a new config; a bad text gives an empty one (logged).</summary>
-    public static GracePeriodConfig DeserializeGracePeriodConfig(string json)
-    {
-        var config = new GracePeriodConfig();
-        config.ReadRemoteText(json);
-        return config;
-    }
+    public static GracePeriodConfig DeserializeGracePeriodConfig(string json) => Read(json);
 
     /// <summary>The first info of the segment, or the disabled default when there is none or its id is empty.</summary>
     public GracePeriodInfo GetInfoForSegmentation(string? segmentationId)
@@ -39,11 +33,5 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodInfo>
         }
 
         return DefaultGracePeriodInfo;
-    }
-
-    protected override List<GracePeriodInfo>? ListOf(string text, out string error)
-    {
-        if (!Json.TryDeserialize<GracePeriodConfig>(text, out var parsed, out error)) return null;
-        return parsed!.gracePeriodInfos;
     }
 }

@@ -6,11 +6,14 @@ using SpinnerArena.Sdk.RemoteConfig;
 namespace SpinnerArena.Sdk.Ads;
 
 /// <summary>
-/// A remote parameter whose value is a list of per-segment infos inside one JSON object. Reading takes the
-/// client's current text of the key each time; an empty or unreadable text is logged and reads as the empty
-/// list, so a bad remote value never changes anything.
+/// A remote parameter whose value is a list of per-segment infos inside one JSON object (<typeparamref name="TConfig"/>
+/// is the config class itself, which names the list's field). Reading takes the client's current text of the key
+/// each time; an empty or unreadable text is logged and reads as the empty list, so a bad remote value never
+/// changes anything.
 /// </summary>
-public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter where TInfo : class, IConfigInfo
+public abstract class SegmentListConfig<TConfig, TInfo> : BrindleRemoteConfigParameter
+    where TConfig : SegmentListConfig<TConfig, TInfo>, new()
+    where TInfo : class, IConfigInfo
 {
     private const string READ_FAILED = "Failed to deserialize data from remote:  ";
     private const string SET_FAILED = "Failed to set parameter values from remote: ";
@@ -22,7 +25,7 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
 
     public override object? GetValue()
     {
-        var text = StandByText() ?? BrindleRemoteConfigManager.GetRemoteText(Key);
+        var text = (StandByEnabled ? StandByText() : null) ?? BrindleRemoteConfigManager.GetRemoteText(Key);
         Log("Fetched data from remote:  " + text);
         ReadRemoteText(text);
         return Infos;
@@ -44,11 +47,23 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
         Infos = Parse(value as string ?? Json.Serialize(value), SET_FAILED);
     }
 
-    /// <summary>The stand-by text served in place of the remote one while the class's development switch is on; null otherwise.</summary>
-    protected virtual string? StandByText() => null;
+    /// <summary>The class's development switch: while on, the stand-by text is served in place of the remote one; off at every host's start.</summary>
+    protected static bool StandByEnabled
+    {
+        get => StandBySwitch<TConfig>.Enabled;
+        set => StandBySwitch<TConfig>.Enabled = value;
+    }
 
-    /// <summary>The list inside a parsed document, or null when the document has none.</summary>
-    protected abstract List<TInfo>? ListOf(string text, out string error);
+    /// <summary>A new config holding the infos of <paramref name="json"/>; a bad text gives an empty one (logged).</summary>
+    protected static TConfig Read(string json)
+    {
+        var config = new TConfig();
+        config.ReadRemoteText(json);
+        return config;
+    }
+
+    /// <summary>The text the development switch serves; a class without one serves the remote text whatever the switch.</summary>
+    protected virtual string? StandByText() => null;
 
     protected void Log(string message, AdLogType type = AdLogType.Debug) => BrindleLogger.Log(GetType().Name, message, type);
 
@@ -74,8 +89,7 @@ public abstract class SegmentListConfig<TInfo> : BrindleRemoteConfigParameter wh
         }
 
         if (RemoteDefaultText.IsEmptyList(text)) return new List<TInfo>();
-        var list = ListOf(text, out var error);
-        if (list != null)
+        if (Json.TryDeserialize<TConfig>(text, out var parsed, out var error) && parsed!.Infos is { } list)
         {
             DropOutOfRange(list);
             return list;

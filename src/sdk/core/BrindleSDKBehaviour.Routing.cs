@@ -34,7 +34,7 @@ public sealed partial class BrindleSDKBehaviour
     private void OnRemoteConfigFetchedFromCloud(IReadOnlyList<BrindleRemoteConfigParameter>? parameters)
     {
         if (BrindleCloudManager.Instance is { } cloud) ScanExperiments(cloud.RemoteConfigValues);
-        Statics.remoteConfigFetched.Raise(parameters);
+        remoteConfigFetched.Raise(parameters);
         if (!Settings.Instance.isRemoteConfigEnabled) return;
         ForceUpdateController.Instance?.EvaluateAndApplyUpdate();
         var manager = new UserSegmentationManager(parameters);
@@ -47,7 +47,7 @@ public sealed partial class BrindleSDKBehaviour
     {
         if (data == null)
         {
-            Statics.cooldownProcessingCompleted.Raise(false);
+            cooldownProcessingCompleted.Raise(false);
             InitializeAdProviders();
             return;
         }
@@ -73,7 +73,7 @@ public sealed partial class BrindleSDKBehaviour
         {
             // A failing service must never leave the player without ads.
             Log("Error while processing the install attribution: " + e.Message, AdLogType.Error);
-            Statics.cooldownProcessingCompleted.Raise(false);
+            cooldownProcessingCompleted.Raise(false);
             InitializeAdProviders();
         }
     }
@@ -86,7 +86,7 @@ public sealed partial class BrindleSDKBehaviour
             appliedSegments = string.Empty;
             if (distinct == null || distinct.Count == 0)
             {
-                Statics.cooldownProcessingCompleted.Raise(false);
+                cooldownProcessingCompleted.Raise(false);
                 Log("No valid segmentation based on criteria");
             }
             else
@@ -109,7 +109,7 @@ public sealed partial class BrindleSDKBehaviour
                 pendingSegments = pending;
             }
 
-            Statics.activeUserSegmentsFound.Raise(distinct ?? new List<UserSegmentationInfo>());
+            activeUserSegmentsFound.Raise(distinct ?? new List<UserSegmentationInfo>());
         }
         catch (Exception e)
         {
@@ -151,7 +151,7 @@ public sealed partial class BrindleSDKBehaviour
         if (args.ConfigType != ConfigType.DynamicCooldown) return;
         isPendingConfigForDynamicCooldown = args.IsPended;
         userSegmentationTypeForDynamicCooldown = args.SegmentationInfo.SegmentationType;
-        Statics.cooldownProcessingCompleted.Raise(true);
+        cooldownProcessingCompleted.Raise(true);
     }
 
     internal void OnFirstAdImpression(AdEventInfo adInfo)

@@ -6,56 +6,33 @@ namespace SpinnerArena.Sdk.Core;
 // The behaviour's static members: views onto state kept with the running host, so each new host starts clean.
 public sealed partial class BrindleSDKBehaviour
 {
+    private static readonly SdkEvent<Action<int>> testGroupFound = new(nameof(OnTestGroupFound));
+    private static readonly SdkEvent<Action<bool>> cloudServicesInitialized = new(nameof(OnCloudServicesInitialized));
+    private static readonly SdkEvent<Action<string>> installationTokenReceived = new(nameof(OnInstallationTokenReceived));
+    private static readonly SdkEvent<Action<IReadOnlyList<BrindleRemoteConfigParameter>?>> remoteConfigFetched = new(nameof(OnRemoteConfigFetched));
+    private static readonly SdkEvent<Action<AdEventInfo>> adAvailable = new(nameof(OnAdAvailable));
+    private static readonly SdkEvent<Action<AdEventInfo>> appOpenAdFinished = new(nameof(OnAppOpenAdFinished));
+    private static readonly SdkEvent<Action<List<UserSegmentationInfo>>> activeUserSegmentsFound = new(nameof(OnActiveUserSegmentsFound));
+    private static readonly SdkEvent<Action<bool>> cooldownProcessingCompleted = new(nameof(OnCooldownProcessingCompleted));
+
     /// <summary>The live behaviour, or null before the service layer starts.</summary>
-    public static BrindleSDKBehaviour? Instance => State is { instance: { } live } && Platform.Core.SceneObject.IsAlive(live) ? live : null;
+    public static BrindleSDKBehaviour? Instance => Registered();
 
-    public static event Action<int>? OnTestGroupFound
-    {
-        add => State?.testGroupFound.Add(value);
-        remove => State?.testGroupFound.Remove(value);
-    }
+    public static event Action<int>? OnTestGroupFound { add => testGroupFound.Add(value); remove => testGroupFound.Remove(value); }
 
-    public static event Action<bool>? OnCloudServicesInitialized
-    {
-        add => State?.cloudServicesInitialized.Add(value);
-        remove => State?.cloudServicesInitialized.Remove(value);
-    }
+    public static event Action<bool>? OnCloudServicesInitialized { add => cloudServicesInitialized.Add(value); remove => cloudServicesInitialized.Remove(value); }
 
-    public static event Action<string>? OnInstallationTokenReceived
-    {
-        add => State?.installationTokenReceived.Add(value);
-        remove => State?.installationTokenReceived.Remove(value);
-    }
+    public static event Action<string>? OnInstallationTokenReceived { add => installationTokenReceived.Add(value); remove => installationTokenReceived.Remove(value); }
 
-    public static event Action<IReadOnlyList<BrindleRemoteConfigParameter>?>? OnRemoteConfigFetched
-    {
-        add => State?.remoteConfigFetched.Add(value);
-        remove => State?.remoteConfigFetched.Remove(value);
-    }
+    public static event Action<IReadOnlyList<BrindleRemoteConfigParameter>?>? OnRemoteConfigFetched { add => remoteConfigFetched.Add(value); remove => remoteConfigFetched.Remove(value); }
 
-    public static event Action<AdEventInfo>? OnAdAvailable
-    {
-        add => State?.adAvailable.Add(value);
-        remove => State?.adAvailable.Remove(value);
-    }
+    public static event Action<AdEventInfo>? OnAdAvailable { add => adAvailable.Add(value); remove => adAvailable.Remove(value); }
 
-    public static event Action<AdEventInfo>? OnAppOpenAdFinished
-    {
-        add => State?.appOpenAdFinished.Add(value);
-        remove => State?.appOpenAdFinished.Remove(value);
-    }
+    public static event Action<AdEventInfo>? OnAppOpenAdFinished { add => appOpenAdFinished.Add(value); remove => appOpenAdFinished.Remove(value); }
 
-    public static event Action<List<UserSegmentationInfo>>? OnActiveUserSegmentsFound
-    {
-        add => State?.activeUserSegmentsFound.Add(value);
-        remove => State?.activeUserSegmentsFound.Remove(value);
-    }
+    public static event Action<List<UserSegmentationInfo>>? OnActiveUserSegmentsFound { add => activeUserSegmentsFound.Add(value); remove => activeUserSegmentsFound.Remove(value); }
 
-    public static event Action<bool>? OnCooldownProcessingCompleted
-    {
-        add => State?.cooldownProcessingCompleted.Add(value);
-        remove => State?.cooldownProcessingCompleted.Remove(value);
-    }
+    public static event Action<bool>? OnCooldownProcessingCompleted { add => cooldownProcessingCompleted.Add(value); remove => cooldownProcessingCompleted.Remove(value); }
 
 #pragma warning disable IDE1006 // the name its callers use
     public static ISessionIdProvider? sessionIdProvider => State?.sessionIdProvider;
@@ -91,29 +68,8 @@ public sealed partial class BrindleSDKBehaviour
 
     private sealed class StaticState
     {
-        public readonly IntEvent testGroupFound = new();
-        public readonly BoolEvent cloudServicesInitialized = new();
-        public readonly TextEvent installationTokenReceived = new();
-        public readonly ParametersEvent remoteConfigFetched = new();
-        public readonly AdInfoEvent adAvailable = new();
-        public readonly AdInfoEvent appOpenAdFinished = new();
-        public readonly SegmentsEvent activeUserSegmentsFound = new();
-        public readonly BoolEvent cooldownProcessingCompleted = new();
-        public BrindleSDKBehaviour? instance;
         public ISessionIdProvider? sessionIdProvider;
         public string activeInterstitialVideoPlacementName = string.Empty;
         public float lastInterstitialShowTime;
     }
-
-    private sealed class IntEvent : SdkEvent<int>;
-
-    private sealed class BoolEvent : SdkEvent<bool>;
-
-    private sealed class TextEvent : SdkEvent<string>;
-
-    private sealed class ParametersEvent : SdkEvent<IReadOnlyList<BrindleRemoteConfigParameter>?>;
-
-    private sealed class AdInfoEvent : SdkEvent<AdEventInfo>;
-
-    private sealed class SegmentsEvent : SdkEvent<List<UserSegmentationInfo>>;
 }

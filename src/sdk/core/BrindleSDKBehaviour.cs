@@ -13,7 +13,7 @@ namespace SpinnerArena.Sdk.Core;
 /// test group, and routes between the services: remote configuration, install attribution, segments, pending
 /// segment configs and paid impressions.
 /// </summary>
-public sealed partial class BrindleSDKBehaviour : Component
+public sealed partial class BrindleSDKBehaviour : SingletonComponent<BrindleSDKBehaviour>
 {
     public const int REVENUE_TO_ECPM_MULTIPLIER = 1000;
 #pragma warning disable IDE1006 // the name its callers use
@@ -47,24 +47,16 @@ public sealed partial class BrindleSDKBehaviour : Component
     /// <summary>The active group's record; before the group is known, the record of the group used meanwhile.</summary>
     public BrindleTestGroupSettings ActiveTestGroupSettings => activeTestGroupSettings ??= Settings.Instance.GetTestGroupSettings(ActiveTestGroupID);
 
-    protected override void Awake()
+    protected override void OnSingletonAwake()
     {
-        var statics = Statics;
-        if (SceneObject.IsAlive(statics.instance) && !ReferenceEquals(statics.instance, this))
-        {
-            Engine.Log.Warning("BrindleSDK: Multiple instances detected, destroying self.");
-            SceneObject.Destroy();
-            return;
-        }
-
-        statics.instance = this;
         SceneObject.KeepAcrossLoads();
         Initialize();
     }
 
-    protected override void OnDestroy()
+    protected override void RemoveDuplicate()
     {
-        if (ReferenceEquals(Statics.instance, this)) Statics.instance = null;
+        Engine.Log.Warning("BrindleSDK: Multiple instances detected, destroying self.");
+        SceneObject.Destroy();
     }
 
     // A player counts as new until the application first goes to the background.
@@ -118,8 +110,8 @@ public sealed partial class BrindleSDKBehaviour : Component
     private void InitCloudServices(Settings settings)
     {
         var cloud = BrindleCloudManager.Instance ?? SceneObject.AddComponent<BrindleCloudManager>();
-        cloud.OnInitialized = status => Statics.cloudServicesInitialized.Raise(status);
-        cloud.OnInstallationTokenReceived = token => Statics.installationTokenReceived.Raise(token);
+        cloud.OnInitialized = status => cloudServicesInitialized.Raise(status);
+        cloud.OnInstallationTokenReceived = token => installationTokenReceived.Raise(token);
         cloud.OnRemoteConfigFetched = OnRemoteConfigFetchedFromCloud;
         cloud.InitializeCloudServices(settings.isRemoteConfigEnabled);
     }
@@ -129,7 +121,7 @@ public sealed partial class BrindleSDKBehaviour : Component
         ActiveTestGroupID = testGroupId;
         activeTestGroupSettings = Settings.Instance.PickTestGroupSettings(testGroupId);
         IsTestGroupFound = true;
-        Statics.testGroupFound.Raise(testGroupId);
+        testGroupFound.Raise(testGroupId);
         BrindleLogger.Log("Attribution", "Got the test group ID: " + testGroupId, AdLogType.Debug);
         Engine.Resources.Load<Prefab>(BrindleSDKUIManager.RESOURCE_PATH)?.Instantiate(Engine);
         if (!Settings.Instance.isRemoteConfigEnabled) InitializeAdProviders();
@@ -182,8 +174,8 @@ public sealed partial class BrindleSDKBehaviour : Component
         Register(AdType.RewardedVideo, record.isRewardedVideoEnabled, provider);
         Register(AdType.AppOpen, record.isAppOpenEnabled, provider);
         adManager.OnPaid = RoutePaidImpression;
-        adManager.OnLoad = Statics.adAvailable.Snapshot;
-        adManager.OnAppOpenFinished = Statics.appOpenAdFinished.Snapshot;
+        adManager.OnLoad = adAvailable.Snapshot;
+        adManager.OnAppOpenFinished = appOpenAdFinished.Snapshot;
         adManager.OnFirstAdImpression = OnFirstAdImpression;
         adManager.Initialize(record.isAdQualitySDKEnabled);
     }

@@ -9,7 +9,7 @@ namespace SpinnerArena.Sdk.Core;
 public abstract class BrindleSingleton<T> : SdkSingleton<T> where T : BrindleSingleton<T>, new()
 {
     /// <summary>The live singleton of the running host (made when needed); null only when no host runs.</summary>
-    public static T? Instance => Lookup(Create);
+    public static T? Instance => Find(Create);
 
     private static T Create(Engine engine) => new SceneObject(engine, typeof(T).FullName + " (Singleton)").AddComponent<T>();
 }

@@ -5,6 +5,10 @@ namespace SpinnerArena.Sdk.Core;
 /// <summary>Raises the service layer's events so that one failing listener is logged and never stops the others.</summary>
 internal static class SdkEvents
 {
+    public static void Raise(this SdkEvent<Action> evt) => Raise(evt.Snapshot, evt.Name);
+
+    public static void Raise<T>(this SdkEvent<Action<T>> evt, T value) => Raise(evt.Snapshot, value, evt.Name);
+
     public static void Raise(Action? handlers, string eventName)
     {
         if (handlers == null) return;

@@ -6,7 +6,7 @@ namespace SpinnerArena.Sdk.Core;
 /// </summary>
 public abstract class SdkManager<T> : SdkSingleton<T> where T : SdkManager<T>
 {
-    public static T? Instance => Lookup(null);
+    public static T? Instance => Find(null);
 
-    protected override void RemoveDuplicate() => Destroy();
+    protected override void RemoveSelf() => Destroy();
 }

@@ -33,11 +33,9 @@ public sealed class FeedbackReportController : BrindleSingleton<FeedbackReportCo
     /// <summary>The level text of the form that is open (the player's level, 1-based).</summary>
     public string levelNumber = "0";
 
-    public static event Action<bool>? SetFeedbackReportPanelActive
-    {
-        add => SdkLocal.Get<PanelActive>()?.Add(value);
-        remove => SdkLocal.Get<PanelActive>()?.Remove(value);
-    }
+    private static readonly SdkEvent<Action<bool>> panelActive = new(nameof(SetFeedbackReportPanelActive));
+
+    public static event Action<bool>? SetFeedbackReportPanelActive { add => panelActive.Add(value); remove => panelActive.Remove(value); }
 
     /// <summary>The address reports go to: the settings' feedback endpoint with the report's path; empty when none is set.</summary>
     public static string ApiEndpoint
@@ -74,11 +72,11 @@ public sealed class FeedbackReportController : BrindleSingleton<FeedbackReportCo
     public void OpenFeedbackPanel(string levelNumber)
     {
         this.levelNumber = string.IsNullOrEmpty(levelNumber) ? "0" : levelNumber;
-        SdkLocal.Get<PanelActive>()?.Raise(true);
+        panelActive.Raise(true);
     }
 
     /// <summary>Asks the overlay to hide the form.</summary>
-    public static void CloseFeedbackPanel() => SdkLocal.Get<PanelActive>()?.Raise(false);
+    public static void CloseFeedbackPanel() => panelActive.Raise(false);
 
     /// <summary>Posts the report of <paramref name="header"/> and <paramref name="details"/>, then stamps the cool-down at once.</summary>
     public void SendFeedback(string header, string details)
@@ -121,13 +119,11 @@ public sealed class FeedbackReportController : BrindleSingleton<FeedbackReportCo
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 
-    protected override void OnSingletonDestroy() => SdkLocal.Get<PanelActive>()?.Clear();
+    protected override void OnSingletonDestroy() => panelActive.Clear();
 
     private static void OnAnswer(HttpPostResult result)
     {
         if (result.Accepted) BrindleLogger.Log(PROVIDER, "Feedback Sent! Response:  " + LogText.Escaped(FeedbackData.Cut(result.Body, LOGGED_BODY_LENGTH)), AdLogType.Debug);
         else BrindleLogger.Log(PROVIDER, "Web Request Result Error:  " + LogText.Escaped(FeedbackData.Cut(result.Error, LOGGED_BODY_LENGTH)), AdLogType.Error);
     }
-
-    private sealed class PanelActive : SdkEvent<bool>;
 }

@@ -9,18 +9,12 @@ namespace SpinnerArena.Sdk.Services;
 public sealed class ForceUpdateController : BrindleSingleton<ForceUpdateController>
 {
     private const string PROVIDER = "ForceUpdateController";
+    private static readonly SdkEvent<Action<bool>> panelActive = new(nameof(OnForceUpdatePanelActive));
+    private static readonly SdkEvent<Action> updateAvailable = new(nameof(OnUpdateAvailable));
 
-    public static event Action? OnUpdateAvailable
-    {
-        add => SdkLocal.Get<UpdateAvailable>()?.Add(value);
-        remove => SdkLocal.Get<UpdateAvailable>()?.Remove(value);
-    }
+    public static event Action? OnUpdateAvailable { add => updateAvailable.Add(value); remove => updateAvailable.Remove(value); }
 
-    public static event Action<bool>? OnForceUpdatePanelActive
-    {
-        add => SdkLocal.Get<PanelActive>()?.Add(value);
-        remove => SdkLocal.Get<PanelActive>()?.Remove(value);
-    }
+    public static event Action<bool>? OnForceUpdatePanelActive { add => panelActive.Add(value); remove => panelActive.Remove(value); }
 
     /// <summary>The update the build owes as last decided; <see cref="UpdateTypes.None"/> until thresholds arrive.</summary>
     public static UpdateTypes CurrentUpdateType
@@ -66,9 +60,9 @@ public sealed class ForceUpdateController : BrindleSingleton<ForceUpdateControll
         var state = SdkLocal.Get<State>();
         // A soft offer the player turned down is not put in front of them again this run.
         var shows = type == UpdateTypes.Hard || (type == UpdateTypes.Soft && state is not { softDismissed: true });
-        if (type != UpdateTypes.None) SdkLocal.Get<UpdateAvailable>()?.Raise();
+        if (type != UpdateTypes.None) updateAvailable.Raise();
         if (shows) TrackForceUpdateEvent("ForceUpdate_Displayed");
-        SdkLocal.Get<PanelActive>()?.Raise(shows);
+        panelActive.Raise(shows);
     }
 
     public int GetCurrentAppVersion() => AndroidVersionHelper.GetVersionCode();
@@ -91,7 +85,7 @@ public sealed class ForceUpdateController : BrindleSingleton<ForceUpdateControll
 
         if (SdkLocal.Get<State>() is { } state) state.softDismissed = true;
         TrackForceUpdateEvent("ForceUpdate_Closed");
-        SdkLocal.Get<PanelActive>()?.Raise(false);
+        panelActive.Raise(false);
     }
 
     public void TrackForceUpdateEvent(string eventName) => BrindleSDK.Tracking.TrackEvent(eventName);
@@ -100,15 +94,11 @@ public sealed class ForceUpdateController : BrindleSingleton<ForceUpdateControll
 
     protected override void OnSingletonDestroy()
     {
-        SdkLocal.Get<UpdateAvailable>()?.Clear();
-        SdkLocal.Get<PanelActive>()?.Clear();
+        updateAvailable.Clear();
+        panelActive.Clear();
     }
 
     private static void Log(string message, AdLogType type = AdLogType.Debug) => BrindleLogger.Log(PROVIDER, message, type);
-
-    private sealed class UpdateAvailable : SdkSignal;
-
-    private sealed class PanelActive : SdkEvent<bool>;
 
     private sealed class State
     {

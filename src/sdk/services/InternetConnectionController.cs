@@ -10,15 +10,12 @@ namespace SpinnerArena.Sdk.Services;
 public sealed class InternetConnectionController : BrindleSingleton<InternetConnectionController>
 {
     private const string PROVIDER = "InternetConnectionController";
+    private static readonly SdkEvent<Action<bool>> statusChanged = new(nameof(OnInternetConnectionStatusChanged));
 
     /// <summary>The last status reported; null until the first report.</summary>
     public bool? lastKnownConnectionStatus;
 
-    public static event Action<bool>? OnInternetConnectionStatusChanged
-    {
-        add => SdkLocal.Get<StatusChanged>()?.Add(value);
-        remove => SdkLocal.Get<StatusChanged>()?.Remove(value);
-    }
+    public static event Action<bool>? OnInternetConnectionStatusChanged { add => statusChanged.Add(value); remove => statusChanged.Remove(value); }
 
     /// <summary>The service layer's behaviour, found once and kept while it lives.</summary>
     private static BrindleSDKBehaviour? Behaviour
@@ -46,7 +43,7 @@ public sealed class InternetConnectionController : BrindleSingleton<InternetConn
 
         if (!IsGateOn(behaviour))
         {
-            SdkLocal.Get<StatusChanged>()?.Raise(true);
+            statusChanged.Raise(true);
             return;
         }
 
@@ -54,7 +51,7 @@ public sealed class InternetConnectionController : BrindleSingleton<InternetConn
         if (lastKnownConnectionStatus == connected) return;
         BrindleSDK.Tracking.TrackEvent(connected ? "InternetConnection_Regained" : "InternetConnection_PanelDisplayed");
         lastKnownConnectionStatus = connected;
-        SdkLocal.Get<StatusChanged>()?.Raise(connected);
+        statusChanged.Raise(connected);
     }
 
     /// <summary>The check at start, when the player's test group asks for one.</summary>
@@ -65,13 +62,11 @@ public sealed class InternetConnectionController : BrindleSingleton<InternetConn
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 
-    protected override void OnSingletonDestroy() => SdkLocal.Get<StatusChanged>()?.Clear();
+    protected override void OnSingletonDestroy() => statusChanged.Clear();
 
     internal static bool IsGateOn(BrindleSDKBehaviour? behaviour) => behaviour?.ActiveTestGroupSettings is BrindleTestGroupSettings { isInternetConnectionCheckEnabled: true };
 
     private static void Log(string message, AdLogType type) => BrindleLogger.Log(PROVIDER, message, type);
-
-    private sealed class StatusChanged : SdkEvent<bool>;
 
     private sealed class Cache
     {

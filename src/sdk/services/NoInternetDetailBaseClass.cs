@@ -23,7 +23,10 @@ public class NoInternetDetailBaseClass : Component
 
     private bool hasButton;
 
-    public void OnContinueButtonClicked() => InternetConnectionController.Instance?.CheckInternetConnection();
+    // Kept from the first look: the panel looks once a second, and the gate lives as long as the service layer.
+    private InternetConnectionController? gate;
+
+    public void OnContinueButtonClicked() => Gate?.CheckInternetConnection();
 
     /// <summary>Presses continue from the keyboard, when it is usable.</summary>
     public void PressContinueKey(object keyboardOwner)
@@ -61,9 +64,11 @@ public class NoInternetDetailBaseClass : Component
         Look();
     }
 
+    private InternetConnectionController? Gate => SceneObject.IsAlive(gate) ? gate : gate = InternetConnectionController.Instance;
+
     private void Look()
     {
         lastCheckTime = Engine.Clock.UnscaledTime;
-        SetContinueUsable(InternetConnectionController.Instance?.IsInternetConnected() ?? false);
+        SetContinueUsable(Gate?.IsInternetConnected() ?? false);
     }
 }

@@ -34,7 +34,8 @@ public sealed partial class AutoplayTests : IDisposable
         Assert.True(summary.Interstitials <= summary.GameMinutes / 3, run.Output);
         var saved = SavedGame.Read(Data);
         saved.AssertConsistent(summary.Wins);
-        Assert.Equal(Sorted(saved.Board().Where(s => s.Level >= saved.PurchaseLevel).ToList()), Sorted(LoadedBoard()));
+        // Every saved top comes back, one left below the purchase level raised to it.
+        Assert.Equal(Sorted(saved.Board().Select(s => (Math.Max(s.Level, saved.PurchaseLevel), s.Cell)).ToList()), Sorted(LoadedBoard()));
     }
 
     [Fact]

@@ -24,6 +24,26 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(next);
     }
 
+    [Fact]
+    public void A_program_started_while_the_folder_is_held_does_not_keep_it_held()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var first = DataFolderLock.TryTake(temp.Path, out _);
+        Assert.NotNull(first);
+        using var child = System.Diagnostics.Process.Start("sleep", "30");
+        try
+        {
+            first.Dispose();
+            using var next = DataFolderLock.TryTake(temp.Path, out var problem);
+            Assert.True(next != null, problem);
+        }
+        finally
+        {
+            child.Kill();
+            child.WaitForExit();
+        }
+    }
+
     [Theory]
     [InlineData("deleted")]
     [InlineData("replaced")]

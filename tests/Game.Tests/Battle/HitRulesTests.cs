@@ -139,4 +139,35 @@ public sealed class HitRulesTests : IDisposable
         Assert.Empty(hitter.stateIcons);
         Assert.False(icon.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_tops_quick_hits_gather_into_one_figure_and_another_tops_hits_float_their_own()
+    {
+        var second = arena.AddPlayer(1, new Vector3(2f, 0f, 1f));
+        hitter.hitReward = 150f;
+        second.hitReward = 20f;
+        for (var i = 0; i < 3; i++)
+        {
+            hitter.EarnRewardOnHit(target.Transform);
+            arena.Host.Step(5);
+        }
+
+        second.EarnRewardOnHit(target.Transform);
+        arena.Host.Step();
+        Assert.Equal(["20K", "450K"], FloatingFigures());
+
+        arena.Host.RunFor(Game.Arena.FloatingCoinsTween.LIFETIME);
+        hitter.EarnRewardOnHit(target.Transform);
+        arena.Host.Step();
+        Assert.Equal(["150K"], FloatingFigures());
+    }
+
+    private static List<string> FloatingFigures()
+    {
+        var figures = new List<Game.Arena.FloatingCoinsTween>();
+        FloatingCoinsPool.Current.SceneObject.GetComponentsInChildren(figures);
+        var texts = figures.Where(f => f.IsFloating).Select(f => f.rewardText!.Text).ToList();
+        texts.Sort(StringComparer.Ordinal);
+        return texts;
+    }
 }

@@ -26,6 +26,29 @@ public sealed class UIManagerTests
     }
 
     [Theory]
+    [InlineData(98, 1f)]
+    [InlineData(298, 1.3f)]
+    [InlineData(1233, 1f)]
+    [InlineData(1233, 2f)]
+    public void Level_numbers_of_many_digits_stay_inside_their_badges_at_any_text_size(int level, float textScale)
+    {
+        using var scene = new HudScene(() => GameSettings.LevelNoInfinity = level);
+        scene.Host.Engine.Ui.TextScale = textScale;
+        scene.Ui.InitializeUI();
+        scene.Host.Step();
+
+        foreach (var label in new[] { scene.Ui.CurrentLvlTxt!, scene.Ui.NextLevelTxt! })
+        {
+            var disc = label.Transform.Parent!.SceneObject.Transform.Children.First(c => c.SceneObject.Name == "Disc").SceneObject.GetComponent<RectTransform>()!;
+            var left = disc.LocalToScreen(System.Numerics.Vector2.Zero).X;
+            var right = disc.LocalToScreen(disc.Size).X;
+            var run = Assert.Single(scene.Host.Engine.Ui.DrawList.Commands.ToArray(), c => c.Kind == UIDrawKind.Text && c.Text == label.Text);
+            Assert.InRange(run.X, left, right);
+            Assert.InRange(run.X + run.Width, left, right);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 3, 0)]
     [InlineData(8, 3, 0)]
     [InlineData(9, 3, 1)]

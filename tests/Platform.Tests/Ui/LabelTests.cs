@@ -149,6 +149,25 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(sizes, string.Join(",", runs));
     }
 
+    [Theory]
+    [InlineData("ab", 1000, 1f, "100")]
+    [InlineData("ab", 1000, 1.3f, "130")]
+    [InlineData("ab", 88, 1f, "80")]
+    [InlineData("1234", 88, 1.5f, "40")]
+    public void A_label_that_shrinks_to_fit_is_drawn_just_small_enough_for_its_box(string text, float width, float scale, string sizes)
+    {
+        var label = AddLabel(width, 400);
+        label.WordWrap = false;
+        label.ShrinkToFit = true;
+        label.Text = text;
+        scene.Ui.TextScale = scale;
+        scene.Host.Step();
+
+        var run = Assert.Single(scene.Commands(UIDrawKind.Text));
+        Assert.Equal(sizes, run.FontSize.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(run.Width <= width + 0.01f, $"{run.Width} wide in {width}");
+    }
+
     private Label AddLabel(float width, float height)
     {
         var rect = new SceneObject("label", scene.Canvas.Transform).AddComponent<RectTransform>();

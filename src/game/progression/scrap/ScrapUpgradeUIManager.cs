@@ -69,7 +69,8 @@ public sealed class ScrapUpgradeUIManager : Component
         var unlocked = UiKit.Fill(screen, "Unlocked").SceneObject;
         ui.unLockedUI = unlocked;
         UiKit.Text(unlocked.Transform, "Title", "NEW SPINNER!", 96f, UiKit.TopCentre, new Vector2(0f, 300f), new Vector2(1000f, 130f));
-        ui.youCanNowUnlockText = UiKit.Text(unlocked.Transform, "Text", "", 64f, UiKit.BottomCentre, new Vector2(0f, -560f), new Vector2(1000f, 200f));
+        // Below the front of the stand's yellow ring as the zoom-in camera sees it, above "Tap to continue".
+        ui.youCanNowUnlockText = UiKit.Text(unlocked.Transform, "Text", "", 64f, UiKit.BottomCentre, new Vector2(0f, -400f), new Vector2(1000f, 190f));
         ui.youCanNowUnlockText.WordWrap = true;
         ui.youCanNowUnlockText.RichText = true;
         ui.purchaseLevelPanel = UpgradeBlades.Create(unlocked.Transform, UiKit.TopCentre, new Vector2(0f, 580f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);

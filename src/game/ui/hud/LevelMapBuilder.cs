@@ -45,8 +45,10 @@ internal static class LevelMapBuilder
         var badge = Place(hud, name, TopLeft, new Vector2(centreX, Y), new Vector2(BADGE, BADGE));
         Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(BADGE, BADGE), HudPalette.LevelTrack);
         Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(BADGE - 12f, BADGE - 12f), colour);
-        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(BADGE, BADGE - 12f), shadow: false);
+        // Four-digit levels and large text shrink to stay inside the disc.
+        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(BADGE - 26f, BADGE - 12f), shadow: false);
         text.Colour = HudPalette.DarkText;
+        text.ShrinkToFit = true;
         return text;
     }
 }

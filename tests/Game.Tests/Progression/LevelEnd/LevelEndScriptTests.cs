@@ -137,6 +137,10 @@ public sealed class LevelEndScriptTests
         Assert.True(HudScene.Shown(scene.Win.endRewards.coins.multiplierText));
         Assert.True(HudScene.Shown(scene.Win.endRewards.gems.multiplierText));
         Assert.False(HudScene.Shown(scene.Win.endRewards.scraps!.multiplierText));
+        // Once the pieces have popped in, the badges of the outer tiles lie on the card.
+        scene.Hud.Host.RunFor(1f);
+        OnTheCard(scene.Win.endRewards.coins.multiplierText);
+        OnTheCard(scene.Win.endRewards.gems.multiplierText);
 
         scene.Win.SetLevelCompletionBonus(2);
         Assert.True(HudScene.Shown(scene.Win.endRewards.coins.multiplierText));
@@ -153,5 +157,16 @@ public sealed class LevelEndScriptTests
         Assert.Equal(0f, coins.Transform.LocalScale.X);
         scene.Hud.Host.RunFor(1f);
         Assert.Equal(1f, coins.Transform.LocalScale.X, 3);
+    }
+
+    // A reward's badge lies across the card the reward tiles stand on, not past its edge.
+    private static void OnTheCard(SpinnerArena.Platform.Ui.Label badgeText)
+    {
+        var badge = badgeText.Transform.Parent!.SceneObject.GetComponent<SpinnerArena.Platform.Ui.RectTransform>()!;
+        var card = badge.Transform.Parent!.Parent!.SceneObject.GetComponent<SpinnerArena.Platform.Ui.RectTransform>()!;
+        var (badgeMin, badgeMax) = (badge.LocalToScreen(System.Numerics.Vector2.Zero), badge.LocalToScreen(badge.Size));
+        var (cardMin, cardMax) = (card.LocalToScreen(System.Numerics.Vector2.Zero), card.LocalToScreen(card.Size));
+        Assert.InRange(badgeMin.X, cardMin.X, cardMax.X);
+        Assert.InRange(badgeMax.X, cardMin.X, cardMax.X);
     }
 }
