@@ -7,7 +7,7 @@ using SpinnerArena.Platform.Ui;
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
-/// While the pad was the last input, draws its prompts over the UI: a bright frame round the focused control with
+/// While the pad was the last input, draws its prompts over the UI: a gold frame round the focused control with
 /// an A beside it, and beside every reachable control its own button (Y on the fight button, X on the buy button,
 /// B on the ways back) as a small coloured disc with the letter, the colours a standard pad prints on its buttons.
 /// With the keys steering the focus the frame is drawn alone.
@@ -18,7 +18,7 @@ public sealed class PadPromptPainter
     private const float GLYPH_SHARE = 0.42f;
     private const float LEAST_GLYPH = 22f;
     private const float MOST_GLYPH = 46f;
-    private static readonly Color frameColour = new(255, 255, 255, 255);
+    private static readonly Color frameColour = new(255, 214, 64, 255);
     private static readonly Color frameShadow = new(20, 24, 40, 200);
     private static readonly Color letterColour = new(255, 255, 255, 255);
     private readonly TextPainter text;

@@ -13,8 +13,9 @@ public sealed class FocusRing
     /// <summary>A slider moves by this share of its range a step.</summary>
     public const float SLIDER_STEP = 0.1f;
 
-    // A control off to the side counts this much more than one straight ahead.
-    private const float ACROSS_WEIGHT = 2f;
+    // Controls whose centres are this close along the pressed way make one row (a slider's centre sits a little
+    // off its neighbours' switches).
+    private const float ROW_PIXELS = 40f;
 
     // Controls on one line within this many pixels read left to right.
     private const float SAME_LINE_PIXELS = 8f;
@@ -97,26 +98,38 @@ public sealed class FocusRing
         MoveFrom(CentreOf(Focused), way);
     }
 
-    /// <summary>Focuses the nearest reachable control the <paramref name="way"/> from a screen point; false when there is none.</summary>
+    /// <summary>
+    /// Focuses a reachable control the <paramref name="way"/> from a screen point: in the nearest row (or column)
+    /// that way, the one least off to the side; false when nothing is focused after.
+    /// </summary>
     public bool MoveFrom(Vector2 from, Vector2 way)
     {
         var controls = Reachable();
-        var best = Focused;
-        var bestScore = float.MaxValue;
+        var nearest = float.MaxValue;
         for (var i = 0; i < controls.Count; i++)
         {
+            var along = Along(controls[i], from, way);
+            if (controls[i] != Focused && along > SAME_LINE_PIXELS && along < nearest) nearest = along;
+        }
+
+        var best = Focused;
+        var leastAcross = float.MaxValue;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var along = Along(controls[i], from, way);
+            if (controls[i] == Focused || along <= SAME_LINE_PIXELS || along > nearest + ROW_PIXELS) continue;
             var step = CentreOf(controls[i]) - from;
-            var along = Vector2.Dot(step, way);
-            if (controls[i] == Focused || along <= 0f) continue;
-            var score = along + ACROSS_WEIGHT * MathF.Abs(step.X * way.Y - step.Y * way.X);
-            if (score >= bestScore) continue;
-            bestScore = score;
+            var across = MathF.Abs(step.X * way.Y - step.Y * way.X);
+            if (across >= leastAcross) continue;
+            leastAcross = across;
             best = controls[i];
         }
 
         Focused = best;
         return best != null;
     }
+
+    private static float Along(Selectable control, Vector2 from, Vector2 way) => Vector2.Dot(CentreOf(control) - from, way);
 
     /// <summary>Works the focused control as a click on it would; false when nothing focused can be reached.</summary>
     public bool Press()
