@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 
@@ -44,7 +45,7 @@ public static class PreferencesBench
                 {
                     keys["key_0"] = coins += 1f;
                     var temp = jsonPath + ".tmp";
-                    File.WriteAllBytes(temp, Encoding.UTF8.GetBytes(Json.Serialize(keys)));
+                    File.WriteAllBytes(temp, Encoding.UTF8.GetBytes(Json.Serialize(keys, PreferencesBenchJson.Default.DictionaryStringSingle)));
                     File.Move(temp, jsonPath, overwrite: true);
                 });
             yield return new BenchLine("PreferencesStore set-and-flush of one float (disk sync at most once a second)", setAndFlush,
@@ -59,7 +60,7 @@ public static class PreferencesBench
                 () =>
                 {
                     keys["key_0"] = coins += 1f;
-                    AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys));
+                    AtomicFile.WriteAllText(jsonPath, Json.Serialize(keys, PreferencesBenchJson.Default.DictionaryStringSingle));
                 });
             var setBytes = Measure.BytesPerCall(() =>
             {
@@ -94,4 +95,10 @@ public static class PreferencesBench
         Array.Sort(baselines);
         return (values[ROUNDS / 2], baselines[ROUNDS / 2]);
     }
+}
+
+/// <summary>The JSON file the store is measured against: one object of named floats.</summary>
+[JsonSerializable(typeof(Dictionary<string, float>))]
+internal sealed partial class PreferencesBenchJson : JsonSerializerContext
+{
 }

@@ -1,17 +1,25 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using SpinnerArena.Desktop.Tests.EndToEnd;
 using SpinnerArena.Tests;
 
 namespace SpinnerArena.Bench;
 
 /// <summary>
-/// The download a player gets beside the build a developer runs: the self-contained Linux folder that
-/// build/publish.sh makes, against the framework-dependent publish of the same game, by size on disk and by the
-/// time from start to the window's first drawn frame. Runs on Linux x64, where the published build is checked.
+/// The downloads players get, beside the Release build a developer runs: every system's folder that
+/// build/publish.sh makes, by size on disk (and without the balance chart's plotting library, which no player
+/// uses); and, for this machine's folder (native where clang is installed), the time to the window's first drawn
+/// frame against a bare raylib window published the same way, and 30 levels of headless autoplay against the
+/// Release build. Runs on Linux x64, where the published builds are made and checked.
 /// </summary>
-public static class PublishBench
+public static partial class PublishBench
 {
     private const int RUNS = 5;
+    private const int ROUNDS = 3;
     private const string DISPLAY = ":88";
+
+    // The plotting library and the drawing libraries it alone brings.
+    private static readonly string[] plotting = ["ScottPlot", "SkiaSharp", "HarfBuzzSharp", "libSkiaSharp", "libHarfBuzzSharp", "OpenTK"];
 
     public static IEnumerable<BenchLine> Run()
     {
@@ -24,13 +32,20 @@ public static class PublishBench
         var folder = BenchFolder.Make();
         try
         {
-            using var build = PublishedBuild.ForThisMachine();
+            using var build = new PublishedBuild();
             if (build.Publish!.ExitCode != 0) throw new InvalidOperationException($"build/publish.sh failed: {build.Publish.Output}{build.Publish.Errors}");
-            var framework = Path.Combine(folder, "framework");
-            var frameworkPublish = GameProcess.RunCommand(["dotnet", "publish", Path.Combine(PublishedBuild.RepositoryRoot(), "src", "desktop", "Desktop.csproj"), "-c", "Release", "-nologo", "-v", "quiet", "-o", framework, "-p:DebugType=none"]);
-            if (frameworkPublish.ExitCode != 0) throw new InvalidOperationException($"The framework-dependent publish failed: {frameworkPublish.Output}{frameworkPublish.Errors}");
-            var published = build.Folder;
-            yield return new BenchLine("published build: linux-x64 folder, size on disk", Megabytes(published), Megabytes(framework), "MB", "framework-dependent publish");
+            foreach (var system in PlayerSystem.All)
+            {
+                var target = system.Rid == PublishedBuild.RID ? 40.0 : 50.0;
+                var kind = PublishedBuild.IsNative(system.Rid) ? "native" : "trimmed";
+                var game = build.GameFolder(system);
+                yield return new BenchLine($"published build: {system.Rid} folder ({kind}), size on disk", Megabytes(game, _ => true), target, "MB", "target");
+                yield return new BenchLine($"published build: {system.Rid} folder ({kind}) without the plotting library's files", Megabytes(game, file => !IsPlotting(file)), target, "MB", "target");
+            }
+
+            var bare = PublishBareWindow(folder);
+            var executable = build.Executable;
+            foreach (var line in Autoplay(executable)) yield return line;
 
             using var screen = VirtualScreen.Start(DISPLAY);
             if (screen.Display == null)
@@ -39,16 +54,13 @@ public static class PublishBench
                 yield break;
             }
 
-            var data = Path.Combine(folder, "data");
-            string[] firstFrame = ["--frames", "1", "--data-dir", data];
-            var executable = build.Executable;
-            var assembly = Path.Combine(framework, "SpinnerArena.dll");
+            string[] firstFrame = ["--frames", "1", "--data-dir", Path.Combine(folder, "data")];
             // The first runs warm the disk cache and the window server for both.
+            ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(bare, [], screen.Display), 1);
             ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(executable, firstFrame, screen.Display), 1);
-            ChildProgram.MedianSeconds(() => ChildProgram.Run(assembly, firstFrame, screen.Display), 1);
-            var self = ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(executable, firstFrame, screen.Display), RUNS);
-            var dependent = ChildProgram.MedianSeconds(() => ChildProgram.Run(assembly, firstFrame, screen.Display), RUNS);
-            yield return new BenchLine("published build: linux-x64 window to its first drawn frame", self * 1000.0, dependent * 1000.0, "ms", "framework-dependent publish, same frame");
+            var bareSeconds = ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(bare, [], screen.Display), RUNS);
+            var gameSeconds = ChildProgram.MedianSeconds(() => ChildProgram.RunExecutable(executable, firstFrame, screen.Display), RUNS);
+            yield return new BenchLine("published build: linux-x64 window to its first drawn frame", gameSeconds * 1000.0, bareSeconds * 1000.0, "ms", "bare raylib window published the same way, one frame");
         }
         finally
         {
@@ -56,10 +68,77 @@ public static class PublishBench
         }
     }
 
-    private static double Megabytes(string folder)
+    // The published game and the Release build take turns, and each keeps its best round.
+    private static IEnumerable<BenchLine> Autoplay(string executable)
+    {
+        var published = 0.0;
+        var release = 0.0;
+        var publishedPeak = 0.0;
+        for (var round = 0; round < ROUNDS; round++)
+        {
+            var (speed, peak) = Play(data => ChildProgram.RunExecutable(executable, AutoplayArgs(data)));
+            published = Math.Max(published, speed);
+            publishedPeak = Math.Max(publishedPeak, peak);
+            release = Math.Max(release, Play(data => ChildProgram.Run("SpinnerArena.dll", AutoplayArgs(data))).Speed);
+        }
+
+        yield return new BenchLine($"published build: autoplay of {AutoplayBench.LEVELS} levels, game seconds per wall second of the whole process", published, release, "x", "Release build, same run");
+        yield return new BenchLine($"published build: autoplay of {AutoplayBench.LEVELS} levels, peak resident memory", publishedPeak, 100.0, "MB", "target");
+    }
+
+    private static (double Speed, double Peak) Play(Func<string, ChildProgram.Result> run)
+    {
+        var data = BenchFolder.Make();
+        try
+        {
+            var result = run(data);
+            var played = PlayedLine().Match(result.Output);
+            if (result.ExitCode != 0 || !played.Success) throw new InvalidOperationException($"The autoplay run failed: {result.Output}");
+            return (double.Parse(played.Groups[1].Value, CultureInfo.InvariantCulture) / result.Seconds, result.PeakMegabytes);
+        }
+        finally
+        {
+            BenchFolder.Remove(data);
+        }
+    }
+
+    private static string[] AutoplayArgs(string data) =>
+        ["--headless", "--autoplay", "--levels", AutoplayBench.LEVELS.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data];
+
+    // The bare window, published as the game's own folder is: native where the game is, else trimmed and compiled ahead.
+    private static string PublishBareWindow(string folder)
+    {
+        var output = Path.Combine(folder, "bare");
+        var kind = PublishedBuild.IsNative(PublishedBuild.RID) ? "native" : "trimmed";
+        var project = Path.Combine(PublishedBuild.RepositoryRoot(), "bench", "BareWindow", "BareWindow.csproj");
+        var run = GameProcess.RunCommand(["dotnet", "publish", project, "-c", "Release", "-r", PublishedBuild.RID, "-nologo", "-v", "quiet", "-o", output,
+            "-p:SelfContained=true", "-p:PlayerBuild=" + kind, "-p:PublishReadyToRun=" + (kind == "trimmed" ? "true" : "false"), "-p:DebugType=none"]);
+        if (run.ExitCode != 0) throw new InvalidOperationException($"The bare window's publish failed: {run.Output}{run.Errors}");
+        return Path.Combine(output, "SpinnerArena.BareWindow");
+    }
+
+    private static bool IsPlotting(string file)
+    {
+        var name = Path.GetFileName(file);
+        foreach (var prefix in plotting)
+        {
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        }
+
+        return false;
+    }
+
+    private static double Megabytes(string folder, Func<string, bool> counted)
     {
         long bytes = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)) bytes += new FileInfo(file).Length;
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            if (counted(file)) bytes += new FileInfo(file).Length;
+        }
+
         return bytes / (1024.0 * 1024.0);
     }
+
+    [GeneratedRegex(@"^Played \d+ levels in ([\d.]+) seconds of game time", RegexOptions.Multiline)]
+    private static partial Regex PlayedLine();
 }

@@ -1,13 +1,15 @@
-using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace SpinnerArena.Bench;
 
 /// <summary>
 /// Start-up of the game in its window to its first drawn frame (the program asked to stop after one frame)
 /// against the bare raylib program that opens the same window and draws one frame, both built the same way and
-/// started the same way. Without a display, a private Xvfb stands in; without either, the suite says so.
+/// started the same way, and where the game's start-up goes, section by section, as its log tells (the median of
+/// each over the runs). Without a display, a private Xvfb stands in; without either, the suite says so.
 /// </summary>
-public static class StartupBench
+public static partial class StartupBench
 {
     private const int RUNS = 5;
     private const string DISPLAY = ":87";
@@ -28,12 +30,38 @@ public static class StartupBench
             ChildProgram.MedianSeconds(() => ChildProgram.Run("SpinnerArena.BareWindow.dll", [], screen.Display), 1);
             ChildProgram.MedianSeconds(() => ChildProgram.Run("SpinnerArena.dll", ["--frames", "1", "--data-dir", folder], screen.Display), 1);
             var bare = ChildProgram.MedianSeconds(() => ChildProgram.Run("SpinnerArena.BareWindow.dll", [], screen.Display), RUNS);
-            var game = ChildProgram.MedianSeconds(() => ChildProgram.Run("SpinnerArena.dll", ["--frames", "1", "--data-dir", folder], screen.Display), RUNS);
+            var sections = new Dictionary<string, List<double>>();
+            var game = ChildProgram.MedianSeconds(() =>
+            {
+                var run = ChildProgram.Run("SpinnerArena.dll", ["--frames", "1", "--data-dir", folder], screen.Display);
+                foreach (var (name, ms) in Sections(folder)) (sections.TryGetValue(name, out var times) ? times : sections[name] = []).Add(ms);
+                return run;
+            }, RUNS);
             yield return new BenchLine("start-up: the game's window to its first drawn frame", game * 1000.0, bare * 1000.0, "ms", "bare raylib window, one frame");
+            foreach (var (name, times) in sections)
+            {
+                times.Sort();
+                yield return new BenchLine($"start-up section: {name}", times[times.Count / 2], game * 1000.0, "ms", "whole start-up, median run");
+            }
         }
         finally
         {
             BenchFolder.Remove(folder);
         }
     }
+
+    // The sections of the last start-up the player's log holds.
+    private static IEnumerable<(string Name, double Ms)> Sections(string folder)
+    {
+        var log = Path.Combine(folder, "player.log");
+        var line = File.Exists(log) ? File.ReadLines(log).LastOrDefault(l => l.Contains("Start-up: ", StringComparison.Ordinal)) : null;
+        if (line == null) yield break;
+        foreach (Match section in SectionPattern().Matches(line[(line.IndexOf("Start-up: ", StringComparison.Ordinal) + 10)..]))
+        {
+            yield return (section.Groups[1].Value, double.Parse(section.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    [GeneratedRegex(@"([a-z][a-z ]*?) ([\d.]+) ms")]
+    private static partial Regex SectionPattern();
 }

@@ -1,20 +1,28 @@
 #!/usr/bin/env bash
-# Publishes the game as folders a player starts without the .NET SDK: the runtime, the game compiled ahead for
-# that platform, the native raylib and SQLite libraries for it, and the platform's launcher files.
+# Publishes the game as folders a player starts without the .NET SDK, trimmed to what the game uses, with the
+# native raylib and SQLite libraries for the platform and its launcher files.
 #
-#   build/publish.sh [--out DIR] [RID ...]
+#   build/publish.sh [--out DIR] [--trimmed] [RID ...]
 #
 # RIDs: linux-x64, win-x64, osx-x64, osx-arm64 (all four when none is named). DIR defaults to dist/; each RID
-# lands in DIR/RID/. Needs only the .NET SDK (and network access to NuGet the first time, for the runtimes).
+# lands in DIR/RID/. Needs the .NET SDK (and network access to NuGet the first time, for the runtimes).
+#   linux-x64: one native executable, no runtime compiler inside, when clang is installed (apt-get install
+#     clang zlib1g-dev); without it, or with --trimmed, the trimmed runtime with the game compiled ahead.
+#   win-x64, osx-x64, osx-arm64: the trimmed runtime with the game compiled ahead for that system. Native code
+#     is linked by the system's own tools, so a native folder is made on that system: run
+#     `dotnet publish src/desktop -c Release -r RID -p:PlayerBuild=native` there (Visual Studio's C++ tools on
+#     Windows, Xcode's command-line tools on macOS).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 out=dist
+trimmed=0
 rids=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --out) out="$2"; shift 2 ;;
-    -h|--help) sed -n '2,8p' "$0"; exit 0 ;;
+    --trimmed) trimmed=1; shift ;;
+    -h|--help) sed -n '2,15p' "$0"; exit 0 ;;
     linux-x64|win-x64|osx-x64|osx-arm64) rids+=("$1"); shift ;;
     *) echo "publish.sh: unknown argument '$1' (RIDs: linux-x64 win-x64 osx-x64 osx-arm64)" >&2; exit 2 ;;
   esac
@@ -37,14 +45,21 @@ for icon in icon.png icon.ico icon.icns; do
 done
 
 for rid in "${rids[@]}"; do
-  echo "Publishing $rid ..."
+  extra=("-p:FileVersion=$version.$code")
+  # Native code is linked here only for this system, by the compiler that drives the linker.
+  if [ "$rid" = linux-x64 ] && [ "$trimmed" = 0 ] && command -v clang >/dev/null 2>&1; then
+    kind=native
+  else
+    kind=trimmed
+    extra+=("-p:PublishReadyToRun=true")
+  fi
+  echo "Publishing $rid ($kind) ..."
   stage="$out/.stage-$rid"
   rm -rf "$stage" "$out/$rid"
-  extra=("-p:FileVersion=$version.$code")
   # On Windows the game is a window program: no console window opens beside it.
   [ "$rid" = win-x64 ] && extra+=("-p:ApplicationIcon=$icons/icon.ico" "-p:WindowsWindowApp=true")
   dotnet publish "$project" -c Release -r "$rid" -nologo -v quiet -o "$stage" \
-    -p:SelfContained=true -p:PublishReadyToRun=true -p:DebugType=none "${extra[@]}"
+    -p:SelfContained=true -p:PlayerBuild=$kind -p:DebugType=none "${extra[@]}"
   # Diagnostics tools of the runtime that a player never uses.
   rm -f "$stage"/createdump "$stage"/createdump.exe "$stage"/*mscordaccore* "$stage"/*mscordbi* "$stage"/libcoreclrtraceptprovider.so
 
@@ -106,6 +121,6 @@ PLIST
       chmod +x "$app/MacOS/SpinnerArena"
       ;;
   esac
-  echo "  $out/$rid ($(du -sh "$out/$rid" | cut -f1))"
+  echo "  $out/$rid ($kind, $(du -sh "$out/$rid" | cut -f1))"
 done
 rm -rf "$icons"

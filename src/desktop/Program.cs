@@ -56,7 +56,7 @@ public static class Program
         {
             return options.Headless
                 ? HeadlessRun.Run(options, folder, seed, engine => StartGame(engine, options), log, autoplay)
-                : DesktopHost.Run(options, folder, seed, engine => StartGame(engine, options), log, autoplay);
+                : DesktopHost.Run(options, folder, seed, (engine, sections) => StartGame(engine, options, sections), log, autoplay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -93,10 +93,10 @@ public static class Program
         }
     }
 
-    private static IDisposable StartGame(Engine engine, LaunchOptions options)
+    private static IDisposable StartGame(Engine engine, LaunchOptions options, StartupSections? sections = null)
     {
         engine.Local<CheatAccess>().Requested = options.DebugPanel;
-        return GameStart.Start(engine, TimeProvider.System, options);
+        return GameStart.Start(engine, TimeProvider.System, options, sections);
     }
 
     // One plain line for the terminal, and the same in a window for a player who started the game without one.

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
@@ -7,7 +8,9 @@ namespace SpinnerArena.PrefsKillProbe;
 /// <summary>
 /// Writes preferences in the folder given as the only argument as fast as it can until it is killed. After
 /// each set has returned it prints "key TAB type TAB value" (type int, float or string). Each set goes to its
-/// own key and nothing is ever flushed, so what survives the kill is exactly what a plain set promises.
+/// own key and nothing is ever flushed, so what survives the kill is exactly what a plain set promises. Between
+/// them a live balance is set off the frame, as the fight's hits do, one more each time; its line is
+/// "coins TAB live TAB value TAB milliseconds since the start", for measuring what a kill takes of it.
 /// </summary>
 public static class Program
 {
@@ -22,8 +25,11 @@ public static class Program
         var log = new EngineLog { Sink = (_, line) => Console.Error.WriteLine(line) };
         using var store = PreferencesStore.Open(Path.Combine(args[0], PreferencesStore.FILE_NAME), log);
         var stdout = Console.Out;
+        var clock = Stopwatch.StartNew();
         for (var n = 0; n < int.MaxValue; n++)
         {
+            store.SetFloatOffFrame("coins", n);
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"coins\tlive\t{n}\t{clock.Elapsed.TotalMilliseconds:F3}"));
             var key = $"probe_{n}";
             string line;
             switch (n % 3)

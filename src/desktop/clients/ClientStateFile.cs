@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 
@@ -9,9 +10,9 @@ namespace SpinnerArena.Desktop.Clients;
 /// (unreadable, larger than <see cref="DataFile.STATE_CAP"/>, not a regular file, or refused by
 /// <paramref name="check"/>, which names what is wrong or gives null) is moved aside to "NAME" +
 /// <paramref name="asideSuffix"/> (or "NAME.N" + suffix beside an earlier one) with one clear line and reads as
-/// absent; writes are atomic, and a failing write is logged once until a write succeeds again, never thrown.
+/// absent; <paramref name="json"/> is the generated description of its contents; writes are atomic, and a failing write is logged once until a write succeeds again, never thrown.
 /// </summary>
-public sealed class ClientStateFile<T>(string path, EngineLog log, string asideSuffix = ".corrupt", Func<T, string?>? check = null) where T : class
+public sealed class ClientStateFile<T>(string path, JsonTypeInfo<T> json, EngineLog log, string asideSuffix = ".corrupt", Func<T, string?>? check = null) where T : class
 {
     private int failing;
 
@@ -38,7 +39,7 @@ public sealed class ClientStateFile<T>(string path, EngineLog log, string asideS
         }
 
         if (bytes == null) return null;
-        if (Json.TryDeserialize<T>(Encoding.UTF8.GetString(bytes), out var value, out var error) && (error = check?.Invoke(value!) ?? string.Empty).Length == 0) return value;
+        if (Json.TryDeserialize(Encoding.UTF8.GetString(bytes), json, out var value, out var error) && (error = check?.Invoke(value!) ?? string.Empty).Length == 0) return value;
         DataFile.MoveAside(path, asideSuffix, error, "defaults are used", log);
         return null;
     }
@@ -49,7 +50,7 @@ public sealed class ClientStateFile<T>(string path, EngineLog log, string asideS
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.WriteAllText(path, Json.Serialize(value));
+            AtomicFile.WriteAllText(path, Json.Serialize(value, json));
             if (Interlocked.Exchange(ref failing, 0) == 1) log.Info($"{path} is written again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

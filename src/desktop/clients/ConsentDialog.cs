@@ -37,7 +37,7 @@ public sealed class ConsentDialog : IConsentClient, IOutsideClient
     {
         this.engine = engine;
         this.clock = clock;
-        state = new ClientStateFile<ConsentChoice>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
+        state = new ClientStateFile<ConsentChoice>(Path.Combine(engine.DataFolder, STATE_FILE), DesktopJson.Default.ConsentChoice, engine.Log);
         // Read once at start, so a damaged file is moved aside and named then, and the form asks again.
         choice = state.Read();
     }

@@ -26,7 +26,7 @@ public sealed class LocalAttributionService : IAttributionClient, IOutsideClient
         this.engine = engine;
         this.clock = clock;
         Events = new AttributionEventLog(engine.DataFolder, engine.Log, clock, engine.Clock);
-        state = new ClientStateFile<AttributionState>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log);
+        state = new ClientStateFile<AttributionState>(Path.Combine(engine.DataFolder, STATE_FILE), DesktopJson.Default.AttributionState, engine.Log);
     }
 
     public AttributionEventLog Events { get; }

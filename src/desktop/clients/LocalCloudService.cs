@@ -38,7 +38,7 @@ public sealed class LocalCloudService : ICloudClient, IOutsideClient
         this.engine = engine;
         this.clock = clock;
         writer = new BackgroundLineWriter(Path.Combine(engine.DataFolder, RelativePath), engine.Log);
-        cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), engine.Log, check: CacheProblem);
+        cache = new ClientStateFile<RemoteConfigCache>(Path.Combine(engine.DataFolder, CACHE_FILE), DesktopJson.Default.RemoteConfigCache, engine.Log, check: CacheProblem);
         // The settings are not loaded yet; the first fetch lets go of these values unless they are its address's.
         if (cache.Read() is { } last)
         {
@@ -103,8 +103,17 @@ public sealed class LocalCloudService : ICloudClient, IOutsideClient
     public void SetRemoteDefaults(IReadOnlyDictionary<string, object?> values, Action<string?> onDone)
     {
         defaults.Clear();
-        foreach (var (key, value) in values) defaults[key] = value switch { null => string.Empty, string text => text, _ => JsonSerializer.Serialize(value) };
+        foreach (var (key, value) in values) defaults[key] = value switch { null => string.Empty, string text => text, _ => DefaultText(key, value) };
         engine.MainThread.Post(() => onDone(null));
+    }
+
+    // A default given as an object is kept as its JSON text; one of a type the local files' JSON does not know is
+    // named and served as no text, as a missing default is.
+    private string DefaultText(string key, object value)
+    {
+        if (DesktopJson.Default.GetTypeInfo(value.GetType()) is { } info) return JsonSerializer.Serialize(value, info);
+        engine.Log.Warning($"The remote default of {key} is a {value.GetType().Name}, which has no JSON description; it is served as no text.");
+        return string.Empty;
     }
 
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)

@@ -30,7 +30,7 @@ public sealed class LocalNotificationsClient : ILocalNotificationsClient, IOutsi
     {
         this.engine = engine;
         this.clock = clock;
-        state = new ClientStateFile<NotificationSchedule>(Path.Combine(engine.DataFolder, STATE_FILE), engine.Log, DAMAGED_SUFFIX, NotificationSchedule.Check);
+        state = new ClientStateFile<NotificationSchedule>(Path.Combine(engine.DataFolder, STATE_FILE), DesktopJson.Default.NotificationSchedule, engine.Log, DAMAGED_SUFFIX, NotificationSchedule.Check);
         writer = new LatestStateWriter<NotificationSchedule>(STATE_FILE, state.Write);
         var holder = new SceneObject(engine, "Reminders");
         holder.KeepAcrossLoads();

@@ -43,7 +43,7 @@ public sealed class PostOutbox(string path, EngineLog log)
             {
                 if (line.Trim().Length == 0) continue;
                 // A report is small; a line past the cap is not one this game wrote.
-                if (line.Length <= DataFile.REPORT_CAP && Json.TryDeserialize<OutboxEntry>(line, out var entry, out _) && entry!.id.Length > 0) entries.Add(entry);
+                if (line.Length <= DataFile.REPORT_CAP && Json.TryDeserialize(line, DesktopJson.Default.OutboxEntry, out var entry, out _) && entry!.id.Length > 0) entries.Add(entry);
                 else damaged++;
             }
 
@@ -99,7 +99,7 @@ public sealed class PostOutbox(string path, EngineLog log)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var lines = new string[entries.Count];
-            for (var i = 0; i < entries.Count; i++) lines[i] = Json.Serialize(entries[i]);
+            for (var i = 0; i < entries.Count; i++) lines[i] = Json.Serialize(entries[i], DesktopJson.Default.OutboxEntry);
             AtomicFile.WriteAllText(path, lines.Length == 0 ? string.Empty : string.Join('\n', lines) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -50,15 +50,19 @@ public sealed class DesktopHost
     /// Opens the window, builds the scene and runs until the window is closed, or with <paramref name="autoplay"/>
     /// until the bot is done; returns the process exit code.
     /// </summary>
-    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
+    public static int Run(LaunchOptions options, string dataFolder, ulong seed, Func<Engine, StartupSections, IDisposable> start, Action<LogLevel, string> log, AutoplayRun? autoplay = null)
     {
+        var sections = new StartupSections();
         if (!DisplayCheck.Available()) return NoWindow();
+        // The font's glyphs are drawn while the engine, the sound device and the window start.
+        var font = PreparedFont.Begin(new EngineLog { Sink = log });
         var device = DescribeDevice(dataFolder, log);
         var audio = RaylibAudioOutput.Open(line => log(LogLevel.Info, line));
         using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : log, AudioOutput = audio, Device = device });
         engine.Device.AddressOpener = new DesktopAddressOpener(HostSystemInfo.Current);
         EngineSetup.Apply(engine, options);
         engine.Log.Notice($"Window run, seed {seed}, data in {dataFolder}.");
+        sections.Lap("engine and sound device");
         var size = WindowSizeMemory.Load(engine.Preferences);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // MSAA is a wish: where the driver has no multisampled picture, the window opens without it.
@@ -66,11 +70,12 @@ public sealed class DesktopHost
         Raylib.InitWindow(size.Width, size.Height, TITLE);
         if (!Raylib.IsWindowReady()) return NoWindow();
         SetWindowIcon();
+        sections.Lap("window");
 
         try
         {
             var host = new DesktopHost(options, engine, autoplay);
-            return host.Loop(size, start);
+            return host.Loop(size, font, engine => start(engine, sections), sections);
         }
         finally
         {
@@ -98,7 +103,7 @@ public sealed class DesktopHost
         return DesktopDevice.Describe(preferences, CultureInfo.CurrentCulture, HostSystemInfo.Current);
     }
 
-    private int Loop((int Width, int Height) size, Func<Engine, IDisposable> start)
+    private int Loop((int Width, int Height) size, PreparedFont font, Func<Engine, IDisposable> start, StartupSections sections)
     {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -106,7 +111,7 @@ public sealed class DesktopHost
         windowedSize = size;
         engine.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var stop = new StopRequest();
-        using var painter = new FramePainter(engine.Log);
+        using var painter = new FramePainter(engine.Log, font, sections);
         engine.Ui.TextMeasurer = painter.Text;
         using (clicks)
         {
@@ -148,7 +153,11 @@ public sealed class DesktopHost
 
                 Raylib.EndDrawing();
                 engine.Input.BeginFrame();
-                frames++;
+                if (frames++ == 0)
+                {
+                    sections.Lap("first frame");
+                    engine.Log.Info(sections.ToString());
+                }
             }
 
             if (stop.Requested || Raylib.WindowShouldClose()) autoplay?.StopByRequest();

@@ -12,9 +12,10 @@ public static class GameStart
 {
     /// <summary>
     /// Makes <paramref name="clock"/> the engine's date clock, registers the local clients, starts the service
-    /// layer and asks for the first scene; the caller disposes the clients at exit.
+    /// layer and asks for the first scene; the caller disposes the clients at exit. <paramref name="sections"/>,
+    /// when given, times the service layer and the level's build.
     /// </summary>
-    public static DesktopClients Start(Engine engine, TimeProvider clock, LaunchOptions? options = null)
+    public static DesktopClients Start(Engine engine, TimeProvider clock, LaunchOptions? options = null, StartupSections? sections = null)
     {
         options ??= new LaunchOptions();
         // One "now" for every date stamp: daily rewards, reminders, feedback and the clients' logs.
@@ -24,7 +25,9 @@ public static class GameStart
         BrindleNotifications.Init(clock);
         FeedbackReportController.Instance!.Clock = clock;
         SaveNotice.Attach(engine);
+        sections?.Lap("service layer");
         LevelScenes.Start(engine, options.PickTestGroup);
+        sections?.Lap("level build");
         return clients;
     }
 }

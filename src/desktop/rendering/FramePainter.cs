@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SpinnerArena.Platform.Cameras;
+using SpinnerArena.Desktop.Hosting;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Rendering;
@@ -19,8 +20,16 @@ public sealed class FramePainter : IDisposable
 
     /// <summary>Loads the font and the shaders; a window must be open.</summary>
     public FramePainter(EngineLog log)
+        : this(log, PreparedFont.Begin(log), null)
     {
-        Text = TextPainter.Load(log);
+    }
+
+    /// <summary>Loads the shaders, then the font whose glyphs <paramref name="font"/> drew; <paramref name="sections"/>, when given, times both.</summary>
+    public FramePainter(EngineLog log, PreparedFont font, StartupSections? sections)
+    {
+        sections?.Lap("shaders");
+        Text = TextPainter.Load(log, font);
+        sections?.Lap("fonts");
         ui = new UIPainter(Text, new SpritePainter(log));
         badges = new LevelBadgePainter(Text);
         prompts = new PadPromptPainter(Text);

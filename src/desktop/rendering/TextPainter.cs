@@ -13,8 +13,6 @@ namespace SpinnerArena.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextPainter : ITextMeasurer, IDisposable
 {
-    // Loaded large and scaled down with mipmaps, so small labels stay crisp and big titles stay smooth.
-    private const int LOAD_SIZE = 64;
     private readonly bool ownsFont;
     private readonly float[] advances;
     private readonly float fallbackAdvance;
@@ -30,20 +28,32 @@ public sealed unsafe class TextPainter : ITextMeasurer, IDisposable
     public Font Font { get; }
 
     /// <summary>Loads the font found by <see cref="FontLocator"/>; a file that fails to load falls back to raylib's font.</summary>
-    public static TextPainter Load(EngineLog log)
+    public static TextPainter Load(EngineLog log) => Load(log, PreparedFont.Begin(log));
+
+    /// <summary>Makes the font of <paramref name="prepared"/> (waiting for its glyphs) and uploads its atlas; needs the window.</summary>
+    public static TextPainter Load(EngineLog log, PreparedFont prepared)
     {
-        var path = FontLocator.Find(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), File.Exists, log.Warning);
-        if (path != null)
+        if (prepared.Path is { } path)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, LOAD_SIZE, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            if (prepared.Wait() is { } glyphs)
             {
-                var texture = font.Texture;
-                Raylib.GenTextureMipmaps(&texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
-                return new TextPainter(font, true);
+                var font = new Font
+                {
+                    BaseSize = PreparedFont.LOAD_SIZE,
+                    GlyphCount = glyphs.Count,
+                    GlyphPadding = PreparedFont.PADDING,
+                    Glyphs = (GlyphInfo*)glyphs.Table,
+                    Recs = (Rectangle*)glyphs.Places,
+                    Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+                };
+                Raylib.UnloadImage(glyphs.Atlas);
+                if (font.Texture.Id != 0)
+                {
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                    return new TextPainter(font, true);
+                }
+
+                Raylib.UnloadFont(font);
             }
 
             log.Warning($"Could not load the font '{path}'; writing with the built-in font.");
@@ -112,15 +122,5 @@ public sealed unsafe class TextPainter : ITextMeasurer, IDisposable
         }
 
         return table;
-    }
-
-    // Latin letters with their accents, punctuation and the few signs the game writes (coins, stars, arrows).
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713]);
-        return list.ToArray();
     }
 }

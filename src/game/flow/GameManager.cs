@@ -360,7 +360,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public void AddMoney(int value)
     {
         coinCount += value;
-        GameSettings.TotalCoinsFloat = coinCount;
+        GameSettings.SetLiveCoins(coinCount);
         MissionReports.Earn(value);
         ShowCoins();
     }

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.RemoteConfig;
@@ -17,8 +18,8 @@ public sealed class NoInternetConfig : BrindleRemoteConfigParameter
     {
         if (!Engine.HasCurrent) return new NoInternetData();
         var preferences = Engine.Current.Preferences;
-        var text = preferences.HasKey(Key) ? preferences.GetString(Key) : Json.Serialize(new NoInternetData());
-        if (Json.TryDeserialize<NoInternetData>(text, out var data, out var error) && data!.ActiveTargetGroups != null) return data;
+        var text = preferences.HasKey(Key) ? preferences.GetString(Key) : Json.Serialize(new NoInternetData(), GameJson.Default.NoInternetData);
+        if (Json.TryDeserialize(text, GameJson.Default.NoInternetData, out var data, out var error) && data!.ActiveTargetGroups != null) return data;
         Engine.Current.Log.Warning($"{Key} holds no readable value ({error}); no test group is held offline.");
         return new NoInternetData();
     }
@@ -28,14 +29,14 @@ public sealed class NoInternetConfig : BrindleRemoteConfigParameter
     {
         if (!Engine.HasCurrent || value == null) return;
         NoInternetData? data = value as NoInternetData;
-        if (data == null && (value is not string text || !Json.TryDeserialize(text, out data, out _) || data?.ActiveTargetGroups == null))
+        if (data == null && (value is not string text || !Json.TryDeserialize(text, GameJson.Default.NoInternetData, out data, out _) || data?.ActiveTargetGroups == null))
         {
             Engine.Current.Log.Warning($"{Key} got a value it cannot read; the stored one stays.");
             return;
         }
 
         var preferences = Engine.Current.Preferences;
-        preferences.SetString(Key, Json.Serialize(data));
+        preferences.SetString(Key, Json.Serialize(data, GameJson.Default.NoInternetData));
         preferences.Flush();
     }
 }

@@ -39,6 +39,13 @@ public static class GameSettings
         set => SetFloat(GameKeys.TOTAL_COINS_FLOAT, value);
     }
 
+    /// <summary>
+    /// Sets the coin balance as play earns it, hit by hit: read back at once, and in the save within moments, by
+    /// the store's writer thread, so a hit never waits for the disk. A purchase, a merge or a level's end sets
+    /// <see cref="TotalCoinsFloat"/>, which is saved before it returns.
+    /// </summary>
+    public static void SetLiveCoins(float value) => Store.SetFloatOffFrame(GameKeys.TOTAL_COINS_FLOAT, value);
+
     /// <summary>Coin balance when the current fight started.</summary>
     public static float TempCoinsFloat
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Platform.Storage;
@@ -8,7 +9,8 @@ namespace SpinnerArena.Game.Persist;
 /// Base of the data objects that <see cref="PersistableSO"/> saves, such as the mission list: the concrete type
 /// declares public fields, and this writes and reads them as JSON.
 /// </summary>
-public abstract class PersistableData<TSelf> : IPersistableData where TSelf : PersistableData<TSelf>
+// The fields and properties copied from a loaded object are kept by the trimmer for every data type.
+public abstract class PersistableData<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)] TSelf> : IPersistableData where TSelf : PersistableData<TSelf>
 {
     // What the JSON holds: public fields and public properties that can be written back.
     private static readonly FieldInfo[] fields = Array.FindAll(
@@ -18,7 +20,7 @@ public abstract class PersistableData<TSelf> : IPersistableData where TSelf : Pe
         typeof(TSelf).GetProperties(BindingFlags.Public | BindingFlags.Instance),
         p => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0);
 
-    public string ToJson() => JsonInfo is { } info ? Json.Serialize((TSelf)this, info) : Json.Serialize((TSelf)this);
+    public string ToJson() => Json.Serialize((TSelf)this, JsonInfo);
 
     public bool TryOverwriteFromJson(string json, out string error)
     {
@@ -29,8 +31,8 @@ public abstract class PersistableData<TSelf> : IPersistableData where TSelf : Pe
         return true;
     }
 
-    /// <summary>A generated description of the type, which spares the reflection the game's JSON uses otherwise; none by default.</summary>
-    protected virtual JsonTypeInfo<TSelf>? JsonInfo => null;
+    /// <summary>The generated description of the type (a serializer context of its assembly), so no JSON is read or written by reflection.</summary>
+    protected abstract JsonTypeInfo<TSelf> JsonInfo { get; }
 
     /// <summary>
     /// Checks, and may mend, the values read from <paramref name="json"/> before they replace this object's (which

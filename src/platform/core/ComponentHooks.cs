@@ -1,11 +1,8 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace SpinnerArena.Platform.Core;
 
 /// <summary>Which per-frame and contact hooks a component type overrides, so the engine calls only those.</summary>
 [Flags]
-internal enum ComponentHooks
+public enum ComponentHooks
 {
     None = 0,
     Update = 1,
@@ -17,27 +14,37 @@ internal enum ComponentHooks
     Contacts = ContactBegin | ContactStay | TriggerEnter,
 }
 
-internal static class ComponentHookTable
+/// <summary>
+/// The hooks of every component class, written for each assembly while it compiles (build/generators) and
+/// registered as it loads, so nothing inspects a type while the game runs.
+/// </summary>
+public static class ComponentHookTable
 {
-    private static readonly ConcurrentDictionary<Type, ComponentHooks> cache = new();
+    // By the name the running type reports; a generic component is listed once, by its definition.
+    private static readonly Dictionary<string, ComponentHooks> byName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<Type, ComponentHooks> byType = new();
+    private static readonly Lock gate = new();
 
-    public static ComponentHooks Of(Type type) => cache.GetOrAdd(type, Inspect);
-
-    private static ComponentHooks Inspect(Type type)
+    /// <summary>Called by each assembly's generated table as it loads.</summary>
+    public static void Register(string typeName, ComponentHooks hooks)
     {
-        var hooks = ComponentHooks.None;
-        if (Overrides(type, "Update")) hooks |= ComponentHooks.Update;
-        if (Overrides(type, "LateUpdate")) hooks |= ComponentHooks.LateUpdate;
-        if (Overrides(type, "FixedUpdate")) hooks |= ComponentHooks.FixedUpdate;
-        if (Overrides(type, "OnContactBegin", typeof(Physics.Contact))) hooks |= ComponentHooks.ContactBegin;
-        if (Overrides(type, "OnContactStay", typeof(Physics.Contact))) hooks |= ComponentHooks.ContactStay;
-        if (Overrides(type, "OnTriggerEnter", typeof(Physics.Collider))) hooks |= ComponentHooks.TriggerEnter;
-        return hooks;
+        lock (gate) byName[typeName] = hooks;
     }
 
-    private static bool Overrides(Type type, string name, params Type[] parameters)
+    /// <summary>The hooks <paramref name="type"/> overrides; a type its assembly did not list is an error that names it.</summary>
+    public static ComponentHooks Of(Type type)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
-        return method != null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
+        lock (gate)
+        {
+            if (byType.TryGetValue(type, out var hooks)) return hooks;
+            var listed = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+            if (!byName.TryGetValue(listed.FullName ?? listed.Name, out hooks))
+            {
+                throw new InvalidOperationException($"The component {type.FullName} is not in the hook table: its assembly must be built with build/generators.");
+            }
+
+            byType[type] = hooks;
+            return hooks;
+        }
     }
 }

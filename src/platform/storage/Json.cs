@@ -9,23 +9,10 @@ namespace SpinnerArena.Platform.Storage;
 /// </summary>
 public static class Json
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        IncludeFields = true,
-        PropertyNamingPolicy = null,
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        // A stray NaN in a saved float must not make the whole save fail.
-        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
-    /// <summary>The JSON text of <paramref name="value"/>'s public fields and properties.</summary>
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, options);
-
     /// <summary>
-    /// As <see cref="Serialize{T}(T)"/>, through a generated description of the type: no reflection when it runs,
-    /// so the first call is as quick as the rest. The description must follow the same rules as these options.
+    /// The JSON text of <paramref name="value"/>, through the generated description of its type (a context of
+    /// the assembly that declares it, with the rules above: fields included, names as declared, read without
+    /// regard to case, comments and trailing commas allowed, named floating-point literals allowed).
     /// </summary>
     public static string Serialize<T>(T value, JsonTypeInfo<T> info) => JsonSerializer.Serialize(value, info);
 
@@ -33,15 +20,12 @@ public static class Json
     /// Reads <paramref name="text"/> as a <typeparamref name="T"/>. False, with a short reason in
     /// <paramref name="error"/>, for malformed text, a value of the wrong shape or a bare null.
     /// </summary>
-    public static bool TryDeserialize<T>(string text, out T? value, out string error) => TryDeserialize(text, null, out value, out error);
-
-    /// <summary>As <see cref="TryDeserialize{T}(string, out T, out string)"/>, through a generated description of the type when one is given.</summary>
-    public static bool TryDeserialize<T>(string text, JsonTypeInfo<T>? info, out T? value, out string error)
+    public static bool TryDeserialize<T>(string text, JsonTypeInfo<T> info, out T? value, out string error)
     {
         value = default;
         try
         {
-            value = info != null ? JsonSerializer.Deserialize(text, info) : JsonSerializer.Deserialize<T>(text, options);
+            value = JsonSerializer.Deserialize(text, info);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {

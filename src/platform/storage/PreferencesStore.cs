@@ -15,6 +15,10 @@ namespace SpinnerArena.Platform.Storage;
 /// file and writes every value again once there is room (tried every <see cref="RETRY_INTERVAL"/> seconds).
 /// Either way a line is logged, no exception reaches the game, and <see cref="SaveProblem"/> says why the
 /// progress is not being kept, for the host to tell the player. Used from the main thread only.
+/// One kind of value is written off the frame: <see cref="SetFloatOffFrame"/>, for a value the fight changes on
+/// every hit (the live coin balance), hands it to the store's writer thread, which puts it in the file's log
+/// within moments (well inside 50 ms); a kill loses at most what was set in that window. Every other write, and
+/// a later plain write of the same key, is in the file when it returns, and replaces a value still waiting.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -43,6 +47,15 @@ public sealed class PreferencesStore : IDisposable
     private bool disposed;
     private bool behind;
     private double lastRetry;
+
+    // The file's lock: the main thread and the writer thread take turns on the database under it.
+    private readonly object fileGate = new();
+    // Values set off the frame that the writer thread has not written yet, the newest of each key.
+    private readonly Dictionary<string, StoredPreference> offFrame = new(StringComparer.Ordinal);
+    private Thread? writer;
+    private bool stopping;
+    private SqliteException? writerFailure;
+    private string writerFailureKey = "";
 
     private PreferencesStore(string path, EngineLog log)
     {
@@ -95,6 +108,29 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing a value of any type.</summary>
     public void SetFloat(string key, float value) => Store(key, StoredPreference.OfFloat(value));
 
+    /// <summary>
+    /// As <see cref="SetFloat"/>, read back at once, but written to the file by the store's writer thread within
+    /// moments instead of before it returns, and synced to disk as <see cref="Flush"/> would; for a value set on
+    /// every hit of a fight.
+    /// </summary>
+    public void SetFloatOffFrame(string key, float value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        var stored = StoredPreference.OfFloat(value);
+        if (values.TryGetValue(key, out var held) && held.SameAs(stored)) return;
+        values[key] = stored;
+        if (database is null || behind) return;
+        lock (fileGate)
+        {
+            offFrame[key] = stored;
+            writer ??= StartWriter();
+            Monitor.Pulse(fileGate);
+        }
+
+        syncDue = true;
+    }
+
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing a value of any type.</summary>
     public void SetString(string key, string value)
     {
@@ -140,16 +176,21 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         syncDue = false;
-        if (!unflushed || database is null || behind) return;
-        try
+        lock (fileGate)
         {
-            database.Flush();
-            unflushed = false;
-            lastSync = now;
-        }
-        catch (SqliteException e)
-        {
-            Refused("could not be flushed", e);
+            WriteOffFrameValues();
+            ReportWriterFailure();
+            if (!unflushed || database is null || behind) return;
+            try
+            {
+                database.Flush();
+                unflushed = false;
+                lastSync = now;
+            }
+            catch (SqliteException e)
+            {
+                Refused("could not be flushed", e);
+            }
         }
     }
 
@@ -161,6 +202,11 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         now = Math.Max(now, realTime);
+        if (writer != null)
+        {
+            lock (fileGate) ReportWriterFailure();
+        }
+
         if (behind && now - lastRetry >= RETRY_INTERVAL) CatchUp();
         if (syncDue && now - lastSync >= SYNC_INTERVAL) Sync();
     }
@@ -169,6 +215,7 @@ public sealed class PreferencesStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
+        StopWriter();
         if (behind) CatchUp();
         Sync();
         disposed = true;
@@ -197,6 +244,18 @@ public sealed class PreferencesStore : IDisposable
     {
         // While the disk is full, every value is written again at once when there is room.
         if (database is null || behind) return;
+        lock (fileGate)
+        {
+            // A value still waiting for the writer thread is older than this change.
+            if (change == Change.DeleteAll) offFrame.Clear();
+            else offFrame.Remove(key);
+            WriteNow(change, key, value);
+        }
+    }
+
+    private void WriteNow(Change change, string key, StoredPreference value)
+    {
+        if (database is null || behind) return;
         try
         {
             switch (change)
@@ -223,6 +282,11 @@ public sealed class PreferencesStore : IDisposable
     // A full disk may have room again later: the file is kept and tried again. Anything else ends it for the run.
     private void Refused(string what, SqliteException failure)
     {
+        lock (fileGate) RefusedLocked(what, failure);
+    }
+
+    private void RefusedLocked(string what, SqliteException failure)
+    {
         if (failure.SqliteErrorCode == SQLITE_FULL)
         {
             if (!behind) log.Error($"Preferences store {path} {what}: the disk is full; the values are kept in memory and written again once there is room");
@@ -241,7 +305,14 @@ public sealed class PreferencesStore : IDisposable
 
     private void CatchUp()
     {
+        lock (fileGate) CatchUpLocked();
+    }
+
+    // Every value is in memory, the waiting ones too: writing them all again leaves nothing waiting.
+    private void CatchUpLocked()
+    {
         lastRetry = now;
+        offFrame.Clear();
         try
         {
             database!.ReplaceAll(values);
@@ -255,6 +326,73 @@ public sealed class PreferencesStore : IDisposable
         {
             Refused("could not write its values again", e);
         }
+    }
+
+    private Thread StartWriter()
+    {
+        var thread = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
+        thread.Start();
+        return thread;
+    }
+
+    // Writes what is handed over as soon as it is; the lock is let go only while it waits.
+    private void WriterLoop()
+    {
+        lock (fileGate)
+        {
+            while (true)
+            {
+                while (offFrame.Count == 0 && !stopping) Monitor.Wait(fileGate);
+                if (offFrame.Count == 0) return;
+                WriteOffFrameValues();
+            }
+        }
+    }
+
+    // Under the file's lock. A failure is kept for the main thread, which alone decides what becomes of the file.
+    private void WriteOffFrameValues()
+    {
+        if (offFrame.Count == 0) return;
+        if (database is not null && !behind && writerFailure is null)
+        {
+            foreach (var (key, value) in offFrame)
+            {
+                try
+                {
+                    database.Upsert(key, value);
+                    unflushed = true;
+                }
+                catch (SqliteException e)
+                {
+                    writerFailure = e;
+                    writerFailureKey = key;
+                    break;
+                }
+            }
+        }
+
+        offFrame.Clear();
+    }
+
+    // Under the file's lock, on the main thread.
+    private void ReportWriterFailure()
+    {
+        if (writerFailure is not { } failure) return;
+        writerFailure = null;
+        RefusedLocked($"could not save \"{writerFailureKey}\"", failure);
+    }
+
+    private void StopWriter()
+    {
+        if (writer is null) return;
+        lock (fileGate)
+        {
+            stopping = true;
+            Monitor.Pulse(fileGate);
+        }
+
+        writer.Join();
+        writer = null;
     }
 
     private string Reason(Exception failure) => failure switch

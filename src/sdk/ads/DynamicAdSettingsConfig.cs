@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
@@ -50,4 +52,6 @@ public sealed class DynamicAdSettingsConfig : SegmentListConfig<DynamicAdSetting
         Log("Invalid data for segmentation:  " + segment.SegmentationId);
         return null;
     }
+
+    protected override JsonTypeInfo<DynamicAdSettingsConfig> JsonInfo => SdkJson.Default.DynamicAdSettingsConfig;
 }

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using SpinnerArena.Sdk.Core;
 using SpinnerArena.Sdk.RemoteConfig;
 
 namespace SpinnerArena.Sdk.Ads;
@@ -47,4 +49,6 @@ public sealed class DynamicCooldownConfig : SegmentListConfig<DynamicCooldownCon
         Log("Invalid data for segmentation:  " + id);
         return new List<DynamicCooldownEntry>();
     }
+
+    protected override JsonTypeInfo<DynamicCooldownConfig> JsonInfo => SdkJson.Default.DynamicCooldownConfig;
 }

@@ -1,4 +1,6 @@
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.Ads;
 
@@ -34,4 +36,6 @@ public sealed class GracePeriodConfig : SegmentListConfig<GracePeriodConfig, Gra
 
         return DefaultGracePeriodInfo;
     }
+
+    protected override JsonTypeInfo<GracePeriodConfig> JsonInfo => SdkJson.Default.GracePeriodConfig;
 }

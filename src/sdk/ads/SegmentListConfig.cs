@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Storage;
 using SpinnerArena.Sdk.Core;
@@ -44,7 +46,15 @@ public abstract class SegmentListConfig<TConfig, TInfo> : BrindleRemoteConfigPar
             return;
         }
 
-        Infos = Parse(value as string ?? Json.Serialize(value), SET_FAILED);
+        Infos = Parse(value as string ?? TextOf(value), SET_FAILED);
+    }
+
+    // A value given as another object is read through its JSON text, when the service layer's JSON knows its type.
+    private string? TextOf(object value)
+    {
+        if (SdkJson.Default.GetTypeInfo(value.GetType()) is { } info) return JsonSerializer.Serialize(value, info);
+        Log(SET_FAILED + "a " + value.GetType().Name + " is neither a JSON text nor a list of infos.", AdLogType.Error);
+        return null;
     }
 
     /// <summary>The class's development switch: while on, the stand-by text is served in place of the remote one; off at every host's start.</summary>
@@ -61,6 +71,9 @@ public abstract class SegmentListConfig<TConfig, TInfo> : BrindleRemoteConfigPar
         config.ReadRemoteText(json);
         return config;
     }
+
+    /// <summary>The generated description of the config's JSON (in <see cref="SdkJson"/>), which reads a remote text.</summary>
+    protected abstract JsonTypeInfo<TConfig> JsonInfo { get; }
 
     /// <summary>The text the development switch serves; a class without one serves the remote text whatever the switch.</summary>
     protected virtual string? StandByText() => null;
@@ -89,7 +102,7 @@ public abstract class SegmentListConfig<TConfig, TInfo> : BrindleRemoteConfigPar
         }
 
         if (RemoteDefaultText.IsEmptyList(text)) return new List<TInfo>();
-        if (Json.TryDeserialize<TConfig>(text, out var parsed, out var error) && parsed!.Infos is { } list)
+        if (Json.TryDeserialize(text, JsonInfo, out var parsed, out var error) && parsed!.Infos is { } list)
         {
             DropOutOfRange(list);
             return list;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -66,6 +67,9 @@ public static class SettingsLoader
 
     // Field by field; an object laid over a shipped object goes the same way one level down, so one bad field
     // inside a record never throws away the rest of the record.
+    // Safe once trimmed: the types walked are the settings and the records inside them, whose fields the
+    // generated JSON description (SdkJson) reads and writes, so every field looked up here is kept.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Every settings field is kept by the generated JSON description of the settings.")]
     private static void Apply(JsonObject merged, JsonObject overrides, Type type, string owner, string path, EngineLog log)
     {
         foreach (var (name, value) in overrides)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Sdk.Core;
@@ -9,7 +8,7 @@ namespace SpinnerArena.Sdk.RemoteConfig;
 /// <summary>
 /// Hands every remote parameter's default to the cloud client, fetches, activates and writes the fetched texts
 /// into the parameters, then reports the parameter list. Every attempt that starts ends with exactly one report.
-/// The parameters are found, not registered: every concrete subclass of <see cref="BrindleRemoteConfigParameter"/>
+/// The parameters are found, not registered by hand: every concrete subclass of <see cref="BrindleRemoteConfigParameter"/>
 /// in the loaded assemblies is one key, in a stable order.
 /// </summary>
 public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyList<BrindleRemoteConfigParameter>?> onRemoteConfigFetched)
@@ -30,28 +29,13 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
 
     /// <summary>
     /// Every parameter class of the assemblies loaded when this class is first used, ordered by assembly and
-    /// full name so the order is the same on every run; found once, as the parameters never change in a run.
+    /// full name so the order is the same on every run; listed once, as the parameters never change in a run.
     /// </summary>
-    public static readonly IReadOnlyList<Type> AllRemoteConfigTypes = FindRemoteConfigTypes();
+    public static readonly IReadOnlyList<Type> AllRemoteConfigTypes;
 
-    private static List<Type> FindRemoteConfigTypes()
-    {
-        var types = new List<Type>();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            foreach (var type in LoadableTypes(assembly))
-            {
-                if (type is { IsClass: true, IsAbstract: false } && type.IsSubclassOf(typeof(BrindleRemoteConfigParameter))) types.Add(type);
-            }
-        }
+    private static readonly (Type Type, Func<BrindleRemoteConfigParameter> Make)[] parameterClasses = RemoteParameterClasses.Ordered();
 
-        types.Sort((a, b) =>
-        {
-            var byAssembly = string.CompareOrdinal(a.Assembly.FullName, b.Assembly.FullName);
-            return byAssembly != 0 ? byAssembly : string.CompareOrdinal(a.FullName, b.FullName);
-        });
-        return types;
-    }
+    static BrindleRemoteConfigManager() => AllRemoteConfigTypes = Array.ConvertAll(parameterClasses, c => c.Type);
 
     /// <summary>The client's current text of <paramref name="key"/> (the last activated value, else the default); empty without a client.</summary>
     public static string GetRemoteText(string key) =>
@@ -160,19 +144,6 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
         onRemoteConfigFetched(parameters);
     }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        if (assembly.IsDynamic) return Array.Empty<Type>();
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.Where(t => t != null)!;
-        }
-    }
-
     private static void Log(string message, AdLogType type) => BrindleLogger.Log(PROVIDER, message, type);
 
     // One instance of every parameter class per host, so values never leak from one host to the next.
@@ -184,15 +155,16 @@ public sealed class BrindleRemoteConfigManager(Engine engine, Action<IReadOnlyLi
         {
             if (made != null) return made;
             made = new List<BrindleRemoteConfigParameter>();
-            foreach (var type in AllRemoteConfigTypes)
+            foreach (var (type, make) in parameterClasses)
             {
                 try
                 {
-                    made.Add((BrindleRemoteConfigParameter)Activator.CreateInstance(type)!);
+                    made.Add(make());
                 }
-                catch (Exception e) when (e is MissingMethodException or TargetInvocationException or MemberAccessException)
+                catch (Exception e)
                 {
-                    log.Error(Messages.PARAMETER_NOT_MADE + type.FullName + " (" + (e.InnerException ?? e).Message + ")");
+                    // A parameter whose constructor fails is left out; the others still become keys.
+                    log.Error(Messages.PARAMETER_NOT_MADE + type.FullName + " (" + e.Message + ")");
                 }
             }
 

@@ -35,10 +35,10 @@ public static class FakeConfigProvider
         var cooldowns = new JsonArray();
         foreach (var id in new[] { "seg_network_1", "seg_network_2", "seg_ecpm_1" })
         {
-            cooldowns.Add(new JsonObject { ["seg_id"] = id, ["entries"] = new JsonArray(Entry(1, 30, true), Entry(10, 25, false)) });
+            cooldowns.Add((JsonNode)new JsonObject { ["seg_id"] = id, ["entries"] = new JsonArray(Entry(1, 30, true), Entry(10, 25, false)) });
         }
 
-        cooldowns.Add(new JsonObject { ["seg_id"] = "seg_default", ["entries"] = new JsonArray(Entry(1, 20, true)) });
+        cooldowns.Add((JsonNode)new JsonObject { ["seg_id"] = "seg_default", ["entries"] = new JsonArray(Entry(1, 20, true)) });
         var text = new JsonObject { ["cooldowns"] = cooldowns }.ToJsonString(indented);
         BrindleLogger.Log(PROVIDER, "Generated Dynamic Cooldown JSON:\n" + text, AdLogType.Debug);
         return text;

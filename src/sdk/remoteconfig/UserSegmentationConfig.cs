@@ -10,13 +10,6 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
 {
     private const string PROVIDER = "UserSegmentationConfig";
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
-
 #pragma warning disable IDE1006 // a development switch named as the other settings groups name theirs
     /// <summary>Serves the stand-by segments of <see cref="FakeConfigProvider"/> in place of the remote text; off at every host's start, and set by nothing.</summary>
     public static bool isFakeModeEnabled
@@ -71,7 +64,7 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
         if (RemoteDefaultText.IsEmptyList(json)) return new List<UserSegmentationInfo>();
         try
         {
-            return JsonSerializer.Deserialize<Envelope>(json, options)?.Segments ?? new List<UserSegmentationInfo>();
+            return JsonSerializer.Deserialize(json, SegmentsJson.Default.Envelope)?.Segments ?? new List<UserSegmentationInfo>();
         }
         catch (JsonException e)
         {
@@ -81,9 +74,17 @@ public sealed class UserSegmentationConfig : BrindleRemoteConfigParameter
         }
     }
 
-    private sealed class Envelope
+    internal sealed class Envelope
     {
         [JsonPropertyName("segments")]
         public List<UserSegmentationInfo>? Segments { get; set; }
     }
+}
+
+/// <summary>The segment list's JSON as the remote text carries it, described when the game is built.</summary>
+[JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true, AllowTrailingCommas = true, ReadCommentHandling = JsonCommentHandling.Skip)]
+[JsonSerializable(typeof(UserSegmentationConfig.Envelope))]
+[JsonSerializable(typeof(List<UserSegmentationInfo>))]
+internal sealed partial class SegmentsJson : JsonSerializerContext
+{
 }

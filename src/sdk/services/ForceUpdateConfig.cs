@@ -36,7 +36,7 @@ public sealed class ForceUpdateConfig : BrindleRemoteConfigParameter
             return null;
         }
 
-        if (!Json.TryDeserialize<ForceUpdateData>(text, out var data, out var error))
+        if (!Json.TryDeserialize(text, SdkJson.Default.ForceUpdateData, out var data, out var error))
         {
             BrindleLogger.Log(PROVIDER, "Failed to deserialize data from remote:  " + error, AdLogType.Error);
             return null;

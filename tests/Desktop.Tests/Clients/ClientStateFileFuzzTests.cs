@@ -19,11 +19,11 @@ public sealed class ClientStateFileFuzzTests
     // Each file: the ending a damaged one is moved aside with, its valid contents, and how the game reads it (true when it read a value).
     private static readonly (string File, string Aside, string[] Valid, Func<HeadlessHost, string, bool> Read)[] files =
     [
-        (LocalAttributionService.STATE_FILE, ".corrupt", ["""{"createdAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<AttributionState>(path, host.Engine.Log).Read() != null),
-        (ConsentDialog.STATE_FILE, ".corrupt", ["""{"personalisedAds":true,"decidedAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<ConsentChoice>(path, host.Engine.Log).Read() != null),
+        (LocalAttributionService.STATE_FILE, ".corrupt", ["""{"createdAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<AttributionState>(path, DesktopJson.Default.AttributionState, host.Engine.Log).Read() != null),
+        (ConsentDialog.STATE_FILE, ".corrupt", ["""{"personalisedAds":true,"decidedAt":"2026-12-24T12:00:00Z"}"""], (host, path) => new ClientStateFile<ConsentChoice>(path, DesktopJson.Default.ConsentChoice, host.Engine.Log).Read() != null),
         (LocalCloudService.CACHE_FILE, ".corrupt", ["""{"fetchedAt":"2026-12-24T12:00:00Z","values":{"Plain":"B","ForceUpdateConfig":"{\"hard\":5}"}}"""], ReadCache),
         (LocalNotificationsClient.STATE_FILE, LocalNotificationsClient.DAMAGED_SUFFIX, [NOTIFICATIONS],
-            (host, path) => new ClientStateFile<NotificationSchedule>(path, host.Engine.Log, LocalNotificationsClient.DAMAGED_SUFFIX, NotificationSchedule.Check).Read() != null),
+            (host, path) => new ClientStateFile<NotificationSchedule>(path, DesktopJson.Default.NotificationSchedule, host.Engine.Log, LocalNotificationsClient.DAMAGED_SUFFIX, NotificationSchedule.Check).Read() != null),
     ];
 
     public static readonly IFuzzTarget Target = new FuzzTarget<(int File, byte[] Bytes), LoggedHost>(

@@ -7,6 +7,6 @@ namespace SpinnerArena.Desktop.Tests.Clients;
 internal static class ConsentChosen
 {
     public static void In(string dataFolder) =>
-        new ClientStateFile<ConsentChoice>(Path.Combine(dataFolder, ConsentDialog.STATE_FILE), new EngineLog())
+        new ClientStateFile<ConsentChoice>(Path.Combine(dataFolder, ConsentDialog.STATE_FILE), DesktopJson.Default.ConsentChoice, new EngineLog())
             .Write(new ConsentChoice { personalisedAds = true, decidedAt = DateTime.UnixEpoch });
 }

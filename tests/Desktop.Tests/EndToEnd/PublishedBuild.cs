@@ -24,6 +24,13 @@ public sealed class PublishedBuild : IDisposable
     /// <summary>The published builds are checked where they are made: Linux on x64.</summary>
     public static bool IsPublishable => OperatingSystem.IsLinux() && System.Runtime.InteropServices.RuntimeInformation.OSArchitecture == System.Runtime.InteropServices.Architecture.X64;
 
+    /// <summary>
+    /// Whether the script makes this machine's folder one native executable: it does where clang, the
+    /// compiler that drives the native linker, is installed; elsewhere the folder is the trimmed runtime.
+    /// </summary>
+    public static bool IsNative(string rid) => rid == RID && (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Any(folder => File.Exists(Path.Combine(folder, "clang")));
+
     /// <summary>How the script ran.</summary>
     public GameRun? Publish { get; }
 

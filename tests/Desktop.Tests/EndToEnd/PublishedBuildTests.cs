@@ -12,10 +12,16 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
     public void It_holds_the_game_its_runtime_and_libraries_and_the_launcher_files_with_the_version()
     {
         Assert.True(build.Publish!.ExitCode == 0, build.Publish.Output + build.Publish.Errors);
-        foreach (var file in new[] { "SpinnerArena", "libraylib.so", "libe_sqlite3.so", "libcoreclr.so", "spinner-arena.png", "spinner-arena.desktop", "install-desktop-entry.sh" })
+        foreach (var file in new[] { "SpinnerArena", "libraylib.so", "libe_sqlite3.so", "spinner-arena.png", "spinner-arena.desktop", "install-desktop-entry.sh" })
         {
             Assert.True(File.Exists(Path.Combine(build.Folder, file)), file + " is missing");
         }
+
+        // A native folder is the game alone: no runtime, no compiler of code at run time, no assemblies to compile.
+        var native = PublishedBuild.IsNative(PublishedBuild.RID);
+        Assert.Equal(!native, File.Exists(Path.Combine(build.Folder, "libcoreclr.so")));
+        Assert.Equal(!native, File.Exists(Path.Combine(build.Folder, "libclrjit.so")));
+        if (native) Assert.Empty(Directory.GetFiles(build.Folder, "*.dll"));
 
         Assert.Empty(Directory.GetFiles(build.Folder, "*.pdb"));
         Assert.False(File.Exists(Path.Combine(build.Folder, "createdump")));
@@ -31,11 +37,16 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
     {
         var version = Run(["--version"]);
         var run = Run(["--headless", "--frames", "120", "--data-dir", data.Path]);
+        var autoplay = Run(["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", Path.Combine(data.Path, "autoplay")]);
 
         Assert.True(version.ExitCode == 0, version.Errors);
         Assert.Equal("Spinner Arena 1.0.0 (version code 1)", version.Output.Trim());
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.True(File.Exists(Path.Combine(data.Path, "prefs.db")));
+        Assert.True(autoplay.ExitCode == 0 && autoplay.Output.Contains("Played 3 levels in ", StringComparison.Ordinal), autoplay.Output + autoplay.Errors);
+        var summary = AutoplaySummary.Of(autoplay);
+        Assert.Equal(1, summary.StartLevel);
+        Assert.Equal(3, summary.Wins + summary.Losses);
     }
 
     [WindowFact]
@@ -72,10 +83,18 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         }
 
         Assert.True(strangers.Count == 0, $"{strangers.Count} files in the {rid} folder are not made for it:\n{string.Join('\n', strangers)}");
-        // The game and the libraries it brings are compiled ahead for the system rather than left for it to compile at start.
-        foreach (var assembly in new[] { "SpinnerArena.dll", "SpinnerArena.Game.dll", "Aether.Physics2D.dll", "Raylib-cs.dll", "Microsoft.Data.Sqlite.dll" })
+        // The game and the libraries it brings are compiled ahead for the system rather than left for it to compile at
+        // start: inside the one native executable, or as assemblies compiled ahead beside the runtime.
+        if (PublishedBuild.IsNative(rid))
         {
-            Assert.True(BinaryImage.Read(Path.Combine(folder, assembly)).ManagedMachine == system.AheadMachine, $"{assembly} in the {rid} folder is not compiled ahead for it");
+            Assert.Empty(Directory.GetFiles(folder, "*.dll"));
+        }
+        else
+        {
+            foreach (var assembly in new[] { "SpinnerArena.dll", "SpinnerArena.Game.dll", "Aether.Physics2D.dll", "Raylib-cs.dll", "Microsoft.Data.Sqlite.dll" })
+            {
+                Assert.True(BinaryImage.Read(Path.Combine(folder, assembly)).ManagedMachine == system.AheadMachine, $"{assembly} in the {rid} folder is not compiled ahead for it");
+            }
         }
 
         foreach (var native in new[] { system.Launcher, system.Library("raylib"), system.Library("e_sqlite3") })

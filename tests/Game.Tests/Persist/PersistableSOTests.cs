@@ -1,4 +1,7 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Hosting;
@@ -19,6 +22,19 @@ public sealed class MissionBook : PersistableData<MissionBook>
 {
     public List<MissionRecord> Challenges = [new() { Type = 0, Quantity = 3, Lock = true, Description = "Kill 3 Spinners" }];
     public float PlaySeconds = 300f;
+
+    protected override JsonTypeInfo<MissionBook> JsonInfo => MissionBookJson.Default.MissionBook;
+}
+
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    PropertyNameCaseInsensitive = true,
+    AllowTrailingCommas = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(MissionBook))]
+internal sealed partial class MissionBookJson : JsonSerializerContext
+{
 }
 
 [Collection(HostCollection.NAME)]

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using SpinnerArena.Platform.Storage;
 
 namespace SpinnerArena.Platform.Tests.Storage;
@@ -19,12 +21,12 @@ public sealed class JsonTests
     {
         var data = new MissionData { currentProgress = 3, rewardMultiplier = 1.5f, missionName = "Kill \"5\"", targets = [1, 2], IsClaimed = true };
 
-        var text = Json.Serialize(data);
+        var text = Json.Serialize(data, JsonTestsJson.Default.MissionData);
 
         Assert.Contains("\"currentProgress\":3", text);
         Assert.Contains("\"rewardMultiplier\":1.5", text);
         Assert.Contains("\"IsClaimed\":true", text);
-        Assert.True(Json.TryDeserialize<MissionData>(text, out var back, out var error), error);
+        Assert.True(Json.TryDeserialize(text, JsonTestsJson.Default.MissionData, out var back, out var error), error);
         Assert.Equal(3, back!.currentProgress);
         Assert.Equal(1.5f, back.rewardMultiplier);
         Assert.Equal("Kill \"5\"", back.missionName);
@@ -37,7 +39,7 @@ public sealed class JsonTests
     {
         const string text = "{ \"CURRENTPROGRESS\": 7, // from an older save\n \"MissionName\": \"Spin\", \"isclaimed\": true, }";
 
-        Assert.True(Json.TryDeserialize<MissionData>(text, out var data, out var error), error);
+        Assert.True(Json.TryDeserialize(text, JsonTestsJson.Default.MissionData, out var data, out var error), error);
         Assert.Equal(7, data!.currentProgress);
         Assert.Equal("Spin", data.missionName);
         Assert.True(data.IsClaimed);
@@ -52,8 +54,20 @@ public sealed class JsonTests
     [InlineData("null")]
     public void BadTextGivesFalseWithAReason(string text)
     {
-        Assert.False(Json.TryDeserialize<MissionData>(text, out var data, out var error));
+        Assert.False(Json.TryDeserialize(text, JsonTestsJson.Default.MissionData, out var data, out var error));
         Assert.Null(data);
         Assert.NotEmpty(error);
     }
+}
+
+/// <summary>The test's data described with the game's JSON rules, as every context of the game declares them.</summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    PropertyNameCaseInsensitive = true,
+    AllowTrailingCommas = true,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(JsonTests.MissionData))]
+internal sealed partial class JsonTestsJson : JsonSerializerContext
+{
 }

@@ -38,7 +38,7 @@ public sealed class Challenge : PersistableData<Challenge>
         return null;
     }
 
-    protected override JsonTypeInfo<Challenge> JsonInfo => MissionJson.Default.Challenge;
+    protected override JsonTypeInfo<Challenge> JsonInfo => GameJson.Default.Challenge;
 
     protected override bool TryAccept(Challenge loaded, string json, out string error)
     {

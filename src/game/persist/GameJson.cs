@@ -1,10 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace SpinnerArena.Game.Meta.Missions;
+using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Missions;
+
+namespace SpinnerArena.Game.Persist;
 
 /// <summary>
-/// The mission list's JSON, described when the game is built, so saving and loading it needs no reflection; the
+/// The game's JSON (the mission list, the offline hold's groups), described when the game is built, so saving and
+/// loading needs no reflection; the
 /// rules are the game's JSON rules: names as declared, read without regard to case, lenient about comments and
 /// trailing commas.
 /// </summary>
@@ -15,6 +19,7 @@ namespace SpinnerArena.Game.Meta.Missions;
     ReadCommentHandling = JsonCommentHandling.Skip,
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(Challenge))]
-internal sealed partial class MissionJson : JsonSerializerContext
+[JsonSerializable(typeof(NoInternetData))]
+internal sealed partial class GameJson : JsonSerializerContext
 {
 }
