@@ -53,7 +53,7 @@ public static class Program
         if (options.Print != PrintRequest.None) return Print(options, folder, log);
 
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
-        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, log, options.BalanceReport) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, log, options.BalanceReport) { WithPad = options.AutoplayWithPad } : null;
         try
         {
             return options.Headless

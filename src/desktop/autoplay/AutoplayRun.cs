@@ -50,6 +50,9 @@ public sealed class AutoplayRun
 
     public int Levels { get; }
 
+    /// <summary>The bot plays with the pad alone: its buttons, the focus and the board's cursor.</summary>
+    public bool WithPad { get; init; }
+
     /// <summary>True once the bot is done or the run has failed: the host stops its loop.</summary>
     public bool IsOver => exception != null || bot is { IsFinished: true } || bot?.Failure != null || overlay?.Blocker != null;
 
@@ -64,7 +67,7 @@ public sealed class AutoplayRun
     /// <summary>Puts the bot on <paramref name="engine"/>; call once the engine is made, before the first frame.</summary>
     public void Attach(Engine engine)
     {
-        bot = new PlayerBot(engine, Levels);
+        bot = new PlayerBot(engine, Levels, WithPad);
         overlay = new OverlayWatch(engine);
         ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
         rewardedVideos = ads != null ? new RewardedVideoTally(ads) : null;

@@ -26,6 +26,7 @@ public static class CommandLine
         ("--offline", "", "never use the network"),
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
+        ("--input", "HAND", "with --autoplay: what the bot plays with, mouse (the default) or gamepad"),
         ("--balance-report", "DIR", "with --autoplay: write balance.csv and balance.png of the run to DIR"),
         ("--seeds", "A-B", "with --autoplay: play one headless game per seed from A to B, each in its own folder under --data-dir DIR, then merge their reports"),
         ("--jobs", "N", "with --seeds: play N games at once, each its own process (default: one per processor core)"),
@@ -75,6 +76,7 @@ public static class CommandLine
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var afterGiven = false;
+        var inputGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -154,6 +156,11 @@ public static class CommandLine
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not {Shown(value)}");
                     options = options with { Levels = levels };
                     break;
+                case "--input":
+                    if (value is not ("mouse" or "gamepad")) return CommandLineResult.Fail($"--input needs mouse or gamepad, not {Shown(value)}");
+                    options = options with { AutoplayWithPad = value == "gamepad" };
+                    inputGiven = true;
+                    break;
                 case "--ad-fill":
                     if (!TryRate(value, out var fill)) return CommandLineResult.Fail($"--ad-fill needs a number from 0 to 1, not {Shown(value)}");
                     options = options with { AdFill = fill };
@@ -211,6 +218,7 @@ public static class CommandLine
         if (options.Screenshot != null && options.Frames != null) return CommandLineResult.Fail("--screenshot and --frames both end the run; give one of them");
         if (options.ScreenshotEachLevel != null && (!options.Autoplay || options.Headless))
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
+        if (inputGiven && !options.Autoplay) return CommandLineResult.Fail("--input goes with --autoplay");
         if (options.BalanceReport != null && !options.Autoplay) return CommandLineResult.Fail("--balance-report goes with --autoplay");
         if (options.Print != PrintRequest.None && PrintProblem(seen) is { } problem) return CommandLineResult.Fail(problem);
         if (ExperimentFlags.Problem(options) is { } experimentProblem) return CommandLineResult.Fail(experimentProblem);

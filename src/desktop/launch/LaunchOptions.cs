@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Let a bot play.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the bot plays with the pad alone instead of the mouse.</summary>
+    public bool AutoplayWithPad { get; init; }
+
     /// <summary>Stop after this many levels.</summary>
     public int? Levels { get; init; }
 

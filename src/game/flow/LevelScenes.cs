@@ -64,6 +64,7 @@ public static class LevelScenes
         Ensure<BackCompatibilityManager>(glue);
         Ensure<AdManagerCustom>(glue);
         Ensure<InactiveAd>(glue);
+        Ensure<Ui.PadFocus>(glue);
         InactiveAd.Instance!.HintDelay = InactiveAd.GAME_HINT_DELAY;
         Ensure<RemoteConfigHelper>(glue);
         Ensure<NoInternetHelper>(glue);
