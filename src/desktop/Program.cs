@@ -41,6 +41,8 @@ public static class Program
             return USAGE_ERROR;
         }
 
+        if (options.Seeds != null) return SeedBatch.Run(options, args, Console.Out, Console.Error);
+
         if (DataFolder.Resolve(options.DataDir) is not { } folder) return RefuseFolder(options, $"cannot find the data folder: {DataFolder.NotFound()}.");
         var problem = DataFolderCheck.Prepare(folder);
         using var folderLock = problem == null ? DataFolderLock.TryTake(folder, out problem) : null;

@@ -4,6 +4,7 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Autoplay;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Autoplay;
 
@@ -31,6 +32,7 @@ public sealed class AutoplayRun
     private PlayerBot? bot;
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
+    private RewardedVideoTally? rewardedVideos;
     private string? exception;
     private bool stoppedByRequest;
     private int pictures;
@@ -68,6 +70,7 @@ public sealed class AutoplayRun
         bot = new PlayerBot(engine, Levels, WithPad);
         overlay = new OverlayWatch(engine);
         ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
+        rewardedVideos = ads != null ? new RewardedVideoTally(ads) : null;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -120,7 +123,7 @@ public sealed class AutoplayRun
                 output.WriteLine(InterstitialsLine(ads.InterstitialsShown, bot.PlayedSeconds, ads.FirstInterstitialAt));
             }
 
-            if (reportFolder != null && !WriteReport(reportFolder, bot.Fights, output, errors)) return FAILED;
+            if (reportFolder != null && !WriteReport(reportFolder, Record(bot), output, errors)) return FAILED;
         }
 
         if (exception == null && overlay?.Blocker is { } blocker)
@@ -135,14 +138,30 @@ public sealed class AutoplayRun
         return FAILED;
     }
 
-    // The report covers the fights played, also those of a run that stopped early.
-    private static bool WriteReport(string folder, IReadOnlyList<FightRecord> fights, TextWriter output, TextWriter errors)
+    // What a batch of games merges: the game's figures and its fights.
+    private GameRecord Record(PlayerBot player) => new()
+    {
+        Seed = seed,
+        TestGroup = BrindleSDK.ActiveTestGroupIndex,
+        Finished = player.IsFinished && player.Failure == null && exception == null,
+        Levels = player.Tally.Played,
+        Wins = player.Tally.Wins,
+        GameSeconds = player.PlayedSeconds,
+        Interstitials = ads?.InterstitialsShown ?? 0,
+        RewardedVideos = rewardedVideos?.Shown ?? 0,
+        Revenue = ads?.Revenue ?? 0d,
+        Fights = [.. player.Fights],
+    };
+
+    // The report covers the fights played, also those of a run that stopped early; the game's record goes beside it.
+    private static bool WriteReport(string folder, GameRecord record, TextWriter output, TextWriter errors)
     {
         try
         {
-            BalanceReport.Write(folder, fights);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
-            output.WriteLine(BalanceRow.BossSummary(fights));
+            BalanceReport.Write(folder, record.Fights);
+            RecordFile.Write(Path.Combine(folder, GameRecord.FILE), record);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", record.Fights.Count, folder));
+            output.WriteLine(BalanceRow.BossSummary(record.Fights));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
