@@ -41,6 +41,8 @@ public static class Program
             return USAGE_ERROR;
         }
 
+        if (options.Seeds != null) return SeedBatch.Run(options, args, Console.Out, Console.Error);
+
         if (DataFolder.Resolve(options.DataDir) is not { } folder) return RefuseFolder(options, $"cannot find the data folder: {DataFolder.NotFound()}.");
         var problem = DataFolderCheck.Prepare(folder);
         using var folderLock = problem == null ? DataFolderLock.TryTake(folder, out problem) : null;
@@ -51,7 +53,7 @@ public static class Program
         if (options.Print != PrintRequest.None) return Print(options, folder, log);
 
         var seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
-        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, log, options.BalanceReport) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(options.Levels ?? AutoplayRun.DEFAULT_LEVELS, seed, log, options.BalanceReport) { WithPad = options.AutoplayWithPad } : null;
         try
         {
             return options.Headless

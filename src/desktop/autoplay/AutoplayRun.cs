@@ -4,6 +4,7 @@ using SpinnerArena.Desktop.Clients;
 using SpinnerArena.Game.Autoplay;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Autoplay;
 
@@ -31,6 +32,7 @@ public sealed class AutoplayRun
     private PlayerBot? bot;
     private OverlayWatch? overlay;
     private LocalAdNetwork? ads;
+    private RewardedVideoTally? rewardedVideos;
     private string? exception;
     private bool stoppedByRequest;
     private int pictures;
@@ -48,6 +50,9 @@ public sealed class AutoplayRun
 
     public int Levels { get; }
 
+    /// <summary>The bot plays with the pad alone: its buttons, the focus and the board's cursor.</summary>
+    public bool WithPad { get; init; }
+
     /// <summary>True once the bot is done or the run has failed: the host stops its loop.</summary>
     public bool IsOver => exception != null || bot is { IsFinished: true } || bot?.Failure != null || overlay?.Blocker != null;
 
@@ -62,9 +67,10 @@ public sealed class AutoplayRun
     /// <summary>Puts the bot on <paramref name="engine"/>; call once the engine is made, before the first frame.</summary>
     public void Attach(Engine engine)
     {
-        bot = new PlayerBot(engine, Levels);
+        bot = new PlayerBot(engine, Levels, WithPad);
         overlay = new OverlayWatch(engine);
         ads = engine.Local<OutsideClients>().AdMediation as LocalAdNetwork;
+        rewardedVideos = ads != null ? new RewardedVideoTally(ads) : null;
         started = Stopwatch.GetTimestamp();
     }
 
@@ -117,7 +123,7 @@ public sealed class AutoplayRun
                 output.WriteLine(InterstitialsLine(ads.InterstitialsShown, bot.PlayedSeconds, ads.FirstInterstitialAt));
             }
 
-            if (reportFolder != null && !WriteReport(reportFolder, bot.Fights, output, errors)) return FAILED;
+            if (reportFolder != null && !WriteReport(reportFolder, Record(bot), output, errors)) return FAILED;
         }
 
         if (exception == null && overlay?.Blocker is { } blocker)
@@ -132,15 +138,31 @@ public sealed class AutoplayRun
         return FAILED;
     }
 
-    // The report covers the fights played, also those of a run that stopped early.
-    private static bool WriteReport(string folder, IReadOnlyList<FightRecord> fights, TextWriter output, TextWriter errors)
+    // What a batch of games merges: the game's figures and its fights.
+    private GameRecord Record(PlayerBot player) => new()
+    {
+        Seed = seed,
+        TestGroup = BrindleSDK.ActiveTestGroupIndex,
+        Finished = player.IsFinished && player.Failure == null && exception == null,
+        Levels = player.Tally.Played,
+        Wins = player.Tally.Wins,
+        GameSeconds = player.PlayedSeconds,
+        Interstitials = ads?.InterstitialsShown ?? 0,
+        RewardedVideos = rewardedVideos?.Shown ?? 0,
+        Revenue = ads?.Revenue ?? 0d,
+        Fights = [.. player.Fights],
+    };
+
+    // The report covers the fights played, also those of a run that stopped early; the game's record goes beside it.
+    private static bool WriteReport(string folder, GameRecord record, TextWriter output, TextWriter errors)
     {
         try
         {
-            BalanceReport.Write(folder, fights);
-            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", fights.Count, folder));
+            BalanceReport.Write(folder, record.Fights);
+            RecordFile.Write(Path.Combine(folder, GameRecord.FILE), record);
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", record.Fights.Count, folder));
             output.WriteLine(BalanceReport.ChartHint(folder));
-            output.WriteLine(BalanceRow.BossSummary(fights));
+            output.WriteLine(BalanceRow.BossSummary(record.Fights));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

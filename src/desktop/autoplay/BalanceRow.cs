@@ -27,8 +27,8 @@ public sealed record BalanceRow
 
     public double CoinsSpent { get; init; }
 
-    /// <summary>Spinners bought with coins over the level's tries.</summary>
-    public int Purchases { get; init; }
+    /// <summary>Spinners bought with coins over the level's tries (in a batch's report, per game that played the level).</summary>
+    public double Purchases { get; init; }
 
     /// <summary>The mean price of those purchases; 0 with none.</summary>
     public double MeanPrice => Purchases == 0 ? 0d : CoinsSpent / Purchases;

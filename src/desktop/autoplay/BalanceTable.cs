@@ -16,7 +16,7 @@ public static class BalanceTable
         {
             text.Append(string.Format(
                 CultureInfo.InvariantCulture,
-                "{0},{1},{2},{3},{4:0.###},{5:0.##},{6:0.##},{7},{8:0.##},{9:0.##},{10}\n",
+                "{0},{1},{2},{3},{4:0.###},{5:0.##},{6:0.##},{7:0.##},{8:0.##},{9:0.##},{10}\n",
                 row.Level,
                 row.Block,
                 row.Fights,

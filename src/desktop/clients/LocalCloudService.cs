@@ -116,10 +116,14 @@ public sealed class LocalCloudService : ICloudClient, IOutsideClient
         return string.Empty;
     }
 
+    /// <summary>A file read as the remote configuration at every fetch, in place of the data folder's and the address; null for none.</summary>
+    public string? ChosenFile { get; set; }
+
     public void FetchRemote(TimeSpan cacheExpiration, Action<string?> onDone)
     {
-        var file = Path.Combine(engine.DataFolder, REMOTE_FILE);
-        var fromFile = DataFile.Exists(file);
+        var file = ChosenFile ?? Path.Combine(engine.DataFolder, REMOTE_FILE);
+        // A chosen file that went missing is a failed fetch, never a silent turn to the address.
+        var fromFile = ChosenFile != null || DataFile.Exists(file);
         ForgetPreloadedUnless(fromFile ? null : Settings.Instance.remoteConfigUrl);
         if (fromFile)
         {

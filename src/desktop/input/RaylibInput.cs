@@ -4,7 +4,7 @@ using SpinnerArena.Platform.Input;
 namespace SpinnerArena.Desktop.Input;
 
 /// <summary>
-/// Reports the window's keyboard, typed text and pointer to the engine's input once per frame, after raylib
+/// Reports the window's keyboard, typed text, pointer and gamepad to the engine's input once per frame, after raylib
 /// has gathered the events. A key pressed and let go between two frames still shows as down and up.
 /// </summary>
 public static class RaylibInput
@@ -15,8 +15,7 @@ public static class RaylibInput
         ReportKeys(input);
         ReportText(input);
         input.TurnWheel(Raylib.GetMouseWheelMove());
-        // A gamepad only keeps the player counted as present.
-        if (Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) input.PressGamepadButton();
+        PadEdges.Report(input);
         var position = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) presses = Math.Max(presses, 1);

@@ -27,7 +27,12 @@ public static class CommandLine
         ("--offline", "", "never use the network"),
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
+        ("--input", "HAND", "with --autoplay: what the bot plays with, mouse (the default) or gamepad"),
         ("--balance-report", "DIR", $"with --autoplay: write balance.csv of the run to DIR (its chart: {BalanceReport.CHART_COMMAND} DIR)"),
+        ("--seeds", "A-B", "with --autoplay: play one headless game per seed from A to B, each in its own folder under --data-dir DIR, then merge their reports"),
+        ("--jobs", "N", "with --seeds: play N games at once, each its own process (default: one per processor core)"),
+        ("--test-group", "N", "play in test group N (1, 2 or 3) as if a tester had picked it on the splash"),
+        ("--remote-config", "FILE", "use FILE as the remote configuration, in place of the data folder's remote-config.json and the address"),
         ("--screenshot-each-level", "DIR", "with --autoplay in the window: save a picture of each level's end to DIR"),
         ("--ad-fill", "RATE", "share of ad loads the local ad network fills, 0 to 1 (default 0.9)"),
         ("--ad-latency", "SECONDS", "seconds every ad load takes, 0 or more (default 0.2 to 1.5 at random)"),
@@ -72,6 +77,7 @@ public static class CommandLine
         var options = new LaunchOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var afterGiven = false;
+        var inputGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -151,6 +157,11 @@ public static class CommandLine
                     if (!TryCount(value, 1, out var levels)) return CommandLineResult.Fail($"--levels needs a whole number of 1 or more, not {Shown(value)}");
                     options = options with { Levels = levels };
                     break;
+                case "--input":
+                    if (value is not ("mouse" or "gamepad")) return CommandLineResult.Fail($"--input needs mouse or gamepad, not {Shown(value)}");
+                    options = options with { AutoplayWithPad = value == "gamepad" };
+                    inputGiven = true;
+                    break;
                 case "--ad-fill":
                     if (!TryRate(value, out var fill)) return CommandLineResult.Fail($"--ad-fill needs a number from 0 to 1, not {Shown(value)}");
                     options = options with { AdFill = fill };
@@ -180,6 +191,22 @@ public static class CommandLine
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--balance-report needs a folder");
                     options = options with { BalanceReport = value };
                     break;
+                case "--seeds":
+                    if (!SeedRange.TryParse(value, out var seeds)) return CommandLineResult.Fail($"--seeds needs a range of seeds such as 1-16, the lower first, not {Shown(value)}");
+                    options = options with { Seeds = seeds };
+                    break;
+                case "--jobs":
+                    if (!TryCount(value, 1, out var jobs)) return CommandLineResult.Fail($"--jobs needs a whole number of 1 or more, not {Shown(value)}");
+                    options = options with { Jobs = jobs };
+                    break;
+                case "--test-group":
+                    if (!TryCount(value, 1, out var group) || group > 3) return CommandLineResult.Fail($"--test-group needs 1, 2 or 3, not {Shown(value)}");
+                    options = options with { TestGroup = group };
+                    break;
+                case "--remote-config":
+                    if (!File.Exists(value)) return CommandLineResult.Fail($"--remote-config names no file: {Shown(value)}");
+                    options = options with { RemoteConfig = Path.GetFullPath(value) };
+                    break;
                 case "--screenshot-each-level":
                     if (value.Trim().Length == 0) return CommandLineResult.Fail("--screenshot-each-level needs a folder");
                     options = options with { ScreenshotEachLevel = value };
@@ -192,9 +219,33 @@ public static class CommandLine
         if (options.Screenshot != null && options.Frames != null) return CommandLineResult.Fail("--screenshot and --frames both end the run; give one of them");
         if (options.ScreenshotEachLevel != null && (!options.Autoplay || options.Headless))
             return CommandLineResult.Fail("--screenshot-each-level goes with --autoplay in the window, not with --headless");
+        if (inputGiven && !options.Autoplay) return CommandLineResult.Fail("--input goes with --autoplay");
         if (options.BalanceReport != null && !options.Autoplay) return CommandLineResult.Fail("--balance-report goes with --autoplay");
         if (options.Print != PrintRequest.None && PrintProblem(seen) is { } problem) return CommandLineResult.Fail(problem);
+        if (ExperimentFlags.Problem(options) is { } experimentProblem) return CommandLineResult.Fail(experimentProblem);
         return CommandLineResult.Run(options);
+    }
+
+    /// <summary>A command line already read, without the flags <paramref name="dropped"/> and their values: what is left to pass on to another run.</summary>
+    public static List<string> Without(IReadOnlyList<string> args, IReadOnlyCollection<string> dropped)
+    {
+        var kept = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var flag = arg.Contains('=', StringComparison.Ordinal) ? null : arg;
+            var valueFollows = flag != null && Array.Exists(flags, f => f.Flag == flag && f.Value.Length > 0);
+            if (dropped.Contains(flag ?? arg[..arg.IndexOf('=', StringComparison.Ordinal)]))
+            {
+                if (valueFollows) i++;
+                continue;
+            }
+
+            kept.Add(arg);
+            if (valueFollows) kept.Add(args[++i]);
+        }
+
+        return kept;
     }
 
     // A print reads the data folder and exits: only the flags that change what it reads go with it.

@@ -21,12 +21,13 @@ public static class GameStart
         // One "now" for every date stamp: daily rewards, reminders, feedback and the clients' logs.
         engine.DateClock = clock;
         var clients = DesktopClients.Attach(engine, clock, EngineSetup.AdSettings(engine, options));
+        clients.Cloud.ChosenFile = options.RemoteConfig;
         BrindleSDKInitializer.Initialize(engine);
         BrindleNotifications.Init(clock);
         FeedbackReportController.Instance!.Clock = clock;
         SaveNotice.Attach(engine);
         sections?.Lap("service layer");
-        LevelScenes.Start(engine, options.PickTestGroup);
+        LevelScenes.Start(engine, options.PickTestGroup, options.TestGroup);
         sections?.Lap("level build");
         return clients;
     }

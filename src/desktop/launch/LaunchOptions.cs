@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Let a bot play.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the bot plays with the pad alone instead of the mouse.</summary>
+    public bool AutoplayWithPad { get; init; }
+
     /// <summary>Stop after this many levels.</summary>
     public int? Levels { get; init; }
 
@@ -53,6 +56,18 @@ public sealed record LaunchOptions
 
     /// <summary>Every log line on the console, not only warnings, errors and notices.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: play one headless game per seed of the range, each in its own folder under <see cref="DataDir"/>.</summary>
+    public SeedRange? Seeds { get; init; }
+
+    /// <summary>With <see cref="Seeds"/>: how many games play at once; null for one per processor core.</summary>
+    public int? Jobs { get; init; }
+
+    /// <summary>The test group to play in, as a tester's pick on the splash; null leaves it to the attribution service.</summary>
+    public int? TestGroup { get; init; }
+
+    /// <summary>Full path of the file read as the remote configuration, in place of the data folder's and the address.</summary>
+    public string? RemoteConfig { get; init; }
 
     /// <summary>Print the settings or the remote configuration in force, and exit, in place of a run.</summary>
     public PrintRequest Print { get; init; }

@@ -6,8 +6,8 @@ using SpinnerArena.Platform.Core;
 namespace SpinnerArena.Desktop.Rendering;
 
 /// <summary>
-/// Draws one whole frame of the game into the window: the sky, the 3-D scene, the tops' level badges and the
-/// UI over them. Call between BeginDrawing and EndDrawing; the window and a benchmark of it draw alike.
+/// Draws one whole frame of the game into the window: the sky, the 3-D scene, the tops' level badges, the
+/// UI over them and, while the pad or the keys drive the UI, their prompts on top. Call between BeginDrawing and EndDrawing; the window and a benchmark of it draw alike.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {
@@ -16,6 +16,7 @@ public sealed class FramePainter : IDisposable
     private readonly SceneRenderer scene = new();
     private readonly UIPainter ui;
     private readonly LevelBadgePainter badges;
+    private readonly PadPromptPainter prompts;
 
     /// <summary>Loads the font and the shaders; a window must be open.</summary>
     public FramePainter(EngineLog log)
@@ -31,6 +32,7 @@ public sealed class FramePainter : IDisposable
         sections?.Lap("fonts");
         ui = new UIPainter(Text, new SpritePainter(log));
         badges = new LevelBadgePainter(Text);
+        prompts = new PadPromptPainter(Text);
     }
 
     /// <summary>The font the UI is written in; the engine measures its labels with it.</summary>
@@ -45,6 +47,7 @@ public sealed class FramePainter : IDisposable
         scene.Draw(engine, Camera.Main);
         badges.Draw(engine, Camera.Main);
         ui.Paint(engine.Ui.DrawList);
+        prompts.Draw(engine);
     }
 
     public void Dispose()

@@ -28,6 +28,7 @@ public static class ArenaBuilder
         environment.normalArenaPrefab = ArenaModel(root.Transform);
         environment.gridLines = GridLines(root.Transform);
         environment.placementGrid = PlacementMarker(root.Transform);
+        environment.boardCursor = CursorFrame(root.Transform);
         AddCells(root.Transform, "Board cells", ArenaLayout.BoardCells, environment.playerGridPositions, withCollider: true);
         AddCells(root.Transform, "Enemy cells", ArenaLayout.EnemyCells, environment.enemyGridPositions, withCollider: false);
         AddCells(root.Transform, "Boss cells", ArenaLayout.BossCells, environment.bossGridPositions, withCollider: false);
@@ -159,6 +160,20 @@ public static class ArenaBuilder
         look.Add(Shape.Plane(ArenaLayout.CELL_SIZE, ArenaLayout.CELL_SIZE, ArenaLayout.PlacementMarker).At(0f, 0.015f, 0f));
         marker.SetActive(false);
         return marker;
+    }
+
+    // A bright square frame round a cell, a little above the other markers so it shows over them.
+    private static SceneObject CursorFrame(Transform root)
+    {
+        var frame = new SceneObject("Board cursor", root);
+        var look = frame.AddComponent<ShapeRenderer>();
+        const float size = ArenaLayout.CELL_SIZE, bar = 0.09f, half = (size - bar) * 0.5f, height = 0.03f;
+        look.Add(Shape.Box(new Vector3(size, 0.02f, bar), ArenaLayout.BoardCursor).At(0f, height, -half));
+        look.Add(Shape.Box(new Vector3(size, 0.02f, bar), ArenaLayout.BoardCursor).At(0f, height, half));
+        look.Add(Shape.Box(new Vector3(bar, 0.02f, size), ArenaLayout.BoardCursor).At(-half, height, 0f));
+        look.Add(Shape.Box(new Vector3(bar, 0.02f, size), ArenaLayout.BoardCursor).At(half, height, 0f));
+        frame.SetActive(false);
+        return frame;
     }
 
     private static SceneObject MergeMarker(Transform parent, int index)

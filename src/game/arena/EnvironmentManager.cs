@@ -16,6 +16,8 @@ public sealed class EnvironmentManager : CustomSingleton<EnvironmentManager>
     /// <summary>The marker on the cell under a held spinner.</summary>
     public SceneObject? placementGrid;
     public SceneObject? gridLines;
+    /// <summary>The frame round the cell the pad's cursor is on.</summary>
+    public SceneObject? boardCursor;
     public readonly List<SpawnPoint> playerGridPositions = new();
     public readonly List<SpawnPoint> enemyGridPositions = new();
     public readonly List<SpawnPoint> bossGridPositions = new();

@@ -67,6 +67,7 @@ public sealed class PlayerBot
     private readonly List<CashMultiplier> multipliers = new();
     private readonly EconomyWatch economy = new();
     private readonly int levelsToPlay;
+    private readonly bool pad;
 
     private GameManager? watched;
     private int watchedLevel;
@@ -88,10 +89,12 @@ public sealed class PlayerBot
     private int missionVisits;
 
     /// <param name="levelsToPlay">Fights to finish, won or lost, before the bot is done.</param>
-    public PlayerBot(Engine engine, int levelsToPlay)
+    /// <param name="pad">Play with the pad alone (its buttons, the focus and the board's cursor) instead of the mouse.</param>
+    public PlayerBot(Engine engine, int levelsToPlay, bool pad = false)
     {
         this.engine = engine;
         this.levelsToPlay = levelsToPlay;
+        this.pad = pad;
         ads = new AdWatcher(engine);
     }
 
@@ -128,7 +131,7 @@ public sealed class PlayerBot
     {
         if (IsFinished || Failure != null) return;
         if (hand.IsIdle && pause <= 0f) Decide();
-        hand.Play(engine.Input);
+        hand.Play(engine);
     }
 
     /// <summary>After a frame: notices a new level or a finished fight, counts the level's time.</summary>
@@ -176,7 +179,12 @@ public sealed class PlayerBot
             }
         }
 
-        if (watched == null) engine.Log.Notice(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
+        if (watched == null)
+        {
+            engine.Log.Notice(string.Format(CultureInfo.InvariantCulture, "Autoplay: starting on level {0}.", GameSettings.LevelNoInfinity + 1));
+            if (pad) engine.Log.Notice("Autoplay: playing with the gamepad alone.");
+        }
+
         watched = game;
         watchedLevel = GameSettings.LevelNoInfinity;
         economy.StartLevel();
@@ -248,7 +256,12 @@ public sealed class PlayerBot
     {
         if (!ads.TryFind(out var close)) return false;
         if (hand.IsHoldingKey) hand.LetGoKey();
-        if (ScreenTargets.TryTapPoint(close, out var point))
+        if (pad && close is { CanReact: true })
+        {
+            PressKey(Key.Escape);
+            pause = PAUSE_SECONDS;
+        }
+        else if (ScreenTargets.TryTapPoint(close, out var point))
         {
             hand.Tap(point);
             pause = PAUSE_SECONDS;
@@ -277,11 +290,12 @@ public sealed class PlayerBot
         }
         else if (!scrap.fillStarted)
         {
-            hand.HoldKey(Key.Space);
+            if (pad) hand.HoldPad(PadKeys.ButtonFor(Key.B));
+            else hand.HoldKey(Key.Space);
         }
         else
         {
-            hand.TapKey(now - scrapSince > SCRAP_PATIENCE_SECONDS ? Key.Escape : Key.Enter);
+            PressKey(now - scrapSince > SCRAP_PATIENCE_SECONDS ? Key.Escape : Key.Enter);
             pause = TAP_ON_SECONDS;
             return true;
         }
@@ -360,7 +374,7 @@ public sealed class PlayerBot
         if (panel is SpinnerShopGauntlet or RankSystem or CheatCodes)
         {
             // Their cards and rows are no way out (the debug panel's are cheats): the bot only looks and leaves.
-            hand.TapKey(Key.Escape);
+            PressKey(Key.Escape);
             return true;
         }
 
@@ -368,7 +382,7 @@ public sealed class PlayerBot
         panelTaps++;
         var button = ReachableButton(panel.ParentObject.Transform);
         if (button != null) TapOrKey(button, Key.Escape);
-        else hand.TapKey(Key.Escape);
+        else PressKey(Key.Escape);
         return true;
     }
 
@@ -420,7 +434,8 @@ public sealed class PlayerBot
         {
             var card = caster.skillCards[i];
             if (!card.CanCast) continue;
-            TapOrKey(card.skillCardButon, Key.Digit1 + i);
+            if (pad) PressKey(Key.Digit1 + i);
+            else TapOrKey(card.skillCardButon, Key.Digit1 + i);
             pause = SKILL_PAUSE_SECONDS;
             return;
         }
@@ -444,7 +459,7 @@ public sealed class PlayerBot
     {
         if (TutorialManager.Instance is not { IsMissionTutHandShowing: true }) return false;
         if (!ScreenTargets.TryTapPoint(ui.MissionBtn, out var point)) return false;
-        hand.Tap(point);
+        TapControl(ui.MissionBtn!, point);
         pause = PAUSE_SECONDS;
         return true;
     }
@@ -455,7 +470,7 @@ public sealed class PlayerBot
         if (missionVisits >= MOST_MISSION_VISITS || NewChallengeHandler.Instance is not { IsBadgeShowing: true }) return false;
         if (!ScreenTargets.TryTapPoint(ui.MissionBtn, out var point)) return false;
         missionVisits++;
-        hand.Tap(point);
+        TapControl(ui.MissionBtn!, point);
         pause = PAUSE_SECONDS;
         return true;
     }
@@ -467,11 +482,11 @@ public sealed class PlayerBot
         foreach (var slot in slots)
         {
             if (!slot.CanClaim || !ScreenTargets.TryTapPoint(slot.claimButton, out var point)) continue;
-            hand.Tap(point);
+            TapControl(slot.claimButton!, point);
             return true;
         }
 
-        hand.TapKey(Key.Escape);
+        PressKey(Key.Escape);
         return true;
     }
 
@@ -479,7 +494,16 @@ public sealed class PlayerBot
     {
         if (idleMerges >= MOST_IDLE_GESTURES || !TryHighestPair(out var from, out var to)) return false;
         if (!ScreenTargets.TryBoardPixel(from.Transform.Position, out var start) || !ScreenTargets.TryBoardPixel(to.Transform.Position, out var end)) return false;
-        hand.Drag(start, end);
+        if (pad && EnvironmentManager.Instance?.playerGridPositions is { } cells)
+        {
+            hand.CursorToAndPress(cells.IndexOf(from));
+            hand.CursorToAndPress(cells.IndexOf(to));
+        }
+        else
+        {
+            hand.Drag(start, end);
+        }
+
         lastGesture = Gesture.Merge;
         pause = PAUSE_SECONDS;
         return true;
@@ -518,7 +542,8 @@ public sealed class PlayerBot
         if (idleBuys >= MOST_IDLE_GESTURES || (game.coinCount < GameSettings.SpawnCost && !game.PurchaseIsFree)) return false;
         if (SpinnerManager.Instance is not { } board || board.CheckIfGridAvaliable() < 0) return false;
         if (!ScreenTargets.TryTapPoint(ui.Spawn, out var point)) return false;
-        hand.Tap(point);
+        if (pad) PressKey(Key.B);
+        else hand.Tap(point);
         lastGesture = Gesture.Buy;
         pause = PAUSE_SECONDS;
         return true;
@@ -527,15 +552,30 @@ public sealed class PlayerBot
     private bool Fight(UIManager ui)
     {
         if (!ScreenTargets.TryTapPoint(ui.fightButton, out var point)) return false;
-        hand.Tap(point);
+        if (pad) PressKey(Key.F);
+        else hand.Tap(point);
         pause = FIGHT_PAUSE_SECONDS;
         return true;
     }
 
-    // The pointer where the control can be reached, its key where something lies over it.
+    // The pointer (or, with the pad, the focus and A) where the control can be reached, its key where something lies over it.
     private void TapOrKey(Selectable? control, Key key)
     {
-        if (ScreenTargets.TryTapPoint(control, out var point)) hand.Tap(point);
+        if (ScreenTargets.TryTapPoint(control, out var point)) TapControl(control!, point);
+        else PressKey(key);
+    }
+
+    private void TapControl(Selectable control, System.Numerics.Vector2 point)
+    {
+        if (pad) hand.FocusAndPress(control);
+        else hand.Tap(point);
+    }
+
+    // With the pad, a key that has a pad twin is pressed as that button; the rest stay keys (the scrap mode's Enter).
+    private void PressKey(Key key)
+    {
+        var button = pad ? PadKeys.ButtonFor(key) : PadButton.None;
+        if (button != PadButton.None) hand.TapPad(button);
         else hand.TapKey(key);
     }
 }

@@ -24,15 +24,7 @@ public static class ScreenTargets
     }
 
     /// <summary>The pixel where a board point is seen, at the height the board's pick ray meets a spinner.</summary>
-    public static bool TryBoardPixel(Vector3 world, out Vector2 screen)
-    {
-        screen = default;
-        var camera = Camera.Main;
-        if (camera == null) return false;
-        var point = camera.WorldToScreenPoint(world + new Vector3(0f, BoardInput.PICK_HEIGHT, 0f));
-        screen = new Vector2(point.X, point.Y);
-        return point.Z > 0f;
-    }
+    public static bool TryBoardPixel(Vector3 world, out Vector2 screen) => BoardInput.TryScreenPoint(world, out screen);
 
     // The topmost graphic belongs to the control: it is the control's own or one of its children's.
     private static bool Reaches(Selectable control, Graphic? top)

@@ -50,6 +50,17 @@ public sealed class BoardInput
 
     private Engine Engine => game.Engine;
 
+    /// <summary>The pixel where a board point is seen, at the height the pick ray meets a spinner; false when it is behind the camera.</summary>
+    public static bool TryScreenPoint(Vector3 world, out Vector2 screen)
+    {
+        screen = default;
+        var camera = Camera.Main;
+        if (camera == null) return false;
+        var point = camera.WorldToScreenPoint(world + new Vector3(0f, PICK_HEIGHT, 0f));
+        screen = new Vector2(point.X, point.Y);
+        return point.Z > 0f;
+    }
+
     /// <summary>One frame of board input: pick on a press, drag while held, drop on a release over a cell.</summary>
     public void Handle()
     {
@@ -62,13 +73,19 @@ public sealed class BoardInput
 
     public void TryToPick()
     {
-        if (!Engine.Input.PointerDown || game.selectedObj != null || IsBoardCovered()) return;
+        if (Engine.Input.PointerDown) PickAt(Engine.Input.PointerPosition);
+    }
+
+    /// <summary>Picks up the spinner under a screen point, as a press there does; false when nothing is picked.</summary>
+    public bool PickAt(Vector2 screen)
+    {
+        if (game.selectedObj != null || IsBoardCovered()) return false;
         var cam = Camera.Main;
-        if (cam == null) return;
-        var ray = cam.ScreenPointToRay(Engine.Input.PointerPosition);
-        if (!Engine.Physics.Raycast(ray, out var hit, PICK_DISTANCE, 1 << ArenaLayers.SPINNER, PICK_HEIGHT)) return;
+        if (cam == null) return false;
+        var ray = cam.ScreenPointToRay(screen);
+        if (!Engine.Physics.Raycast(ray, out var hit, PICK_DISTANCE, 1 << ArenaLayers.SPINNER, PICK_HEIGHT)) return false;
         var spinner = hit.Collider.GetComponentInParent<PlayerSpinner>();
-        if (spinner == null || spinner.bonusSpinner) return;
+        if (spinner == null || spinner.bonusSpinner) return false;
 
         game.VibrateIt();
         game.selectedObj = spinner;
@@ -76,16 +93,20 @@ public sealed class BoardInput
         spinner.Transform.LocalScale = game.orgScale + new Vector3(HELD_GROWTH);
         SpinnerManager.Instance?.HighlightMergeableSpinner(spinner);
         game.orgGrid = CellBelow(spinner.Transform.Position, out _);
+        return true;
     }
 
     /// <summary>The held spinner follows the pointer over the board; the cell under it becomes the drop target.</summary>
-    public void Drag()
+    public void Drag() => DragTo(Engine.Input.PointerPosition);
+
+    /// <summary>The held spinner moves under a screen point, kept on the board; the cell under it becomes the drop target.</summary>
+    public void DragTo(Vector2 screen)
     {
         var spinner = game.selectedObj;
         var cam = Camera.Main;
         if (spinner == null || cam == null) return;
         var depth = cam.WorldToScreenPoint(spinner.Transform.Position).Z;
-        var point = cam.ScreenToWorldPoint(Engine.Input.PointerPosition, depth);
+        var point = cam.ScreenToWorldPoint(screen, depth);
         var tutorial = TutorialCanvas.Instance?.IsRectangleMaskShowing == true;
         var x = Math.Clamp(point.X, tutorial ? TUTORIAL_MIN_X : MIN_X, tutorial ? TUTORIAL_MAX_X : MAX_X);
         var z = Math.Clamp(point.Z, MIN_Z, tutorial ? TUTORIAL_MAX_Z : MAX_Z);
@@ -206,8 +227,8 @@ public sealed class BoardInput
         EndDrag();
     }
 
-    // Panels over the board and the tutorial's masks keep the board from being picked up.
-    private bool IsBoardCovered()
+    /// <summary>Panels over the board and the tutorial's masks keep the board from being picked up.</summary>
+    public bool IsBoardCovered()
     {
         if (Engine.Ui.PressStartedOverUI || MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true }) return true;
         if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;

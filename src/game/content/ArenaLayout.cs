@@ -88,4 +88,5 @@ public static class ArenaLayout
     public static readonly Rgba GridLine = new(235, 242, 255, 170);
     public static readonly Rgba PlacementMarker = new(120, 255, 150, 150);
     public static readonly Rgba MergeMarker = new(255, 226, 80);
+    public static readonly Rgba BoardCursor = new(255, 255, 255);
 }

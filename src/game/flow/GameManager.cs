@@ -46,7 +46,17 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private readonly List<int> boardLevels = new();
     private readonly BoardInput board;
 
-    public GameManager() => board = new BoardInput(this);
+    public GameManager()
+    {
+        board = new BoardInput(this);
+        Cursor = new BoardCursor(this, board);
+    }
+
+    /// <summary>The pad's cursor on the board.</summary>
+    public BoardCursor Cursor { get; }
+
+    /// <summary>True while a panel or the tutorial keeps the board from being picked up.</summary>
+    public bool IsBoardCovered => board.IsBoardCovered();
 
     public SpinnerKind? UniquePlayerPrefeb { get; set; }
 
@@ -149,7 +159,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     protected override void Update()
     {
-        if (!fightStartedBool && !fightEndedBool) board.Handle();
+        var boardOpen = !fightStartedBool && !fightEndedBool;
+        if (boardOpen) board.Handle();
+        Cursor.Handle(boardOpen);
         if (!fightStartedBool) return;
         if (enemies.Count == 0 && !fightEndedBool) EndWithWin();
         // The win check runs first: a frame that empties both lists is a win.

@@ -17,12 +17,17 @@ public static class LevelScenes
 
     public const string LEVEL_NAME = "Level";
 
-    /// <summary>Registers the scenes and asks for the splash, which the next frame loads; <paramref name="forceTestGroup"/> offers the group picker.</summary>
-    public static void Start(Engine engine, bool forceTestGroup = false)
+    /// <summary>
+    /// Registers the scenes and asks for the splash, which the next frame loads; <paramref name="forceTestGroup"/>
+    /// offers the group picker, <paramref name="launchPick"/> (1 to 3) picks a group for the player without it.
+    /// </summary>
+    public static void Start(Engine engine, bool forceTestGroup = false, int? launchPick = null)
     {
         Register(engine);
         var kept = new SceneObject(engine, "Test groups");
-        kept.AddComponent<TestGroupsHandler>().ForceTestGroup = forceTestGroup;
+        var handler = kept.AddComponent<TestGroupsHandler>();
+        handler.ForceTestGroup = forceTestGroup || launchPick != null;
+        handler.LaunchPick = launchPick;
         engine.Scenes.LoadScene(SPLASH);
     }
 
@@ -59,6 +64,7 @@ public static class LevelScenes
         Ensure<BackCompatibilityManager>(glue);
         Ensure<AdManagerCustom>(glue);
         Ensure<InactiveAd>(glue);
+        Ensure<Ui.PadFocus>(glue);
         InactiveAd.Instance!.HintDelay = InactiveAd.GAME_HINT_DELAY;
         Ensure<RemoteConfigHelper>(glue);
         Ensure<NoInternetHelper>(glue);

@@ -50,6 +50,13 @@ public sealed class SDKSplashLoader : Component
     {
         StopListening();
         var handler = TestGroupsHandler.Instance;
+        // A group chosen at launch is taken as the tester's pick, without showing the picker.
+        if (handler is { ForceTestGroup: true, LaunchPick: { } pick })
+        {
+            OnPicked(pick - 1);
+            return;
+        }
+
         if (handler is not { ForceTestGroup: true } || selectionPanel == null)
         {
             SelectionCompleted();

@@ -16,6 +16,9 @@ public sealed class TestGroupsHandler : CustomSingleton<TestGroupsHandler>
     /// <summary>True in a tester's build: the splash offers the group picker.</summary>
     public bool ForceTestGroup { get; set; }
 
+    /// <summary>With <see cref="ForceTestGroup"/>: the group (1 to 3) chosen at launch, which the splash takes as the pick; null shows the picker.</summary>
+    public int? LaunchPick { get; set; }
+
     /// <summary>The picked group (1-based, -1 when none) with <see cref="ForceTestGroup"/>, else the service layer's.</summary>
     public int GetTestGroupID()
     {

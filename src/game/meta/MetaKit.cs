@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 using static SpinnerArena.Game.Ui.Hud.UiKit;
@@ -43,6 +44,7 @@ internal static class MetaKit
         var button = RoundButton(card, "Close button", TopRight, new Vector2(-30f, 30f), 110f, HudPalette.Close, HudPalette.CloseBase, "cross",
             new ClickSound { Close = true });
         button.Clicked += close;
+        button.PadGlyph = PadButton.B;
         return button;
     }
 

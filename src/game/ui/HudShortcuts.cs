@@ -8,7 +8,7 @@ namespace SpinnerArena.Game.Ui;
 /// <summary>
 /// Keyboard beside the mouse on the level scene: B buys (or asks for the video when that button shows), F,
 /// Space or Enter fight, M toggles sound, Esc closes the open panel (an announcement is skipped) and Enter
-/// confirms it. A key acts as a click would: a button that is hidden, not pressable or under anything (a panel,
+/// confirms it; the pad's Start opens the settings, or closes them again. A key acts as a click would: a button that is hidden, not pressable or under anything (a panel,
 /// the tutorial's veil) ignores its key, and nothing on the HUD reacts while a panel is open. A key that acts is
 /// spent, so nothing read later in the frame acts on it too. While a field is being edited the keys are its
 /// text, and Esc only ends the edit.
@@ -30,7 +30,7 @@ public sealed class HudShortcuts : Component
         {
             // A panel that reads its own keys gets them; the HUD below it gets none.
             if (TakesOwnKeys(panel)) return;
-            if (input.TakeKeyDown(Key.Escape)) Close(ui, panel);
+            if (input.TakeKeyDown(Key.Escape) || (panel is SettingPanel && input.TakePadDown(PadButton.Start))) Close(ui, panel);
             else if (panel is IConfirmingPanel confirming && input.TakeKeyDown(Key.Enter)) confirming.Confirm();
             return;
         }
@@ -48,9 +48,14 @@ public sealed class HudShortcuts : Component
         {
             ui.VideoButtonPressed();
         }
+        else if (Shown(ui.settingsButton) && input.TakePadDown(PadButton.Start))
+        {
+            ui.SettingButtonPressed();
+        }
     }
 
-    private static bool AnyHudKey(InputState input) => input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B);
+    private static bool AnyHudKey(InputState input) =>
+        input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B) || input.GetPadDown(PadButton.Start);
 
     private static bool Shown(Selectable? control) => PressReach.Reaches(control);
 

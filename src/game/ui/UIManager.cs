@@ -74,6 +74,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     public LevelStartPanel? hardLevelAnnouncement;
     public SettingPanel? settingPanel;
     public Button? fightButton;
+    /// <summary>The round settings button in the top corner.</summary>
+    public Button? settingsButton;
     public Slider? spawnRVSlider;
     public Label? spawnRVNoInternetText;
     /// <summary>Tells the player, once, that tops below a raised purchase level were raised to it.</summary>

@@ -58,5 +58,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses and releases a pad button within one frame, then runs that frame.</summary>
+    public void TapPad(PadButton button)
+    {
+        Input.PressPadButton(button);
+        Input.ReleasePadButton(button);
+        Step();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

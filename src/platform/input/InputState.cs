@@ -3,7 +3,7 @@ using System.Numerics;
 namespace SpinnerArena.Platform.Input;
 
 /// <summary>
-/// The frame's input: one primary pointer and the keyboard. The host reports what happened since the previous
+/// The frame's input: one primary pointer, the keyboard and a gamepad. The host reports what happened since the previous
 /// frame; a press and release that both fall between two frames still show as down and up in one frame, so no
 /// click is lost however short it is. Screen positions are in window pixels, origin top left.
 /// </summary>
@@ -14,6 +14,16 @@ public sealed class InputState
     private readonly bool[] down = new bool[KEY_COUNT];
     private readonly bool[] up = new bool[KEY_COUNT];
     private readonly bool[] taken = new bool[KEY_COUNT];
+
+    // Keys held or pressed through their pad twin (B for Esc, X for B, ...), kept apart from the keyboard's own.
+    private readonly bool[] twinHeld = new bool[KEY_COUNT];
+    private readonly bool[] twinDown = new bool[KEY_COUNT];
+    private readonly bool[] twinUp = new bool[KEY_COUNT];
+
+    private const int PAD_COUNT = (int)PadButton.Right + 1;
+    private readonly bool[] padHeld = new bool[PAD_COUNT];
+    private readonly bool[] padDown = new bool[PAD_COUNT];
+    private readonly bool[] padTaken = new bool[PAD_COUNT];
     private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Where the pointer is, in window pixels.</summary>
@@ -30,14 +40,20 @@ public sealed class InputState
 
     /// <summary>
     /// True when the player did anything since the previous frame: a key, a click, a pointer move, the wheel, a
-    /// gamepad button or typed text.
+    /// pad button or typed text.
     /// </summary>
     public bool HadInput { get; private set; }
 
-    /// <summary>Some key is held, as the host reported it.</summary>
-    public bool AnyKeyHeld => Array.IndexOf(held, true) >= 0;
+    /// <summary>
+    /// True when the last thing the player used was the gamepad (a button, or the stick); a key, a click, a
+    /// pointer move or the wheel makes it false. Kept across frames, so prompts can show the pad's buttons.
+    /// </summary>
+    public bool PadWasLast { get; set; }
 
-    /// <summary>A key or the pointer went down during the last frame.</summary>
+    /// <summary>Some key or pad button is held, as the host reported it.</summary>
+    public bool AnyKeyHeld => Array.IndexOf(held, true) >= 0 || Array.IndexOf(padHeld, true) >= 0;
+
+    /// <summary>A key, a pad button or the pointer went down during the last frame.</summary>
     public bool HadPress { get; private set; }
 
     /// <summary>Notches the mouse wheel turned during the last frame: positive away from the player (up a list), negative towards.</summary>
@@ -58,14 +74,31 @@ public sealed class InputState
     /// </summary>
     public bool KeysTakenByField { get; private set; }
 
-    public bool GetKeyDown(Key key) => !KeysTakenByField && KeyboardOwner == null && down[(int)key] && !taken[(int)key];
+    public bool GetKeyDown(Key key) => !KeysTakenByField && KeyboardOwner == null && WentDown(key);
 
-    public bool GetKey(Key key) => !KeysTakenByField && KeyboardOwner == null && held[(int)key];
+    public bool GetKey(Key key) => !KeysTakenByField && KeyboardOwner == null && (held[(int)key] || twinHeld[(int)key]);
 
-    public bool GetKeyUp(Key key) => !KeysTakenByField && KeyboardOwner == null && up[(int)key];
+    public bool GetKeyUp(Key key) => !KeysTakenByField && KeyboardOwner == null && (up[(int)key] || twinUp[(int)key]);
 
     /// <summary>The key went down this frame, read by <paramref name="owner"/> (who sees keys while it, or nobody, owns the keyboard).</summary>
-    public bool GetKeyDown(Key key, object owner) => !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && down[(int)key] && !taken[(int)key];
+    public bool GetKeyDown(Key key, object owner) => !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && WentDown(key);
+
+    /// <summary>The pad's button went down this frame and is not yet spent; nobody reads it while a dialog owns the keyboard or a field is edited.</summary>
+    public bool GetPadDown(PadButton button) => !KeysTakenByField && KeyboardOwner == null && padDown[(int)button] && !padTaken[(int)button];
+
+    /// <summary>The pad's button is held.</summary>
+    public bool GetPad(PadButton button) => !KeysTakenByField && KeyboardOwner == null && padHeld[(int)button];
+
+    /// <summary>Like <see cref="GetPadDown"/>, and a true answer spends the press for the rest of the frame.</summary>
+    public bool TakePadDown(PadButton button)
+    {
+        if (!GetPadDown(button)) return false;
+        padTaken[(int)button] = true;
+        return true;
+    }
+
+    /// <summary>The pad's button is down as the host last reported it; for hosts that report button edges.</summary>
+    public bool IsPadReportedHeld(PadButton button) => padHeld[(int)button];
 
     /// <summary>
     /// Like <see cref="GetKeyDown(Key)"/>, and a true answer spends the press: whoever reads the key later in the
@@ -83,6 +116,8 @@ public sealed class InputState
     internal bool FieldKeyDown(Key key) => down[(int)key];
 
     internal void TakeKeysForField() => KeysTakenByField = true;
+
+    private bool WentDown(Key key) => (down[(int)key] || twinDown[(int)key]) && !taken[(int)key];
 
     private bool Spend(Key key, bool isDown)
     {
@@ -102,17 +137,49 @@ public sealed class InputState
         Array.Clear(down);
         Array.Clear(up);
         Array.Clear(taken);
+        Array.Clear(twinDown);
+        Array.Clear(twinUp);
+        Array.Clear(padDown);
+        Array.Clear(padTaken);
         typed.Clear();
     }
 
     public void MovePointer(Vector2 screenPosition)
     {
-        if (screenPosition != PointerPosition) HadInput = true;
+        if (screenPosition != PointerPosition)
+        {
+            HadInput = true;
+            PadWasLast = false;
+        }
+
         PointerPosition = screenPosition;
     }
 
-    /// <summary>A gamepad button went down; only the player's activity is kept.</summary>
-    public void PressGamepadButton() => HadInput = true;
+    /// <summary>A pad button went down; one that stands for a key presses that key too.</summary>
+    public void PressPadButton(PadButton button)
+    {
+        if (button == PadButton.None || padHeld[(int)button]) return;
+        padHeld[(int)button] = true;
+        padDown[(int)button] = true;
+        HadInput = true;
+        HadPress = true;
+        PadWasLast = true;
+        var twin = PadKeys.Twin(button);
+        if (twin == Key.None) return;
+        twinHeld[(int)twin] = true;
+        twinDown[(int)twin] = true;
+    }
+
+    public void ReleasePadButton(PadButton button)
+    {
+        if (button == PadButton.None || !padHeld[(int)button]) return;
+        padHeld[(int)button] = false;
+        HadInput = true;
+        var twin = PadKeys.Twin(button);
+        if (twin == Key.None) return;
+        twinHeld[(int)twin] = false;
+        twinUp[(int)twin] = true;
+    }
 
     public void PressPointer(Vector2 screenPosition)
     {
@@ -122,6 +189,7 @@ public sealed class InputState
         PointerDown = true;
         HadInput = true;
         HadPress = true;
+        PadWasLast = false;
     }
 
     public void ReleasePointer(Vector2 screenPosition)
@@ -139,6 +207,7 @@ public sealed class InputState
         if (!float.IsFinite(notches) || notches == 0f) return;
         WheelDelta += notches;
         HadInput = true;
+        PadWasLast = false;
     }
 
     public void PressKey(Key key)
@@ -148,6 +217,7 @@ public sealed class InputState
         down[(int)key] = true;
         HadInput = true;
         HadPress = true;
+        PadWasLast = false;
     }
 
     public void ReleaseKey(Key key)

@@ -42,6 +42,9 @@ public abstract class Selectable : Component
         set => Set(ref disabledTint, value);
     }
 
+    /// <summary>The pad's button that works this control from anywhere (Y fights, X buys, ...), shown beside it while the pad is in hand; none for most.</summary>
+    public Input.PadButton PadGlyph { get; set; }
+
     /// <summary>True while the pointer that went down on this control is held.</summary>
     public bool IsPressed => Engine.Ui.IsHolding(this);
 

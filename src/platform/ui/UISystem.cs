@@ -24,7 +24,14 @@ public sealed class UISystem
     private ITextMeasurer textMeasurer = ApproximateTextMeasurer.Instance;
     private bool holding;
 
-    internal UISystem(Engine engine) => this.engine = engine;
+    internal UISystem(Engine engine)
+    {
+        this.engine = engine;
+        FocusRing = new FocusRing(this);
+    }
+
+    /// <summary>The focused control of play without a mouse.</summary>
+    public FocusRing FocusRing { get; }
 
     /// <summary>What the last layout drew, in order.</summary>
     public UIDrawList DrawList { get; } = new();
@@ -210,8 +217,26 @@ public sealed class UISystem
         PressStartedOverUI = false;
     }
 
+    /// <summary>Adds each control that owns a raycast target drawn by the last layout, once.</summary>
+    internal void CollectControls(List<Selectable> into)
+    {
+        for (var c = 0; c < ordered.Count; c++)
+        {
+            var layout = ordered[c].Layout;
+            if (layout == null || layout.LaidOutIn != LayoutCount || !ordered[c].IsActiveAndEnabled) continue;
+            var targets = layout.Targets;
+            for (var i = 0; i < targets.Count; i++)
+            {
+                var graphic = targets[i].Graphic;
+                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
+                var control = ControlOf(graphic);
+                if (control != null && !into.Contains(control)) into.Add(control);
+            }
+        }
+    }
+
     // The nearest enabled control at or above the graphic, up to its canvas.
-    private static Selectable? ControlOf(Graphic? graphic)
+    internal static Selectable? ControlOf(Graphic? graphic)
     {
         if (graphic == null) return null;
         for (var t = graphic.Transform; t != null; t = t.Parent)

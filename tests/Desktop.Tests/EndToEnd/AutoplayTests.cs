@@ -61,6 +61,18 @@ public sealed partial class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void Thirty_levels_played_with_the_gamepad_alone_finish_and_leave_a_consistent_save()
+    {
+        var run = GameProcess.Run(["--headless", "--autoplay", "--input", "gamepad", "--levels", "30", "--seed", "1", "--data-dir", Data]);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Autoplay: playing with the gamepad alone.", run.Output + run.Errors);
+        var summary = AutoplaySummary.Of(run);
+        Assert.Equal(30, summary.Wins + summary.Losses);
+        SavedGame.Read(Data).AssertConsistent(summary.Wins);
+    }
+
+    [Fact]
     public void A_second_run_continues_from_the_saved_level()
     {
         var first = AutoplaySummary.Of(Autoplay(4, seed: 5));

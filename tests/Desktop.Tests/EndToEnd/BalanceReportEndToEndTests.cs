@@ -27,7 +27,8 @@ public sealed class BalanceReportEndToEndTests : IDisposable
         // A fresh player buys on the first level and the fight takes game time.
         Assert.True(int.Parse(cells[0][7], System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
         Assert.True(double.Parse(cells[0][9], System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
-        Assert.Equal([BalanceReport.CSV_FILE], Directory.GetFiles(report).Select(Path.GetFileName));
+        // No picture: the chart is the developers' tool's to draw.
+        Assert.Empty(Directory.GetFiles(report, "*.png"));
     }
 
     [Fact]

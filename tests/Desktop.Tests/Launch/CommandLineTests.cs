@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         { ["--screenshot", "a.png", "--after", "2.5"], new LaunchOptions { Screenshot = "a.png", ScreenshotAfterSeconds = 2.5f } },
         { ["--offline", "--autoplay", "--levels", "3"], new LaunchOptions { Offline = true, Autoplay = true, Levels = 3 } },
         { ["--autoplay", "--balance-report", "out"], new LaunchOptions { Autoplay = true, BalanceReport = "out" } },
+        { ["--autoplay", "--input", "gamepad"], new LaunchOptions { Autoplay = true, AutoplayWithPad = true } },
+        { ["--autoplay", "--input=mouse"], new LaunchOptions { Autoplay = true } },
         { ["--ad-fill", "0", "--ad-latency=0.5", "--ad-show-fail", "1", "--test-groups"], new LaunchOptions { AdFill = 0f, AdLatency = 0.5f, AdShowFail = 1f, PickTestGroup = true } },
         { ["--debug-panel"], new LaunchOptions { DebugPanel = true } },
     };
@@ -71,6 +73,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot", "a.png", "--headless" }, "cannot go with --headless")]
     [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, "give one of them")]
     [InlineData(new[] { "--balance-report", "out" }, "--balance-report goes with --autoplay")]
+    [InlineData(new[] { "--input", "gamepad" }, "--input goes with --autoplay")]
+    [InlineData(new[] { "--autoplay", "--input", "joystick" }, "--input needs mouse or gamepad")]
     [InlineData(new[] { "--autoplay", "--balance-report", " " }, "--balance-report needs a folder")]
     [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill needs a number from 0 to 1")]
     [InlineData(new[] { "--ad-fill", "most" }, "--ad-fill needs a number from 0 to 1")]

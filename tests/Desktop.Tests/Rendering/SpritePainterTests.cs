@@ -1,5 +1,6 @@
 using SpinnerArena.Desktop.Rendering;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Tests.Rendering;
@@ -38,6 +39,10 @@ public sealed class SpritePainterTests
     [Fact]
     public void Every_inline_icon_has_a_picture() =>
         Assert.All(SpritePainter.InlineNames, name => Assert.True(painter.IsKnown(name), name));
+
+    [Fact]
+    public void Every_mission_kind_s_icon_has_a_picture() =>
+        Assert.All(MissionKinds.All, kind => Assert.True(painter.IsKnown(kind.Icon), kind.Kind + " shows '" + kind.Icon + "'"));
 
     [Theory]
     [InlineData("spinner", 0)]

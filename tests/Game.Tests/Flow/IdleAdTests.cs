@@ -37,7 +37,7 @@ public sealed class IdleAdTests
                 case "click": input.PressPointer(emptySpot); input.ReleasePointer(emptySpot); break;
                 case "pointer move": input.MovePointer(input.PointerPosition + new Vector2(3f, 0f)); break;
                 case "wheel": input.TurnWheel(-1f); break;
-                case "gamepad": input.PressGamepadButton(); break;
+                case "gamepad": input.PressPadButton(PadButton.A); input.ReleasePadButton(PadButton.A); break;
                 default: input.TypeCharacter('a'); break;
             }
         }

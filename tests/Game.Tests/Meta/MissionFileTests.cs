@@ -54,8 +54,10 @@ public sealed class MissionFileTests
     {
         var good = NrbfStringRecord.Write(Shipped);
         var header = good[..17];
-        var nine = MissionList.Create();
-        nine.Challenges.RemoveAt(9);
+        var eleven = MissionList.Create();
+        eleven.Challenges.Add(new ChallengeInfo { Type = (ChallengeType)ChallengeRules.KIND_COUNT, Quantity = 1, MissionDescription = "Unknown", Lock = true });
+        var gap = MissionList.Create();
+        gap.Challenges.RemoveAt((int)Streak);
         var swapped = MissionList.Create();
         (swapped.Challenges[0], swapped.Challenges[1]) = (swapped.Challenges[1], swapped.Challenges[0]);
         return new TheoryData<string, byte[]>
@@ -68,7 +70,8 @@ public sealed class MissionFileTests
             { "no list", NrbfStringRecord.Write("{\"Missions\": []}") },
             { "a null list", NrbfStringRecord.Write("{\"Challenges\": null}") },
             { "an empty list", NrbfStringRecord.Write("{\"Challenges\": []}") },
-            { "nine missions", NrbfStringRecord.Write(nine.ToJson()) },
+            { "a kind the game does not know", NrbfStringRecord.Write(eleven.ToJson()) },
+            { "a kind missing between others", NrbfStringRecord.Write(gap.ToJson()) },
             { "kinds out of order", NrbfStringRecord.Write(swapped.ToJson()) },
         };
     }
@@ -87,6 +90,42 @@ public sealed class MissionFileTests
 
         meta.Handler.CheckLevelProgression(Kill, 1);
         Assert.Equal(NrbfStringRecord.Write(meta.Handler.SO_Challenge.ToJson()), meta.MissionBytes());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void A_file_saved_before_newer_kinds_keeps_its_missions_and_gains_the_new_kinds_at_their_first_targets(int savedKinds)
+    {
+        var older = MissionList.Create();
+        older.Challenges.RemoveRange(savedKinds, older.Challenges.Count - savedKinds);
+        older.Challenges[(int)Kill].ProgressQuantity = 2;
+        ChallengeRules.Advance(older.Challenges[(int)Kill]);
+        older.Challenges[(int)Kill].ProgressQuantity = 1;
+        var olderJson = older.ToJson();
+        using var meta = new MetaLevel(beforeStart: host => Start(host.Engine, NrbfStringRecord.Write(olderJson)));
+
+        Assert.Equal(ChallengeRules.KIND_COUNT, meta.Missions.Count);
+        Assert.Null(Challenge.ShapeProblem(meta.Missions));
+        Assert.Equal((6, "Kill 6 Spinners", 1), (meta.Mission(Kill).Quantity, meta.Mission(Kill).MissionDescription, meta.Mission(Kill).ProgressQuantity));
+        var shipped = MissionList.Create().Challenges;
+        for (var kind = savedKinds; kind < ChallengeRules.KIND_COUNT; kind++)
+        {
+            var gained = meta.Missions[kind];
+            Assert.Equal((shipped[kind].Quantity, shipped[kind].MissionDescription, shipped[kind].ChallengeIcon, 0), (gained.Quantity, gained.MissionDescription, gained.ChallengeIcon, gained.ProgressQuantity));
+            Assert.False(gained.Played);
+        }
+
+        Assert.DoesNotContain(log, l => l.Level == LogLevel.Error || (l.Level == LogLevel.Warning && l.Line.Contains("ission", StringComparison.Ordinal)));
+        Assert.Single(log, l => l.Level == LogLevel.Info && l.Line.Contains("newer kinds", StringComparison.Ordinal));
+        Assert.False(File.Exists(meta.MissionFile + ".corrupt"));
+        Assert.Equal(NrbfStringRecord.Write(olderJson), File.ReadAllBytes(meta.MissionFile));
+
+        meta.Handler.CheckLevelProgression(Kill, 1);
+        Assert.True(NrbfStringRecord.TryRead(meta.MissionBytes(), out var saved, out _));
+        using var document = JsonDocument.Parse(saved);
+        Assert.Equal(ChallengeRules.KIND_COUNT, document.RootElement.GetProperty("Challenges").GetArrayLength());
     }
 
     public static TheoryData<string, Action<ChallengeInfo>> Faults() => new()

@@ -29,8 +29,34 @@ public sealed class MissionRulesTests
     [InlineData(ChallengeType.UseMultiplier, 2, "Use Coin Multiplier 2 Times")]
     [InlineData(ChallengeType.KillBoss, 1, "Kill 1 Boss")]
     [InlineData(ChallengeType.KillBoss, 3, "Kill 3 Bosses")]
-    public void A_target_of_one_reads_as_english_does(ChallengeType kind, int quantity, string description) =>
+    [InlineData(ChallengeType.Kill, 3, "Kill 3 Spinners")]
+    [InlineData(ChallengeType.Earn, 1000, "Earn 1M Cash")]
+    [InlineData(ChallengeType.PlayTime, 300, "Play Game for 5 Minutes")]
+    [InlineData(ChallengeType.PlayTime, 419, "Play Game for 6 Minutes")]
+    public void A_target_reads_in_its_kind_s_unit_and_one_reads_as_english_does(ChallengeType kind, int quantity, string description) =>
         Assert.Equal(description, ChallengeRules.Description(kind, quantity));
+
+    [Fact]
+    public void Every_kind_has_its_row_in_kind_order_with_a_text_that_shows_the_target_and_an_icon()
+    {
+        var kinds = Enum.GetValues<ChallengeType>();
+        Assert.Equal(kinds.Length, MissionKinds.All.Count);
+        Assert.All(kinds, kind =>
+        {
+            var row = MissionKinds.Of(kind);
+            Assert.Equal(kind, row.Kind);
+            Assert.False(string.IsNullOrWhiteSpace(row.Icon), kind + " has no icon");
+            Assert.Contains("{0}", row.Text, StringComparison.Ordinal);
+            Assert.True(row.FirstTarget > 0 && row.TargetStep > 0, kind + " has no target to reach or grow");
+        });
+    }
+
+    [Fact]
+    public void A_kind_without_a_row_is_named_when_its_row_is_asked_for()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => MissionKinds.Of((ChallengeType)ChallengeRules.KIND_COUNT));
+        Assert.Contains(ChallengeRules.KIND_COUNT.ToString(System.Globalization.CultureInfo.InvariantCulture), error.Message, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void Upper_casing_is_the_same_in_every_language()

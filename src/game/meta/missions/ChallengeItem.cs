@@ -49,7 +49,7 @@ public sealed class ChallengeItem : Component
         if (prizeText != null) prizeText.Text = Extension.FormatFloatWithPrefix(Prize, true, true);
         var share = Quantity > 0 ? MathF.Min(ProgressQuantity / (float)Quantity, 1f) : 1f;
         if (fillBar != null) fillBar.LocalScale = new System.Numerics.Vector3(MathF.Max(share, 0f), 1f, 1f);
-        var money = Type is ChallengeType.Spend or ChallengeType.Earn;
+        var money = MissionKinds.Of(Type).Unit == MissionUnit.Cash;
         if (progressText != null)
         {
             progressText.Text = Extension.FormatFloatWithPrefix(Math.Min(ProgressQuantity, Quantity), money, true) + "/" +

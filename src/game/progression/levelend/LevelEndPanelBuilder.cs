@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Game.Ui.Hud;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Ui;
 using static SpinnerArena.Game.Ui.Hud.UiKit;
@@ -251,6 +252,7 @@ internal static class LevelEndPanelBuilder
         declineText.Colour = Rgba.White with { A = 210 };
         decline.Clicked += multiplier.NoThanksClicked;
         multiplier.noThanksButton = decline;
+        decline.PadGlyph = PadButton.B;
 
         var hint = Text(root, "Key hint", KEY_HINT, 32f, TopLeft, new Vector2(540f, 1875f), new Vector2(900f, 44f), shadow: false);
         hint.Colour = Rgba.White with { A = 170 };

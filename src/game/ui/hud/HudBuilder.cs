@@ -1,5 +1,6 @@
 using System.Numerics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
@@ -61,6 +62,7 @@ public static class HudBuilder
         ui.scrapTxt = scrapText;
         var settings = RoundButton(hud, "Settings button", TopLeft, new Vector2(995f, 86f), 104f, HudPalette.Menu, HudPalette.MenuBase, "settings");
         settings.Clicked += ui.SettingButtonPressed;
+        ui.settingsButton = settings;
     }
 
     private static SceneObject Wallet(Transform hud, string name, float centreX, float width, string icon, Rgba tint, out Label text)
@@ -149,6 +151,7 @@ public static class HudBuilder
         Picture(buy.Transform, "Price coin", "coin", LeftMiddle, new Vector2(232f, 38f), new Vector2(64f, 64f), Rgba.White);
         ui.priceTxt = Text(buy.Transform, "Price text", "15K", 66f, LeftMiddle, new Vector2(366f, 38f), new Vector2(190f, 76f), TextAlignment.Left);
         ui.Spawn = buy;
+        buy.PadGlyph = PadButton.X;
         buy.Clicked += ui.BuyButtonPressed;
 
         var video = BottomButton(hud, "Video buy button", 290f, HudPalette.Video, HudPalette.VideoBase, new ClickSound { Click = true });
@@ -163,6 +166,7 @@ public static class HudBuilder
         Text(video.Transform, "Video hint", "WATCH A VIDEO", 24f, LeftMiddle, new Vector2(320f, 58f), new Vector2(260f, 30f));
         ui.spawnRVSlider = VideoProgress(video.Transform);
         ui.SpawnRV = video;
+        video.PadGlyph = PadButton.X;
         video.Clicked += ui.VideoButtonPressed;
         video.SceneObject.SetActive(false);
 
@@ -209,6 +213,7 @@ public static class HudBuilder
         var fight = BottomButton(hud, "Fight button", 790f, HudPalette.Fight, HudPalette.FightBase, new ClickSound { StartButton = true });
         Text(fight.Transform, "Fight caption", "FIGHT!", 104f, Centre, new Vector2(0f, -4f), new Vector2(440f, 130f));
         ui.fightButton = fight;
+        fight.PadGlyph = PadButton.Y;
         fight.Clicked += ui.FightButtonPressed;
 
         var hint = Place(hud, "Go hint", BottomLeft, new Vector2(790f, BOTTOM_Y - 176f), new Vector2(380f, 92f));
