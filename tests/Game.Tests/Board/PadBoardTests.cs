@@ -21,6 +21,17 @@ public sealed class PadBoardTests
         foreach (var skill in readySkills) SkillScene.Own(store, skill, 0f);
     });
 
+    // Two equal spinners on cells 0 and 1 to merge, and a lower one on cell 2 to move.
+    private static LevelHost TwoEqualAndOne()
+    {
+        var level = AtLevel(3, 100f);
+        level.Board.SpawnPlayerSpinner(0, 1);
+        level.Board.SpawnPlayerSpinner(1, 1);
+        level.Board.SpawnPlayerSpinner(2, 0);
+        level.Host.Step();
+        return level;
+    }
+
     // Presses the D-pad (or, by keys, the arrow) the way that goes from one cell to the next until the cursor is on the cell.
     private static void MoveCursorTo(LevelHost level, int cell, bool byKeys = false)
     {
@@ -88,11 +99,7 @@ public sealed class PadBoardTests
     [Fact]
     public void A_picks_up_and_drops_so_equal_spinners_merge_a_spinner_moves_to_a_free_cell_and_B_sends_it_back()
     {
-        using var level = AtLevel(3, 100f);
-        level.Board.SpawnPlayerSpinner(0, 1);
-        level.Board.SpawnPlayerSpinner(1, 1);
-        level.Board.SpawnPlayerSpinner(2, 0);
-        level.Host.Step();
+        using var level = TwoEqualAndOne();
 
         MoveCursorTo(level, 1);
         level.Host.TapPad(PadButton.A);
@@ -125,11 +132,7 @@ public sealed class PadBoardTests
     [Fact]
     public void The_arrow_keys_and_Space_alone_merge_Esc_sends_back_only_F_fights_and_a_click_hands_the_board_to_the_mouse()
     {
-        using var level = AtLevel(3, 100f);
-        level.Board.SpawnPlayerSpinner(0, 1);
-        level.Board.SpawnPlayerSpinner(1, 1);
-        level.Board.SpawnPlayerSpinner(2, 0);
-        level.Host.Step();
+        using var level = TwoEqualAndOne();
         var frame = EnvironmentManager.Instance!.boardCursor!;
         Assert.False(frame.ActiveSelf);
 
