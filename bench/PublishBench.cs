@@ -7,19 +7,15 @@ namespace SpinnerArena.Bench;
 
 /// <summary>
 /// The downloads players get, beside the Release build a developer runs: every system's folder that
-/// build/publish.sh makes, by size on disk (and without the balance chart's plotting library, which no player
-/// uses); and, for this machine's folder (native where clang is installed), the time to the window's first drawn
-/// frame against a bare raylib window published the same way, and 30 levels of headless autoplay against the
-/// Release build. Runs on Linux x64, where the published builds are made and checked.
+/// build/publish.sh makes, by size on disk; and, for this machine's folder (native where clang is installed), the
+/// time to the window's first drawn frame against a bare raylib window published the same way, and 30 levels of
+/// headless autoplay against the Release build. Runs on Linux x64, where the published builds are made and checked.
 /// </summary>
 public static partial class PublishBench
 {
     private const int RUNS = 5;
     private const int ROUNDS = 3;
     private const string DISPLAY = ":88";
-
-    // The plotting library and the drawing libraries it alone brings.
-    private static readonly string[] plotting = ["ScottPlot", "SkiaSharp", "HarfBuzzSharp", "libSkiaSharp", "libHarfBuzzSharp", "OpenTK"];
 
     public static IEnumerable<BenchLine> Run()
     {
@@ -39,8 +35,7 @@ public static partial class PublishBench
                 var target = system.Rid == PublishedBuild.RID ? 40.0 : 50.0;
                 var kind = PublishedBuild.IsNative(system.Rid) ? "native" : "trimmed";
                 var game = build.GameFolder(system);
-                yield return new BenchLine($"published build: {system.Rid} folder ({kind}), size on disk", Megabytes(game, _ => true), target, "MB", "target");
-                yield return new BenchLine($"published build: {system.Rid} folder ({kind}) without the plotting library's files", Megabytes(game, file => !IsPlotting(file)), target, "MB", "target");
+                yield return new BenchLine($"published build: {system.Rid} folder ({kind}), size on disk", Megabytes(game), target, "MB", "target");
             }
 
             var bare = PublishBareWindow(folder);
@@ -117,24 +112,10 @@ public static partial class PublishBench
         return Path.Combine(output, "SpinnerArena.BareWindow");
     }
 
-    private static bool IsPlotting(string file)
-    {
-        var name = Path.GetFileName(file);
-        foreach (var prefix in plotting)
-        {
-            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
-        }
-
-        return false;
-    }
-
-    private static double Megabytes(string folder, Func<string, bool> counted)
+    private static double Megabytes(string folder)
     {
         long bytes = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
-        {
-            if (counted(file)) bytes += new FileInfo(file).Length;
-        }
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)) bytes += new FileInfo(file).Length;
 
         return bytes / (1024.0 * 1024.0);
     }

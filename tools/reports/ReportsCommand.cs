@@ -1,7 +1,8 @@
 namespace SpinnerArena.Tools.Reports;
 
 /// <summary>
-/// The tool's command line: <c>--analytics-report OUT DIR...</c>. A command line it cannot use gets one line
+/// The tool's command line: <c>--analytics-report OUT DIR...</c>, or <c>--balance-chart DIR</c> (see
+/// <see cref="BalanceChartCommand"/>). A command line it cannot use gets one line
 /// saying what is wrong and exit code 2; a report it cannot write, one line and exit code 1.
 /// </summary>
 public static class ReportsCommand
@@ -9,7 +10,8 @@ public static class ReportsCommand
     public const int DONE = 0;
     public const int FAILED = 1;
     public const int BAD_COMMAND_LINE = 2;
-    public const string USAGE = "Usage: Reports --analytics-report OUT DIR...  (OUT: the report's folder; DIR: a data folder, or a folder of data folders)";
+    public const string USAGE = "Usage: Reports --analytics-report OUT DIR...  (OUT: the report's folder; DIR: a data folder, or a folder of data folders)"
+        + "  |  Reports --balance-chart DIR  (DIR: a bot run's balance report; its balance.csv is drawn to balance.png)";
 
     private const int MOST_NAMED = 10;
 
@@ -17,10 +19,12 @@ public static class ReportsCommand
     {
         if (args.Count == 1 && args[0] is "--help" or "-h")
         {
-            output.WriteLine("Reports: what the players did, from the event logs of their data folders.");
+            output.WriteLine("Reports: what the players did, from the event logs of their data folders; and the chart of a bot run's balance report.");
             output.WriteLine(USAGE);
             return DONE;
         }
+
+        if (args.Count > 0 && args[0] == BalanceChartCommand.FLAG) return BalanceChartCommand.Run(args, output, errors);
 
         if (Refusal(args) is { } refusal)
         {

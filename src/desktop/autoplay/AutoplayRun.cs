@@ -161,6 +161,7 @@ public sealed class AutoplayRun
             BalanceReport.Write(folder, record.Fights);
             RecordFile.Write(Path.Combine(folder, GameRecord.FILE), record);
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "Balance report of {0} fights written to '{1}'.", record.Fights.Count, folder));
+            output.WriteLine(BalanceReport.ChartHint(folder));
             output.WriteLine(BalanceRow.BossSummary(record.Fights));
             return true;
         }

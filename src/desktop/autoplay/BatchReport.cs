@@ -43,6 +43,7 @@ public static class BatchReport
         foreach (var group in records.GroupBy(r => r.TestGroup).OrderBy(g => g.Key)) output.WriteLine(GroupLine(group.Key, [.. group]));
         output.WriteLine(BalanceRow.BossSummary([.. records.SelectMany(r => r.Fights)]));
         output.WriteLine($"Balance report of {records.Count} games written to '{folder}'.");
+        output.WriteLine(BalanceReport.ChartHint(folder));
         var drawn = AnalyticsStep.Run(seeds, analytics, output, errors);
         return exitCode == 0 && !drawn ? AutoplayRun.FAILED : exitCode;
     }

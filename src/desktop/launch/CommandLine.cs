@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using SpinnerArena.Desktop.Autoplay;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Desktop.Launch;
@@ -27,7 +28,7 @@ public static class CommandLine
         ("--autoplay", "", "let a bot play: buy, merge, fight, claim"),
         ("--levels", "N", "with --autoplay: play N levels, then print a summary and exit (default 10)"),
         ("--input", "HAND", "with --autoplay: what the bot plays with, mouse (the default) or gamepad"),
-        ("--balance-report", "DIR", "with --autoplay: write balance.csv and balance.png of the run to DIR"),
+        ("--balance-report", "DIR", $"with --autoplay: write balance.csv of the run to DIR (its chart: {BalanceReport.CHART_COMMAND} DIR)"),
         ("--seeds", "A-B", "with --autoplay: play one headless game per seed from A to B, each in its own folder under --data-dir DIR, then merge their reports"),
         ("--jobs", "N", "with --seeds: play N games at once, each its own process (default: one per processor core)"),
         ("--test-group", "N", "play in test group N (1, 2 or 3) as if a tester had picked it on the splash"),

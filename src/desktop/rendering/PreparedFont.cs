@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Rendering;
 
 namespace SpinnerArena.Desktop.Rendering;
 

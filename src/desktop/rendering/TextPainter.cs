@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Rendering;
 using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Desktop.Rendering;

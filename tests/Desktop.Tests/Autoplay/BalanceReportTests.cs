@@ -1,11 +1,10 @@
 using System.Globalization;
 using SpinnerArena.Desktop.Autoplay;
-using SpinnerArena.Desktop.Tests.EndToEnd;
 using SpinnerArena.Game.Autoplay;
 
 namespace SpinnerArena.Desktop.Tests.Autoplay;
 
-/// <summary>The balance report's rows, its CSV and its chart, from a small run of fights with a retry and a second block.</summary>
+/// <summary>The balance report's rows and its CSV, from a small run of fights with a retry and a second block.</summary>
 public sealed class BalanceReportTests : IDisposable
 {
     private static readonly FightRecord[] fights =
@@ -39,7 +38,7 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
-    public void The_report_writes_a_csv_of_the_rows_and_a_chart_that_decodes()
+    public void The_report_writes_a_csv_of_the_rows_into_a_folder_it_makes_and_no_picture()
     {
         var target = folder.File("report/nested");
 
@@ -48,11 +47,8 @@ public sealed class BalanceReportTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(target, BalanceReport.CSV_FILE));
         Assert.Equal(BalanceTable.HEADER, lines[0]);
         Assert.Equal(["1,1,1,1,0.667,100,37.5,2,18.75,8,0", "2,1,2,1,0.667,200,97.5,4,24.38,15,0", "11,11,1,1,0.667,500,0,0,0,12.5,0", "12,11,2,1,0.667,170,0,0,0,20,1"], lines[1..]);
-        var chart = PngPicture.Decode(File.ReadAllBytes(Path.Combine(target, BalanceReport.PNG_FILE)));
-        Assert.Equal(BalanceChart.WIDTH, chart.Width);
-        Assert.Equal(BalanceChart.PANEL_HEIGHT * 5, chart.Height);
-        // Bars, lines and text are drawn: the picture is no blank page.
-        Assert.True(chart.DistinctColours() > 8);
+        // The chart is the developers' tool's to draw.
+        Assert.Equal([BalanceReport.CSV_FILE], Directory.GetFiles(target).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -63,12 +59,11 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
-    public void A_run_with_no_fight_writes_the_header_and_an_empty_chart_even_without_a_font_file()
+    public void A_run_with_no_fight_writes_the_header_alone()
     {
-        BalanceReport.Write(folder.Path, [], fontFile: null);
+        BalanceReport.Write(folder.Path, []);
 
         Assert.Equal([BalanceTable.HEADER], File.ReadAllLines(folder.File(BalanceReport.CSV_FILE)));
-        Assert.Equal(BalanceChart.WIDTH, PngPicture.Decode(File.ReadAllBytes(folder.File(BalanceReport.PNG_FILE))).Width);
     }
 
     [Fact]

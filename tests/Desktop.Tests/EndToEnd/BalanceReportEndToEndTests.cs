@@ -11,14 +11,14 @@ public sealed class BalanceReportEndToEndTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void Three_fights_give_a_csv_of_their_levels_and_a_chart()
+    public void Three_fights_give_a_csv_of_their_levels_and_the_command_that_charts_it()
     {
         var report = folder.File("report");
 
         var run = Run(report);
 
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Contains($"Balance report of 3 fights written to '{report}'.", run.Output);
+        Assert.Contains($"Balance report of 3 fights written to '{report}'.\nIts chart: dotnet run --project tools/reports -c Release -- --balance-chart '{report}'\n", run.Output.ReplaceLineEndings("\n"));
         var lines = File.ReadAllLines(Path.Combine(report, BalanceReport.CSV_FILE));
         Assert.Equal(BalanceTable.HEADER, lines[0]);
         var cells = lines[1..].Select(l => l.Split(',')).ToList();
@@ -27,7 +27,8 @@ public sealed class BalanceReportEndToEndTests : IDisposable
         // A fresh player buys on the first level and the fight takes game time.
         Assert.True(int.Parse(cells[0][7], System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
         Assert.True(double.Parse(cells[0][9], System.Globalization.CultureInfo.InvariantCulture) > 0, lines[1]);
-        Assert.True(PngPicture.Decode(File.ReadAllBytes(Path.Combine(report, BalanceReport.PNG_FILE))).DistinctColours() > 8);
+        // No picture: the chart is the developers' tool's to draw.
+        Assert.Empty(Directory.GetFiles(report, "*.png"));
     }
 
     [Fact]

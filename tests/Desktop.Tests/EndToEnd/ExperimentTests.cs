@@ -42,7 +42,9 @@ public sealed class ExperimentTests : IDisposable
         Assert.Equal(BalanceTable.Csv(MergedRows.Of(alone)), File.ReadAllText(Path.Combine(merged, BalanceReport.CSV_FILE)));
         Assert.Equal(BatchReport.Games(alone), File.ReadAllText(Path.Combine(merged, BatchReport.GAMES_FILE)));
         Assert.Contains(BatchReport.GroupLine(alone[0].TestGroup, alone), whole.Output);
-        Assert.True(File.Exists(Path.Combine(merged, BalanceReport.PNG_FILE)));
+        // The merged table's chart is the developers' tool's to draw, and the batch says how.
+        Assert.False(File.Exists(Path.Combine(merged, "balance.png")));
+        Assert.Contains($"Balance report of 3 games written to '{merged}'.\n{BalanceReport.ChartHint(merged)}\n", whole.Output.ReplaceLineEndings("\n"));
         // Away from the source folder, the batch names the command that draws the games' analytics report.
         Assert.Contains($"dotnet run --project tools/reports/Reports.csproj -c Release -- --analytics-report {Path.Combine(batch, "analytics")} {Path.Combine(batch, "seed-1")} {Path.Combine(batch, "seed-2")} {Path.Combine(batch, "seed-3")}", whole.Output);
     }

@@ -37,7 +37,8 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
     {
         var version = Run(["--version"]);
         var run = Run(["--headless", "--frames", "120", "--data-dir", data.Path]);
-        var autoplay = Run(["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", Path.Combine(data.Path, "autoplay")]);
+        var report = Path.Combine(data.Path, "balance");
+        var autoplay = Run(["--headless", "--autoplay", "--levels", "3", "--seed", "1", "--data-dir", Path.Combine(data.Path, "autoplay"), "--balance-report", report]);
 
         Assert.True(version.ExitCode == 0, version.Errors);
         Assert.Equal("Spinner Arena 1.0.0 (version code 1)", version.Output.Trim());
@@ -47,6 +48,10 @@ public sealed class PublishedBuildTests(PublishedBuild build) : IClassFixture<Pu
         var summary = AutoplaySummary.Of(autoplay);
         Assert.Equal(1, summary.StartLevel);
         Assert.Equal(3, summary.Wins + summary.Losses);
+        // The folder carries no plotting library: the developers' tool draws the chart of the table the game wrote.
+        var chart = GameProcess.RunCommand([GameProcess.Dotnet, Path.Combine(AppContext.BaseDirectory, "Reports.dll"), "--balance-chart", report]);
+        Assert.True(chart.ExitCode == 0, chart.Output + chart.Errors);
+        Assert.True(PngPicture.Decode(File.ReadAllBytes(Path.Combine(report, "balance.png"))).DistinctColours() > 8);
     }
 
     [WindowFact]

@@ -93,6 +93,8 @@ public sealed class CommandLineTests
     public void Help_text_lists_every_flag()
     {
         Assert.Contains("3 autoplay stopped by a panel that blocks play", CommandLine.HelpText);
+        // The balance chart is drawn by the developers' tool, and the help says how.
+        Assert.Contains("(its chart: dotnet run --project tools/reports -c Release -- --balance-chart DIR)", CommandLine.HelpText);
         foreach (var flag in new[] { "--help", "--version", "--headless", "--seed N", "--data-dir DIR", "--frames N", "--screenshot FILE", "--after SECONDS", "--offline", "--autoplay", "--levels N", "--debug-panel", "--balance-report DIR", "--write-icon FILE" })
         {
             Assert.Contains(flag, CommandLine.HelpText);

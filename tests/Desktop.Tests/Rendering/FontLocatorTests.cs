@@ -1,4 +1,4 @@
-using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Platform.Rendering;
 
 namespace SpinnerArena.Desktop.Tests.Rendering;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace SpinnerArena.Desktop.Tests.EndToEnd;
+namespace SpinnerArena.Tests;
 
 /// <summary>A decoded 8-bit RGB or RGBA PNG (what the game's screenshots are), enough to judge what it shows.</summary>
 public sealed class PngPicture

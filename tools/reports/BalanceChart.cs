@@ -1,8 +1,7 @@
 using ScottPlot;
 using SkiaSharp;
-using SpinnerArena.Game.Autoplay;
 
-namespace SpinnerArena.Desktop.Autoplay;
+namespace SpinnerArena.Tools.Reports;
 
 /// <summary>
 /// The balance report's picture: five charts stacked in one PNG, drawn off screen so it works headless. The
@@ -19,7 +18,7 @@ public static class BalanceChart
     private static readonly Color spentColour = Color.FromHex("#E55039");
 
     /// <summary>The picture as PNG bytes; <paramref name="fontFile"/> is the TTF to write with (null: the library's default).</summary>
-    public static byte[] Png(IReadOnlyList<BalanceRow> rows, string? fontFile)
+    public static byte[] Png(IReadOnlyList<BalanceLine> rows, string? fontFile)
     {
         if (fontFile != null) Fonts.AddFontFile(FONT_NAME, fontFile);
         Plot[] panels = [WinRate(rows), Coins(rows), Purchases(rows), Price(rows), FightLength(rows)];
@@ -41,16 +40,19 @@ public static class BalanceChart
         return data.ToArray();
     }
 
-    private static Plot WinRate(IReadOnlyList<BalanceRow> rows)
+    private static Plot WinRate(IReadOnlyList<BalanceLine> rows)
     {
         var plot = Panel("Win rate per block of ten levels", "won %");
-        var blocks = rows.GroupBy(r => r.Block).Select(g => g.First()).ToList();
-        foreach (var block in blocks)
+        // A block's bar spans the levels of it that were played: all ten of a block played through.
+        foreach (var block in rows.GroupBy(r => r.Block))
         {
-            var bar = plot.Add.Bar(block.Block + (LevelTally.LEVELS_PER_BLOCK - 1) / 2d, block.BlockWinRate * 100d);
-            bar.Bars[0].Size = LevelTally.LEVELS_PER_BLOCK * 0.9;
+            var first = block.Key;
+            var last = block.Max(r => r.Level);
+            var rate = block.First().BlockWinRate * 100d;
+            var bar = plot.Add.Bar((first + last) / 2d, rate);
+            bar.Bars[0].Size = (last - first + 1) * 0.9;
             bar.Bars[0].FillColor = earnedColour;
-            bar.Bars[0].Label = $"{block.BlockWinRate * 100d:0}";
+            bar.Bars[0].Label = $"{rate:0}";
         }
 
         Band(plot, 60, 90);
@@ -58,7 +60,7 @@ public static class BalanceChart
         return plot;
     }
 
-    private static Plot Coins(IReadOnlyList<BalanceRow> rows)
+    private static Plot Coins(IReadOnlyList<BalanceLine> rows)
     {
         var plot = Panel("Coins earned and spent per level (thousands)", "coins");
         Line(plot, rows, r => r.CoinsEarned, "earned", earnedColour);
@@ -67,7 +69,7 @@ public static class BalanceChart
         return plot;
     }
 
-    private static Plot Purchases(IReadOnlyList<BalanceRow> rows)
+    private static Plot Purchases(IReadOnlyList<BalanceLine> rows)
     {
         var plot = Panel("Spinners bought with coins per level (retries included)", "spinners");
         Line(plot, rows, r => r.Purchases, "bought", earnedColour);
@@ -75,14 +77,14 @@ public static class BalanceChart
         return plot;
     }
 
-    private static Plot Price(IReadOnlyList<BalanceRow> rows)
+    private static Plot Price(IReadOnlyList<BalanceLine> rows)
     {
         var plot = Panel("Mean purchase price per level (thousands)", "coins");
         Line(plot, rows, r => r.MeanPrice, "price", spentColour);
         return plot;
     }
 
-    private static Plot FightLength(IReadOnlyList<BalanceRow> rows)
+    private static Plot FightLength(IReadOnlyList<BalanceLine> rows)
     {
         var plot = Panel("Fight length per level", "game seconds");
         Line(plot, rows, r => r.FightSeconds, "seconds", earnedColour);
@@ -98,7 +100,7 @@ public static class BalanceChart
         return plot;
     }
 
-    private static void Line(Plot plot, IReadOnlyList<BalanceRow> rows, Func<BalanceRow, double> value, string name, Color colour)
+    private static void Line(Plot plot, IReadOnlyList<BalanceLine> rows, Func<BalanceLine, double> value, string name, Color colour)
     {
         var xs = rows.Select(r => (double)r.Level).ToArray();
         var ys = rows.Select(value).ToArray();

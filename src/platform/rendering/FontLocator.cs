@@ -1,8 +1,9 @@
-namespace SpinnerArena.Desktop.Rendering;
+namespace SpinnerArena.Platform.Rendering;
 
 /// <summary>
-/// Finds the TTF font the game writes with: the file named by SPINNER_ARENA_FONT when it exists, else the
-/// system's DejaVu Sans in one of the usual places. Null means none was found and raylib's own font is used.
+/// Finds the TTF font the game and its balance chart write with: the file named by SPINNER_ARENA_FONT when it
+/// exists, else the system's DejaVu Sans in one of the usual places. Null means none was found and the drawing
+/// library's own font is used.
 /// </summary>
 public static class FontLocator
 {
