@@ -120,6 +120,7 @@ public sealed class ConsentDialog : IConsentClient, IOutsideClient
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = int.MaxValue;
         root.AddComponent(new EscapeCloses(this));
+        root.AddComponent(new DialogFocus(this));
         // The veil takes every click, so nothing below the dialog can be touched.
         OverlayKit.Veil(root.Transform);
         var card = OverlayKit.Card(root.Transform, new Vector2(900f, 760f));

@@ -66,6 +66,7 @@ public sealed class FullScreenAdView : Component
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = SORT_ORDER;
         var view = root.AddComponent(new FullScreenAdView(format, seconds, onRewardEarned, onClosed));
+        root.AddComponent(new DialogFocus(view));
         view.Build(root.Transform);
         engine.Input.KeyboardOwner = view;
         return view;

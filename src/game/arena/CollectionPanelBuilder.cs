@@ -1,6 +1,7 @@
 using System.Numerics;
 using SpinnerArena.Game.Content;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
 
 namespace SpinnerArena.Game.Arena;
@@ -61,7 +62,9 @@ public static class CollectionPanelBuilder
         close.AddComponent<Image>().Colour = new Rgba(220, 70, 80);
         Text(close.Transform, "X", "X", new Vector2(55f, 55f), new Vector2(110f, 110f), 64f, Rgba.White);
         close.AddComponent<ClickSound>().Close = true;
-        close.AddComponent<Button>().Clicked += panel.DisablePanel;
+        var button = close.AddComponent<Button>();
+        button.Clicked += panel.DisablePanel;
+        button.PadGlyph = PadButton.B;
     }
 
     private static Button Arrow(Transform parent, string name, Vector2 centre, string sprite, Action scroll)

@@ -295,7 +295,9 @@ public sealed class PlayerBot
         }
         else
         {
-            PressKey(now - scrapSince > SCRAP_PATIENCE_SECONDS ? Key.Escape : Key.Enter);
+            if (now - scrapSince > SCRAP_PATIENCE_SECONDS) PressKey(Key.Escape);
+            else if (pad && scrap.ui?.tapToContinueButton is { } tap) hand.FocusAndPress(tap);
+            else hand.TapKey(Key.Enter);
             pause = TAP_ON_SECONDS;
             return true;
         }
@@ -571,7 +573,7 @@ public sealed class PlayerBot
         else hand.Tap(point);
     }
 
-    // With the pad, a key that has a pad twin is pressed as that button; the rest stay keys (the scrap mode's Enter).
+    // With the pad, a key that has a pad twin is pressed as that button; the rest stay keys.
     private void PressKey(Key key)
     {
         var button = pad ? PadKeys.ButtonFor(key) : PadButton.None;

@@ -9,7 +9,8 @@ namespace SpinnerArena.Game.Board;
 /// The pad's hand on the board: a cursor on the cells, moved by the D-pad (or the left stick), shown while the pad
 /// was the last input. A picks up the spinner under it and A again drops it on the cursor's cell, through the same
 /// pick, drag and drop as the mouse, so a drop merges, places or sends back exactly as a release there would.
-/// B (Esc) sends a held spinner back.
+/// B (Esc) sends a held spinner back. The arrow keys drive it as well, with Space to pick up and drop, so a merge
+/// needs no mouse; a click or a pointer move hands the board back to the mouse.
 /// </summary>
 public sealed class BoardCursor
 {
@@ -22,6 +23,10 @@ public sealed class BoardCursor
     private readonly GameManager game;
     private readonly BoardInput board;
     private bool holding;
+
+    // The arrow keys drive the cursor, since the mouse stood here.
+    private bool keys;
+    private Vector2 keysPointer;
 
     public BoardCursor(GameManager game, BoardInput board)
     {
@@ -41,6 +46,9 @@ public sealed class BoardCursor
     /// </summary>
     public bool OnButtons { get; set; }
 
+    /// <summary>True while the arrow keys drive the cursor: Space then picks up and drops, and only F starts the fight.</summary>
+    public bool KeysOn => keys;
+
     /// <summary>True when the last frame gave the D-pad and A to the board: it is open, uncovered and the pad is on it.</summary>
     public bool TakesPad { get; private set; }
 
@@ -50,7 +58,9 @@ public sealed class BoardCursor
     public void Handle(bool boardOpen)
     {
         var cells = Cells;
+        var input = game.Engine.Input;
         TakesPad = false;
+        if (input.PadWasLast || input.PointerDown || input.PointerPosition != keysPointer) keys = false;
         if (!boardOpen || cells.Count == 0)
         {
             holding = false;
@@ -59,7 +69,6 @@ public sealed class BoardCursor
             return;
         }
 
-        var input = game.Engine.Input;
         Cell = Math.Clamp(Cell, 0, cells.Count - 1);
         if (!IsHolding) holding = false;
         if (OnButtons || IsCovered(cells))
@@ -73,23 +82,28 @@ public sealed class BoardCursor
         TakesPad = true;
         if (Move(input, cells) && holding) DragHere(cells);
         if (input.GetPadDown(PadButton.A)) Press(input, cells);
+        else if (keys && input.TakeKeyDown(Key.Space)) Press(input, cells);
         if (holding && input.TakeKeyDown(Key.Escape))
         {
             board.Cancel();
             holding = false;
         }
 
-        Show(input.PadWasLast, cells);
+        Show(input.PadWasLast || keys, cells);
     }
 
     private bool Move(InputState input, IReadOnlyList<SpawnPoint> cells)
     {
-        var way = Vector2.Zero;
-        if (input.GetPadDown(PadButton.Up)) way = -Vector2.UnitY;
-        else if (input.GetPadDown(PadButton.Down)) way = Vector2.UnitY;
-        else if (input.GetPadDown(PadButton.Left)) way = -Vector2.UnitX;
-        else if (input.GetPadDown(PadButton.Right)) way = Vector2.UnitX;
+        var way = PadWay(input);
+        var byKeys = way == Vector2.Zero;
+        if (byKeys) way = KeyWay(input);
         if (way == Vector2.Zero) return false;
+        if (byKeys)
+        {
+            keys = true;
+            keysPointer = input.PointerPosition;
+        }
+
         var next = Neighbour(cells, way);
         if (next != Cell)
         {
@@ -97,14 +111,31 @@ public sealed class BoardCursor
             return true;
         }
 
-        // Off the board's edge the pad goes on to the nearest button that way (the shop, the missions, ...).
-        if (!holding && BoardInput.TryScreenPoint(Where(cells[Cell]), out var from) && game.Engine.Ui.FocusRing.MoveFrom(from, way))
+        // Off the board's edge the pad goes on to the nearest button that way (the shop, the missions, ...);
+        // the keys get there with Tab.
+        if (!byKeys && !holding && BoardInput.TryScreenPoint(Where(cells[Cell]), out var from) && game.Engine.Ui.FocusRing.MoveFrom(from, way))
         {
             OnButtons = true;
             TakesPad = false;
         }
 
         return false;
+    }
+
+    private static Vector2 PadWay(InputState input)
+    {
+        if (input.GetPadDown(PadButton.Up)) return -Vector2.UnitY;
+        if (input.GetPadDown(PadButton.Down)) return Vector2.UnitY;
+        if (input.GetPadDown(PadButton.Left)) return -Vector2.UnitX;
+        return input.GetPadDown(PadButton.Right) ? Vector2.UnitX : Vector2.Zero;
+    }
+
+    private static Vector2 KeyWay(InputState input)
+    {
+        if (input.TakeKeyDown(Key.Up)) return -Vector2.UnitY;
+        if (input.TakeKeyDown(Key.Down)) return Vector2.UnitY;
+        if (input.TakeKeyDown(Key.Left)) return -Vector2.UnitX;
+        return input.TakeKeyDown(Key.Right) ? Vector2.UnitX : Vector2.Zero;
     }
 
     // A panel, the tutorial or any control drawn over the cursor's cell keeps the pad off the board.

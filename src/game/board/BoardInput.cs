@@ -8,6 +8,7 @@ using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Bonus;
+using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
@@ -227,12 +228,14 @@ public sealed class BoardInput
         EndDrag();
     }
 
-    /// <summary>Panels over the board and the tutorial's masks keep the board from being picked up.</summary>
+    /// <summary>Panels over the board, the scrap mode's screen and the tutorial's masks keep the board from being picked up.</summary>
     public bool IsBoardCovered()
     {
         if (Engine.Ui.PressStartedOverUI || MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true }) return true;
         if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;
         if (IsShowing(UnlockBladeScript.Instance?.ParentObject) || IsShowing(Engine.Objects.FindObjectOfType<CollectionScript>()?.ParentObject)) return true;
+        // The scrap mode's screen hides the board: the pad's A there belongs to its own buttons.
+        if (IsShowing(ScrapManager.Instance?.loadedSpinnerUpgradeSceneObject?.scrapUpgradeParent)) return true;
         var ui = UIManager.Instance;
         return ui != null && (IsShowing(ui.bossLevelAnnouncement?.ParentObject) || IsShowing(ui.hardLevelAnnouncement?.ParentObject)
             || IsShowing(ui.settingPanel?.ParentObject));

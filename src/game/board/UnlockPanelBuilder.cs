@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Ui.Hud;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
 using static SpinnerArena.Game.Ui.Hud.UiKit;
 
@@ -55,6 +56,7 @@ public static class UnlockPanelBuilder
             new ClickSound { Close = true });
         Text(close.Transform, "Close text", "GREAT!", 66f, Centre, Vector2.Zero, new Vector2(400f, 120f));
         close.Clicked += panel.CloseButtonPressed;
+        close.PadGlyph = PadButton.B;
         panel.DisablePanel();
         return panel;
     }

@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
@@ -36,7 +37,7 @@ public sealed class HudShortcuts : Component
         }
 
         if (EndPanelShowing(ui)) return;
-        if (Shown(ui.fightButton) && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.F) || input.TakeKeyDown(Key.Space)))
+        if (Shown(ui.fightButton) && (input.TakeKeyDown(Key.F) || (!KeysOnBoard() && (input.TakeKeyDown(Key.Enter) || input.TakeKeyDown(Key.Space)))))
         {
             ui.FightButtonPressed();
         }
@@ -56,6 +57,9 @@ public sealed class HudShortcuts : Component
 
     private static bool AnyHudKey(InputState input) =>
         input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B) || input.GetPadDown(PadButton.Start);
+
+    // While the arrow keys drive the board's cursor, Space picks up and drops there: only F fights.
+    private static bool KeysOnBoard() => GameManager.Instance?.Cursor.KeysOn == true;
 
     private static bool Shown(Selectable? control) => PressReach.Reaches(control);
 

@@ -23,6 +23,8 @@ public sealed class PadFocus : CustomSingleton<PadFocus>
     protected override void Update()
     {
         var input = Engine.Input;
+        // A dialog that owns the keyboard steers the focus among its own controls.
+        if (input.KeyboardOwner != null) return;
         var ring = Engine.Ui.FocusRing;
         if (input.PointerDown) keysSteer = false;
         var cursor = GameManager.Instance?.Cursor;

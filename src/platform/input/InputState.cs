@@ -86,6 +86,10 @@ public sealed class InputState
     /// <summary>The pad's button went down this frame and is not yet spent; nobody reads it while a dialog owns the keyboard or a field is edited.</summary>
     public bool GetPadDown(PadButton button) => !KeysTakenByField && KeyboardOwner == null && padDown[(int)button] && !padTaken[(int)button];
 
+    /// <summary>The pad's button went down this frame and is not yet spent, read by <paramref name="owner"/> (who sees the pad while it, or nobody, owns the keyboard).</summary>
+    public bool GetPadDown(PadButton button, object owner) =>
+        !KeysTakenByField && (KeyboardOwner == null || ReferenceEquals(KeyboardOwner, owner)) && padDown[(int)button] && !padTaken[(int)button];
+
     /// <summary>The pad's button is held.</summary>
     public bool GetPad(PadButton button) => !KeysTakenByField && KeyboardOwner == null && padHeld[(int)button];
 
@@ -93,6 +97,14 @@ public sealed class InputState
     public bool TakePadDown(PadButton button)
     {
         if (!GetPadDown(button)) return false;
+        padTaken[(int)button] = true;
+        return true;
+    }
+
+    /// <summary>Like <see cref="GetPadDown(PadButton, object)"/>, and a true answer spends the press for the rest of the frame.</summary>
+    public bool TakePadDown(PadButton button, object owner)
+    {
+        if (!GetPadDown(button, owner)) return false;
         padTaken[(int)button] = true;
         return true;
     }

@@ -127,6 +127,38 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.Equal(2, done);
     }
 
+    [Theory]
+    [InlineData("pad", 1, true)]
+    [InlineData("pad", 2, false)]
+    [InlineData("keys", 1, true)]
+    [InlineData("keys", 2, false)]
+    public void The_focus_moves_by_pad_or_keys_and_A_or_Enter_chooses_once_while_Enter_alone_chooses_nothing(string by, int steps, bool personalised)
+    {
+        Open();
+        var ring = host.Engine.Ui.FocusRing;
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.True(dialog.IsOpen);
+        Assert.False(ring.Shown);
+
+        for (var i = 0; i < steps; i++)
+        {
+            if (by == "pad") host.TapPad(PadButton.Down);
+            else host.Tap(Key.Tab);
+        }
+
+        Assert.True(ring.Shown);
+        Assert.Equal((personalised ? ConsentDialog.ALLOW : ConsentDialog.DENY) + " button", ring.Focused!.SceneObject.Name);
+        if (by == "pad") host.TapPad(PadButton.A);
+        else host.Tap(Key.Enter);
+        host.Step();
+
+        Assert.False(dialog.IsOpen);
+        Assert.Equal([null], answers);
+        Assert.Equal(personalised, dialog.Choice!.personalisedAds);
+        Assert.Equal(0, boardClicks);
+    }
+
     [Fact]
     public void Esc_closes_the_form_leaving_the_choice_as_it_was()
     {

@@ -55,6 +55,31 @@ public sealed class OnePressTests : IDisposable
         Assert.False(GameManager.Instance!.fightStartedBool);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ads_close_control_takes_the_focus_and_is_worked_once_by_A_or_by_Enter_after_Tab(bool byKeys)
+    {
+        using var host = Start(3, out var clients);
+        Win(host);
+        OpenAd(host, clients);
+        var ring = host.Engine.Ui.FocusRing;
+        Press(host, Key.Enter);
+        Assert.NotNull(clients.Ads.ShownAd);
+
+        if (byKeys) Press(host, Key.Tab);
+        else host.TapPad(PadButton.Down);
+        Assert.True(ring.Shown);
+        Assert.Equal("Close ad", ring.Focused!.SceneObject.Name);
+        if (byKeys) Press(host, Key.Enter);
+        else host.TapPad(PadButton.A);
+        host.RunFor(1f);
+
+        Assert.Null(clients.Ads.ShownAd);
+        // The press closed the ad alone: the win panel below still waits for its own.
+        Assert.True(UIManager.Instance!.winPanel!.ActiveInHierarchy);
+    }
+
     [Fact]
     public void An_ad_that_opens_while_esc_is_held_closes_on_the_next_esc()
     {

@@ -21,19 +21,39 @@ public sealed class PadBoardTests
         foreach (var skill in readySkills) SkillScene.Own(store, skill, 0f);
     });
 
-    // Presses the D-pad the way that goes from one cell to the next until the cursor is on the cell.
-    private static void MoveCursorTo(LevelHost level, int cell)
+    // Two equal spinners on cells 0 and 1 to merge, and a lower one on cell 2 to move.
+    private static LevelHost TwoEqualAndOne()
+    {
+        var level = AtLevel(3, 100f);
+        level.Board.SpawnPlayerSpinner(0, 1);
+        level.Board.SpawnPlayerSpinner(1, 1);
+        level.Board.SpawnPlayerSpinner(2, 0);
+        level.Host.Step();
+        return level;
+    }
+
+    // Presses the D-pad (or, by keys, the arrow) the way that goes from one cell to the next until the cursor is on the cell.
+    private static void MoveCursorTo(LevelHost level, int cell, bool byKeys = false)
     {
         for (var tries = 0; tries < 12 && level.Game.Cursor.Cell != cell; tries++)
         {
             var from = level.PixelOfCell(level.Game.Cursor.Cell);
             var to = level.PixelOfCell(cell);
             var way = Math.Abs(to.Y - from.Y) > 1f ? (to.Y < from.Y ? PadButton.Up : PadButton.Down) : (to.X < from.X ? PadButton.Left : PadButton.Right);
-            level.Host.TapPad(way);
+            if (byKeys) level.Host.Tap(Arrow(way));
+            else level.Host.TapPad(way);
         }
 
         Assert.Equal(cell, level.Game.Cursor.Cell);
     }
+
+    private static Key Arrow(PadButton way) => way switch
+    {
+        PadButton.Up => Key.Up,
+        PadButton.Down => Key.Down,
+        PadButton.Left => Key.Left,
+        _ => Key.Right,
+    };
 
     [Fact]
     public void The_cursor_shows_once_the_pad_is_used_walks_every_cell_and_hides_when_the_mouse_moves()
@@ -79,11 +99,7 @@ public sealed class PadBoardTests
     [Fact]
     public void A_picks_up_and_drops_so_equal_spinners_merge_a_spinner_moves_to_a_free_cell_and_B_sends_it_back()
     {
-        using var level = AtLevel(3, 100f);
-        level.Board.SpawnPlayerSpinner(0, 1);
-        level.Board.SpawnPlayerSpinner(1, 1);
-        level.Board.SpawnPlayerSpinner(2, 0);
-        level.Host.Step();
+        using var level = TwoEqualAndOne();
 
         MoveCursorTo(level, 1);
         level.Host.TapPad(PadButton.A);
@@ -111,6 +127,46 @@ public sealed class PadBoardTests
         Assert.Equal(1, level.On(5)!.level);
         Assert.Null(level.Game.selectedObj);
         Assert.False(level.Game.Cursor.IsHolding);
+    }
+
+    [Fact]
+    public void The_arrow_keys_and_Space_alone_merge_Esc_sends_back_only_F_fights_and_a_click_hands_the_board_to_the_mouse()
+    {
+        using var level = TwoEqualAndOne();
+        var frame = EnvironmentManager.Instance!.boardCursor!;
+        Assert.False(frame.ActiveSelf);
+
+        level.Host.Tap(Key.Up);
+        Assert.True(level.Game.Cursor.KeysOn);
+        Assert.True(frame.ActiveSelf);
+        MoveCursorTo(level, 1, byKeys: true);
+        level.Host.Tap(Key.Space);
+        Assert.True(level.Game.Cursor.IsHolding);
+        MoveCursorTo(level, 0, byKeys: true);
+        level.Host.Tap(Key.Space);
+        Assert.Equal(3, level.On(0)!.level);
+        Assert.Null(level.On(1));
+        Assert.False(level.Game.fightStartedBool);
+        level.Host.Tap(Key.Escape);
+        Assert.False(UnlockBladeScript.Instance!.IsShowing);
+
+        // The cursor comes back after the panel, still on the keys; Esc sends a held spinner back.
+        MoveCursorTo(level, 2, byKeys: true);
+        level.Host.Tap(Key.Space);
+        MoveCursorTo(level, 4, byKeys: true);
+        level.Host.Tap(Key.Escape);
+        Assert.Equal(1, level.On(2)!.level);
+        Assert.Null(level.Game.selectedObj);
+
+        // Space and Enter belong to the cursor now: only F starts the fight.
+        level.Host.Tap(Key.Enter);
+        Assert.False(level.Game.fightStartedBool);
+        level.Host.Input.MovePointer(level.Host.Input.PointerPosition + new System.Numerics.Vector2(4f, 0f));
+        level.Host.Step();
+        Assert.False(level.Game.Cursor.KeysOn);
+        Assert.False(frame.ActiveSelf);
+        level.Host.Tap(Key.Space);
+        Assert.True(level.Game.fightStartedBool);
     }
 
     [Fact]

@@ -10,6 +10,26 @@ namespace SpinnerArena.Game.Tests.Ui;
 public sealed class PadPanelTests
 {
     [Fact]
+    public void The_settings_cross_shows_the_pad_letter_B_and_B_closes_them()
+    {
+        using var level = new LevelHost(host => host.Engine.Preferences.SetInt(GameKeys.LEVEL_NO_INFINITY, 3));
+        var panel = level.Ui.settingPanel!;
+        level.Ui.SettingButtonPressed();
+        level.Host.RunFor(1f);
+        var reachable = level.Engine.Ui.FocusRing.Reachable();
+        Selectable? cross = null;
+        foreach (var control in reachable)
+        {
+            if (control.SceneObject.Name == "Close button" && IsInside(control, panel.ParentObject.Transform)) cross = control;
+        }
+
+        Assert.Equal(PadButton.B, cross!.PadGlyph);
+        level.Host.TapPad(PadButton.B);
+        level.Host.RunFor(1f);
+        Assert.False(panel.ParentObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Start_opens_the_settings_the_D_pad_walks_every_control_a_slider_steps_by_left_and_right_and_Start_closes_them()
     {
         using var level = new LevelHost(host => host.Engine.Preferences.SetInt(GameKeys.LEVEL_NO_INFINITY, 3));

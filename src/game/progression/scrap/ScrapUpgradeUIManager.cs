@@ -39,6 +39,7 @@ public sealed class ScrapUpgradeUIManager : Component
 
     public SpinnerScrapUpgradeManager? controller;
     private bool buildHeld;
+    private bool tapFocused;
 
     /// <summary>Builds the screen under <paramref name="parent"/> and wires it to <paramref name="controller"/>.</summary>
     public static ScrapUpgradeUIManager Create(Transform parent, SpinnerScrapUpgradeManager controller)
@@ -145,8 +146,16 @@ public sealed class ScrapUpgradeUIManager : Component
 
     public void Hide() => SceneObject.SetActive(false);
 
+    // "Tap to continue" takes the focus once when it shows, so the pad's A (or Enter) continues at once.
+    private void GiveTapTheFocus()
+    {
+        if (!IsTapToContinueShown) tapFocused = false;
+        else if (!tapFocused && tapToContinueButton != null) tapFocused = Engine.Ui.FocusRing.FocusOn(tapToContinueButton);
+    }
+
     protected override void Update()
     {
+        GiveTapTheFocus();
         if (controller == null || scrapUpgradeButton == null) return;
         var held = scrapUpgradeButton.IsPressed;
         if (held == buildHeld) return;

@@ -194,7 +194,7 @@ public sealed class SpinnerScrapUpgradeManager : Component
         var input = Engine.Input;
         if (input.GetKeyDown(Platform.Input.Key.Space) || input.GetKeyDown(Platform.Input.Key.B)) ScrapButtonPointerDown();
         if (input.GetKeyUp(Platform.Input.Key.Space) || input.GetKeyUp(Platform.Input.Key.B)) ScrapButtonPointerUp();
-        if (input.GetKeyDown(Platform.Input.Key.Enter)) TapToContinuePressed();
+        if (input.TakeKeyDown(Platform.Input.Key.Enter)) TapToContinuePressed();
         if (input.GetKeyDown(Platform.Input.Key.Escape)) HomeButtonClicked();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Platform.Core;
+using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Tweens;
 using SpinnerArena.Platform.Ui;
 using SpinnerArena.Sdk.Core;
@@ -121,6 +122,7 @@ internal static class HudPanelsBuilder
         var close = RoundButton(card.Transform, "Close button", TopRight, new Vector2(-30f, 30f), 110f, HudPalette.Close, HudPalette.CloseBase, "cross",
             new ClickSound { Close = true });
         close.Clicked += panel.DisablePanel;
+        close.PadGlyph = PadButton.B;
         panel.DisablePanel();
         return panel;
     }

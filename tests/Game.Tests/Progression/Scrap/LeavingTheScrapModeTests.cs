@@ -9,7 +9,7 @@ namespace SpinnerArena.Game.Tests.Progression.Scrap;
 
 /// <summary>
 /// The scrap mode opened by a level in the real scenes, built by a held mouse press, then left by mouse alone
-/// or by keys alone from each screen it can end on.
+/// or by keys alone or by the pad alone from each screen it can end on.
 /// </summary>
 [Collection(HostCollection.NAME)]
 public sealed class LeavingTheScrapModeTests
@@ -18,6 +18,8 @@ public sealed class LeavingTheScrapModeTests
     private const int FIRST_COST = 300;
 
     public enum Ending { SpentToNothing, ReleasedEarly, NoScrap, Completed }
+
+    public enum By { Mouse, Keys, Pad }
 
     private static LevelHost OpenWith(int scraps) => new(host =>
     {
@@ -46,35 +48,43 @@ public sealed class LeavingTheScrapModeTests
         return level;
     }
 
-    private static void Leave(LevelHost level, bool byMouse, bool byHome)
+    private static void Leave(LevelHost level, By by, bool byHome)
     {
         var ui = Mode.ui!;
-        if (byMouse) level.Host.Click(byHome ? LevelHost.CentreOf(ui.homeButton!) : LevelHost.CentreOf(ui.tapToContinueButton!));
-        else level.Host.Tap(byHome ? Key.Escape : Key.Enter);
+        if (by == By.Mouse) level.Host.Click(byHome ? LevelHost.CentreOf(ui.homeButton!) : LevelHost.CentreOf(ui.tapToContinueButton!));
+        else if (by == By.Keys) level.Host.Tap(byHome ? Key.Escape : Key.Enter);
+        else level.Host.TapPad(byHome ? PadButton.B : PadButton.A);
         level.Host.RunFor(2.5f);
     }
 
     [Theory]
-    [InlineData(Ending.SpentToNothing, true, false)]
-    [InlineData(Ending.SpentToNothing, false, false)]
-    [InlineData(Ending.SpentToNothing, true, true)]
-    [InlineData(Ending.ReleasedEarly, true, false)]
-    [InlineData(Ending.ReleasedEarly, false, true)]
-    [InlineData(Ending.NoScrap, true, false)]
-    [InlineData(Ending.NoScrap, false, false)]
-    [InlineData(Ending.Completed, true, false)]
-    [InlineData(Ending.Completed, false, false)]
-    [InlineData(Ending.Completed, true, true)]
-    [InlineData(Ending.Completed, false, true)]
-    public void Every_ending_offers_tap_to_continue_and_is_left_by_mouse_or_keys_back_to_a_board_showing_the_purchase_level(
-        Ending ending, bool byMouse, bool byHome)
+    [InlineData(Ending.SpentToNothing, By.Mouse, false)]
+    [InlineData(Ending.SpentToNothing, By.Keys, false)]
+    [InlineData(Ending.SpentToNothing, By.Mouse, true)]
+    [InlineData(Ending.ReleasedEarly, By.Mouse, false)]
+    [InlineData(Ending.ReleasedEarly, By.Keys, true)]
+    [InlineData(Ending.NoScrap, By.Mouse, false)]
+    [InlineData(Ending.NoScrap, By.Keys, false)]
+    [InlineData(Ending.Completed, By.Mouse, false)]
+    [InlineData(Ending.Completed, By.Keys, false)]
+    [InlineData(Ending.Completed, By.Mouse, true)]
+    [InlineData(Ending.Completed, By.Keys, true)]
+    [InlineData(Ending.SpentToNothing, By.Pad, false)]
+    [InlineData(Ending.ReleasedEarly, By.Pad, true)]
+    [InlineData(Ending.NoScrap, By.Pad, false)]
+    [InlineData(Ending.Completed, By.Pad, false)]
+    [InlineData(Ending.Completed, By.Pad, true)]
+    public void Every_ending_offers_tap_to_continue_and_is_left_by_mouse_keys_or_pad_back_to_a_board_showing_the_purchase_level(
+        Ending ending, By by, bool byHome)
     {
         using var level = PlayTo(ending);
         var mode = Mode;
         Assert.True(mode.ui!.IsTapToContinueShown);
         Assert.Equal(0f, mode.particalImage!.rate);
+        // It has the focus, so the pad's A (or Enter, once the keys steer) works it.
+        Assert.Same(mode.ui.tapToContinueButton, level.Engine.Ui.FocusRing.Focused);
 
-        Leave(level, byMouse, byHome);
+        Leave(level, by, byHome);
 
         Assert.False(mode.scrapUpgradeParent!.ActiveSelf);
         Assert.True(level.Ui.HUD!.ActiveInHierarchy);
@@ -101,7 +111,7 @@ public sealed class LeavingTheScrapModeTests
         level.Host.RunFor(1.5f);
         Assert.Equal(ScrapUpgradeState.unlockScreen, Mode.currentState);
 
-        Leave(level, byMouse: true, byHome: false);
+        Leave(level, By.Mouse, byHome: false);
         Assert.True(Mode.mainSceneUpgradeAnimationCompleted);
         Assert.Equal(level.Ui.SpinnerPicture(1), level.Ui.SpawnBladeImg!.Sprite);
     }
