@@ -97,6 +97,11 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public SpawnPoint? orgGrid;
     public Vector3 orgScale;
 
+    private FightContext? fight;
+
+    /// <summary>What this level's fighters reach in the fight; their builders hand it to each one.</summary>
+    public FightContext Fight => fight ??= new FightContext(this);
+
     private static int L => GameSettings.LevelNoInfinity;
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
