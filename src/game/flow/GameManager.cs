@@ -98,6 +98,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public Vector3 orgScale;
 
     private FightContext? fight;
+    private StoredSetting<string>? vibration;
+    private UIManager? hud;
 
     /// <summary>What this level's fighters reach in the fight; their builders hand it to each one.</summary>
     public FightContext Fight => fight ??= new FightContext(this);
@@ -459,7 +461,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     private void ShowCoins()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Held(ref hud);
         if (ui == null) return;
         ui.SetCoinText(coinCount);
         ui.SetRVButton();
@@ -489,7 +491,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     public void ComebackFromTheScrapUpgrade() => UIManager.Instance?.CheckForDailyRewards();
 
-    public void VibrateIt() => Vibration.VibratePop();
+    public void VibrateIt() => Vibration.Pop(Engine, (vibration ??= GameSettings.WatchVibration()).Value);
 
     // ---- Board -------------------------------------------------------------------------------------------------
 

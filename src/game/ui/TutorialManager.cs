@@ -29,6 +29,8 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
 
     public PointingHand? mergeHand;
     private bool missionLessonDue;
+    private StoredSetting<int>? castLessonShown;
+    private SkillManager? skills;
     private bool goHintWaiting;
 
     public TutorialCanvas? TutorialPanel { get; set; }
@@ -120,7 +122,7 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     /// <summary>A fighter was hit: the first fight with a skill may stop to show how to cast it.</summary>
     public void CheckForCastAbilityTutorial()
     {
-        if (GameSettings.CastAbilityTutorialShowed == 1 || SkillManager.Instance is not { skills.Count: 1 }) return;
+        if ((castLessonShown ??= GameSettings.WatchCastAbilityTutorialShowed()).Value == 1 || SkillManager.Held(ref skills) is not { skills.Count: 1 }) return;
         TryStartCastAbilityTutorial();
     }
 

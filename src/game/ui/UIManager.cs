@@ -59,6 +59,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private float shownCoins = float.NaN;
     private int formattedPrice;
     private string? priceText;
+    private GameManager? heldGame;
+    private StoredSetting<int>? spawnCost;
 
     public Label? coinsTxt;
     public Label? gemsTxt;
@@ -225,12 +227,13 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>Shows the buy button when the coins pay (or the purchase is free, which its price then says), else the video button.</summary>
     public void SetRVButton()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Held(ref heldGame);
         var balance = game?.coinCount ?? GameSettings.TotalCoinsFloat;
         var free = game is { PurchaseIsFree: true };
-        var affordable = free || balance >= GameSettings.SpawnCost;
+        var price = (spawnCost ??= GameSettings.WatchSpawnCost()).Value;
+        var affordable = free || balance >= price;
         if (free && priceTxt != null) priceTxt.Text = FREE_PRICE_TEXT;
-        else SetPriceText(GameSettings.SpawnCost);
+        else SetPriceText(price);
         if (Spawn != null && Spawn.SceneObject.ActiveSelf != affordable) formChangedAt = Engine.Clock.UnscaledTime;
         Spawn?.SceneObject.SetActive(affordable);
         SpawnRV?.SceneObject.SetActive(!affordable);

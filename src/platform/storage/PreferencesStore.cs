@@ -37,6 +37,7 @@ public sealed class PreferencesStore : IDisposable
     private const string IN_MEMORY = "preferences are kept in memory for this run only";
 
     private readonly Dictionary<string, StoredPreference> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceWatch> watches = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly EngineLog log;
     private PreferencesDatabase? database;
@@ -120,6 +121,7 @@ public sealed class PreferencesStore : IDisposable
         var stored = StoredPreference.OfFloat(value);
         if (values.TryGetValue(key, out var held) && held.SameAs(stored)) return;
         values[key] = stored;
+        Changed(key);
         if (database is null || behind) return;
         lock (fileGate)
         {
@@ -138,6 +140,15 @@ public sealed class PreferencesStore : IDisposable
         Store(key, StoredPreference.OfString(value));
     }
 
+    /// <summary>The one watch of <paramref name="key"/>, made on first ask: it counts every change of the key's value, a removal included.</summary>
+    public PreferenceWatch Watch(string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        if (!watches.TryGetValue(key, out var watch)) watches.Add(key, watch = new PreferenceWatch());
+        return watch;
+    }
+
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
@@ -148,7 +159,9 @@ public sealed class PreferencesStore : IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.Remove(key)) Write(Change.Delete, key);
+        if (!values.Remove(key)) return;
+        Changed(key);
+        Write(Change.Delete, key);
     }
 
     /// <summary>Removes every value; afterwards every key reads its default.</summary>
@@ -156,6 +169,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
+        foreach (var watch in watches.Values) watch.Changed();
         Write(Change.DeleteAll, "");
     }
 
@@ -236,7 +250,13 @@ public sealed class PreferencesStore : IDisposable
         // The game sets many values again as they are (flags, counters): the file holds them already.
         if (values.TryGetValue(key, out var held) && held.SameAs(value)) return;
         values[key] = value;
+        Changed(key);
         Write(Change.Set, key, value);
+    }
+
+    private void Changed(string key)
+    {
+        if (watches.TryGetValue(key, out var watch)) watch.Changed();
     }
 
     // Memory is already up to date; the file follows, and a file that fails is dropped for the run.
