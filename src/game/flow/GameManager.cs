@@ -100,6 +100,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private FightContext? fight;
     private StoredSetting<string>? vibration;
     private UIManager? hud;
+    private SpinnerManager? spinners;
 
     /// <summary>What this level's fighters reach in the fight; their builders hand it to each one.</summary>
     public FightContext Fight => fight ??= new FightContext(this);
@@ -178,7 +179,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     // A release anywhere on screen hides the mates' markers, after every drop of the frame.
     protected override void LateUpdate()
     {
-        if (Engine.Input.PointerUp) SpinnerManager.Instance?.ResetHighlight();
+        if (Engine.Input.PointerUp) SpinnerManager.Held(ref spinners)?.ResetHighlight();
     }
 
     private void EndWithWin()
