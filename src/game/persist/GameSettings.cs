@@ -356,6 +356,10 @@ public static class GameSettings
     /// <summary><see cref="ShowLevelsOnTops"/>, for the badges drawn every frame.</summary>
     public static StoredSetting<string> WatchShowLevelsOnTops() => WatchText(GameKeys.SHOW_LEVELS_ON_TOPS, SETTING_OFF);
 
+    /// <summary><see cref="MusicVolume"/>, for the music's bars.</summary>
+    public static StoredSetting<int> WatchMusicVolume() =>
+        new(Store, GameKeys.MUSIC_VOLUME, 100, static (store, key, fallback) => Percent(store.GetInt(key, fallback)));
+
     /// <summary><see cref="CastAbilityTutorialShowed"/>, asked on every hit until the lesson has been shown.</summary>
     public static StoredSetting<int> WatchCastAbilityTutorialShowed() => WatchInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED);
 

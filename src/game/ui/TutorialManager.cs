@@ -31,6 +31,7 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     private bool missionLessonDue;
     private StoredSetting<int>? castLessonShown;
     private SkillManager? skills;
+    private UIManager? hud;
     private bool goHintWaiting;
 
     public TutorialCanvas? TutorialPanel { get; set; }
@@ -165,9 +166,9 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     }
 
     // The button shows and nothing drawn over it takes the press meant for it.
-    private static bool MissionButtonInSight()
+    private bool MissionButtonInSight()
     {
-        var button = UIManager.Instance?.MissionBtn;
+        var button = UIManager.Held(ref hud)?.MissionBtn;
         if (button is not { CanReact: true }) return false;
         for (var t = TutorialCanvas.TopAtCentre(button)?.Transform; t != null; t = t.Parent)
         {

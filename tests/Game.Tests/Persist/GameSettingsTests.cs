@@ -86,6 +86,7 @@ public sealed class GameSettingsTests : IDisposable
         ["ShowLevelsOnTops"] = () => Reader(GameSettings.WatchShowLevelsOnTops()),
         ["CastAbilityTutorialShowed"] = () => Reader(GameSettings.WatchCastAbilityTutorialShowed()),
         ["SpawnCost"] = () => Reader(GameSettings.WatchSpawnCost()),
+        ["MusicVolume"] = () => Reader(GameSettings.WatchMusicVolume()),
     };
 
     public static TheoryData<string> WatchedKeys => new(watched.Keys);
