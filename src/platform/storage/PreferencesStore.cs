@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SpinnerArena.Platform.Core;
 
@@ -119,10 +120,7 @@ public sealed class PreferencesStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
         var stored = StoredPreference.OfFloat(value);
-        if (values.TryGetValue(key, out var held) && held.SameAs(stored)) return;
-        values[key] = stored;
-        Changed(key);
-        if (database is null || behind) return;
+        if (!Put(key, stored) || database is null || behind) return;
         lock (fileGate)
         {
             offFrame[key] = stored;
@@ -247,11 +245,18 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        // The game sets many values again as they are (flags, counters): the file holds them already.
-        if (values.TryGetValue(key, out var held) && held.SameAs(value)) return;
-        values[key] = value;
+        if (Put(key, value)) Write(Change.Set, key, value);
+    }
+
+    // Puts the value in memory with one lookup of its key (a fight sets one on every hit); false when the key
+    // held it already, as the game sets many values again as they are (flags, counters) and the file holds them.
+    private bool Put(string key, StoredPreference value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var held);
+        if (held && slot.SameAs(value)) return false;
+        slot = value;
         Changed(key);
-        Write(Change.Set, key, value);
+        return true;
     }
 
     private void Changed(string key)
