@@ -91,7 +91,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
         if (!game.fightStartedBool && !game.fightEndedBool)
         {
             game.Wallet.MarkFightStart();
-            game.currentLvlcoinCount = 0f;
+            game.Wallet.LevelCoins = 0f;
         }
 
         game.Restart();
