@@ -145,8 +145,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     protected override void Start()
     {
-        WinPayDue.PayOwed(Wallet);
+        // The saved balances are put right before anything is paid onto them.
         Wallet.OpenLevel(Engine.Log);
+        WinPayDue.PayOwed(Wallet);
         Vibration.Init();
         if (ScrapManager.Instance is { } scrap) scrap.levelStartScrapCount = GameSettings.TotalScraps;
         Analytics?.ResetRVEventFlags();
