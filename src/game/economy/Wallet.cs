@@ -25,7 +25,10 @@ public sealed class Wallet
     /// <summary>Raised after a balance changed, with the balance that did.</summary>
     public event Action<Balance>? Changed;
 
-    /// <summary>The coins of the level being played: the stored balance at its start, then every earning and payment.</summary>
+    /// <summary>
+    /// The coins of the level being played: the stored balance at its start, then every earning and payment.
+    /// Set directly (the flow controller's field view allows it), it changes the live figure only.
+    /// </summary>
     public float Coins { get; set; }
 
     /// <summary>Coins of the level, set by the end panel: the hits' coins times the level bonus (and the multiplier).</summary>

@@ -82,7 +82,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     /// <summary>The enemy line-up: enemy spinners and bosses.</summary>
     public RosterSide<CharacterBase> enemies => Roster.Enemies;
 
-    /// <summary>Live coin balance of the level, written back to the stored balance on every change.</summary>
+    /// <summary>Live coin balance of the level, the wallet's; its operations store every change, a plain set stores nothing.</summary>
     public float coinCount
     {
         get => Wallet.Coins;
