@@ -32,12 +32,12 @@ public class Boss : CharacterBase
     {
         var multiplier = TuningManager.Instance?.scrapRewardSpinnerMultiplier ?? 10;
         var sum = 0;
-        foreach (var player in Game.players)
+        foreach (var player in Roster!.Players)
         {
             if (IsLive(player)) sum += player.level * multiplier;
         }
 
-        var count = Game.enemies.Count;
+        var count = Roster.Enemies.Count;
         scrapReward = count > 0 ? sum / count : 0;
     }
 
@@ -64,7 +64,7 @@ public class Boss : CharacterBase
     {
         if (destroyed) return;
         Fight?.Scrap?.EmitPartical(Transform, this);
-        Game.enemies.Remove(this);
+        Roster?.Leave(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;
         DisableAllStateIcons();
@@ -92,7 +92,7 @@ public class Boss : CharacterBase
         }
 
         if (destroyed) return;
-        var players = Game.players;
+        var players = Roster!.Players;
         if (players.Count > 0 && !IsLive(currentTarget)) currentTarget = players[Engine.Random.Range(0, players.Count)];
     }
 
