@@ -363,6 +363,12 @@ public static class GameSettings
     /// <summary><see cref="CastAbilityTutorialShowed"/>, asked on every hit until the lesson has been shown.</summary>
     public static StoredSetting<int> WatchCastAbilityTutorialShowed() => WatchInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED);
 
+    /// <summary><see cref="GauntletTotalGems"/>, for the HUD's figure every frame it shows.</summary>
+    public static StoredSetting<int> WatchGems() => WatchInt(GameKeys.GAUNTLET_TOTAL_GEMS);
+
+    /// <summary><see cref="TotalScraps"/>, for the HUD's figure every frame it shows.</summary>
+    public static StoredSetting<int> WatchScraps() => WatchInt(GameKeys.TOTAL_SCRAPS);
+
     /// <summary><see cref="SpawnCost"/>, for the purchase button every paying hit refreshes.</summary>
     public static StoredSetting<int> WatchSpawnCost() => WatchInt(GameKeys.SPAWN_COST);
 

@@ -61,6 +61,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private string? priceText;
     private GameManager? heldGame;
     private StoredSetting<int>? spawnCost;
+    private StoredSetting<int>? gems;
+    private StoredSetting<int>? scrap;
 
     public Label? coinsTxt;
     public Label? gemsTxt;
@@ -166,8 +168,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     // shows the figures on their way there.
     private void ShowWalletsWhenSeen()
     {
-        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems(GameSettings.GauntletTotalGems);
-        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap(GameSettings.TotalScraps);
+        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems((gems ??= GameSettings.WatchGems()).Value);
+        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap((scrap ??= GameSettings.WatchScraps()).Value);
     }
 
     private void ShowCoinsWhenSeen()

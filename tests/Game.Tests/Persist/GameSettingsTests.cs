@@ -87,6 +87,8 @@ public sealed class GameSettingsTests : IDisposable
         ["CastAbilityTutorialShowed"] = () => Reader(GameSettings.WatchCastAbilityTutorialShowed()),
         ["SpawnCost"] = () => Reader(GameSettings.WatchSpawnCost()),
         ["MusicVolume"] = () => Reader(GameSettings.WatchMusicVolume()),
+        ["GauntletTotalGems"] = () => Reader(GameSettings.WatchGems()),
+        ["TotalScraps"] = () => Reader(GameSettings.WatchScraps()),
     };
 
     public static TheoryData<string> WatchedKeys => new(watched.Keys);
