@@ -32,16 +32,18 @@ public sealed class DesktopHost
     private const int WINDOW_ICON_SIZE = 64;
     private readonly LaunchOptions options;
     private readonly Engine engine;
+    private readonly RaylibAudioOutput? audio;
     private readonly ClickCounter clicks;
     private readonly CursorVisibility cursor = new();
     private readonly AutoplayRun? autoplay;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
-    private DesktopHost(LaunchOptions options, Engine engine, AutoplayRun? autoplay)
+    private DesktopHost(LaunchOptions options, Engine engine, RaylibAudioOutput? audio, AutoplayRun? autoplay)
     {
         this.options = options;
         this.engine = engine;
+        this.audio = audio;
         this.autoplay = autoplay;
         clicks = ClickCounter.ForWindow(engine.Log);
     }
@@ -74,7 +76,7 @@ public sealed class DesktopHost
 
         try
         {
-            var host = new DesktopHost(options, engine, autoplay);
+            var host = new DesktopHost(options, engine, audio, autoplay);
             return host.Loop(size, font, engine => start(engine, sections), sections);
         }
         finally
@@ -135,6 +137,8 @@ public sealed class DesktopHost
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 if (!minimised && !Tick(delta)) break;
+                // The sounds made while the game starts reach the device as they become ready.
+                audio?.UploadReady();
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
