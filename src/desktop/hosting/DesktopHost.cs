@@ -9,6 +9,7 @@ using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
@@ -36,6 +37,7 @@ public sealed class DesktopHost
     private readonly ClickCounter clicks;
     private readonly CursorVisibility cursor = new();
     private readonly AutoplayRun? autoplay;
+    private bool soundsReported;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
@@ -83,6 +85,14 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Once, when the worker has made the sound effects: how long it took, for the start-up benchmark.
+    private void ReportSoundsMade()
+    {
+        if (soundsReported || SoundManager.Instance?.Synthesised is not { IsCompletedSuccessfully: true } made) return;
+        soundsReported = true;
+        engine.Log.Info(StartupSections.OnWorker("sounds", made.Result));
     }
 
     private static int NoWindow()
@@ -139,6 +149,7 @@ public sealed class DesktopHost
                 if (!minimised && !Tick(delta)) break;
                 // The sounds made while the game starts reach the device as they become ready.
                 audio?.UploadReady();
+                ReportSoundsMade();
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();

@@ -38,7 +38,7 @@ public sealed class MusicPlayer : Component
     private float due;
 
     /// <summary>Ends when every bar is made.</summary>
-    public Task BarsMade { get; private set; } = Task.CompletedTask;
+    public Task BarsMade { get; private set; } = Task.FromResult(TimeSpan.Zero);
 
     protected override void Awake()
     {

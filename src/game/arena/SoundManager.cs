@@ -36,8 +36,8 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     public AudioClip? GauntletFrenzyEffect { get; set; }
     public AudioClip? GauntletPurchaseEffect { get; set; }
 
-    /// <summary>Ends when every clip of the table is made.</summary>
-    public Task Synthesised { get; private set; } = Task.CompletedTask;
+    /// <summary>Ends when every clip of the table is made, with the time the making took.</summary>
+    public Task<TimeSpan> Synthesised { get; private set; } = Task.FromResult(TimeSpan.Zero);
 
     /// <summary>True only when the sound setting reads exactly "True".</summary>
     public bool ShouldPlaySound() => string.Equals(GameSettings.Sound, GameSettings.SETTING_ON, StringComparison.Ordinal);

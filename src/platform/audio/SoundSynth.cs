@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Platform.Audio;
@@ -124,15 +125,18 @@ public sealed class SoundSynth
 
     /// <summary>
     /// Makes every waiting clip on a worker thread, in the order asked, so the same seed still makes the same
-    /// sounds; the task ends when all are ready. From then on the synth belongs to that thread until the task ends.
+    /// sounds; the task ends when all are ready, with the time the making took. From then on the synth belongs
+    /// to that thread until the task ends.
     /// </summary>
-    public Task MakeWaiting()
+    public Task<TimeSpan> MakeWaiting()
     {
         var batch = waiting.ToArray();
         waiting.Clear();
         return Task.Run(() =>
         {
+            var start = Stopwatch.GetTimestamp();
             foreach (var (clip, recipe) in batch) clip.Fill(FitToFullScale(recipe()));
+            return Stopwatch.GetElapsedTime(start);
         });
     }
 
