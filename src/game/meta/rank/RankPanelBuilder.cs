@@ -28,15 +28,19 @@ public static class RankPanelBuilder
     /// <summary>The flags' picture keys.</summary>
     public static string Flag(int index) => "flag:" + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Builds the hidden panel under <paramref name="root"/> (the HUD's safe area).</summary>
+    /// <summary>Builds the hidden panel under <paramref name="root"/> (the HUD's safe area); its card is built when it first opens.</summary>
     public static RankSystem Build(Transform root)
     {
         // Hidden before the ladder is added: it climbs each time the panel comes into view.
         var panel = PanelKit.OwnPanel<RankSystem>(root, "Rank panel", "Rank", hidden: true);
-        var panelObject = panel.SceneObject;
         for (var i = 0; i < FLAG_COUNT; i++) panel.flags.Add(Flag(i));
+        panel.buildContent = () => Card(panel);
+        return panel;
+    }
 
-        var card = PanelKit.CardFace(panelObject.Transform, new Vector2(540f, 960f), new Vector2(900f, CARD_HEIGHT));
+    private static void Card(RankSystem panel)
+    {
+        var card = PanelKit.CardFace(panel.Transform, new Vector2(540f, 960f), new Vector2(900f, CARD_HEIGHT));
 
         var windowHeight = ROW_HEIGHT * WINDOW_ROWS;
         var window = Place(card.Transform, "List window", TopCentre, new Vector2(0f, WINDOW_TOP + windowHeight * 0.5f), new Vector2(ROW_WIDTH, windowHeight));
@@ -68,7 +72,6 @@ public static class RankPanelBuilder
         PanelKit.DarkText(card.Transform, "Subtitle", "You climbed the ladder!", 44f, TopCentre, new Vector2(0f, 190f), new Vector2(760f, 60f));
         PanelKit.DarkText(card.Transform, "Hint", "Win levels to climb higher", 40f, BottomCentre, new Vector2(0f, -120f), new Vector2(760f, 60f));
         PanelKit.CloseButton(card.Transform, panel.DisablePanel);
-        return panel;
     }
 
     private static RankEntry Row(Transform parent, string name, Vector2 position, bool isPlayer)

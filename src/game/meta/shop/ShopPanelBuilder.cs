@@ -25,12 +25,27 @@ public static class ShopPanelBuilder
 
     private static readonly Rgba cardFace = new(236, 230, 252);
 
+    /// <summary>Builds the shop's button behaviour and its hidden panel, whose card is built when it first opens.</summary>
     public static SpinnerShopGauntlet Build(UIManager ui, Transform root)
     {
         var controller = new SceneObject("Spinner shop", root);
         var shop = PanelKit.Panel<SpinnerShopGauntlet>(controller, root, "Spinner shop", "Spinner shop panel");
-        var panelRoot = shop.ParentObject;
+        shop.ParentObject.SetActive(false);
+        shop.buildContent = () => Panel(shop);
 
+        if (ui.spinnerShopButton is { } button)
+        {
+            var shopButton = button.SceneObject.AddComponent<SpinnerShopButton>();
+            shopButton.notificationBadge = PanelKit.Badge(button.Transform).SceneObject;
+            button.Clicked += shopButton.ShopButtonPressed;
+        }
+
+        return shop;
+    }
+
+    private static void Panel(SpinnerShopGauntlet shop)
+    {
+        var panelRoot = shop.ParentObject;
         var card = PanelKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_SIZE_WIDTH, GRID_TOP + 4f * (CARD_HEIGHT + GAP) + BELOW_GRID), "SPINNER SHOP");
         var gems = Place(card.Transform, "Gems", TopCentre, new Vector2(0f, 200f), new Vector2(320f, 84f));
         Rounded(gems.Transform, 42f, HudPalette.WalletPill);
@@ -55,16 +70,6 @@ public static class ShopPanelBuilder
 
         PanelKit.CloseButton(card.Transform, shop.DisablePanel);
         shop.gemSpread = GemBurst.Create(panelRoot.Transform, "Gem burst");
-        panelRoot.SetActive(false);
-
-        if (ui.spinnerShopButton is { } button)
-        {
-            var shopButton = button.SceneObject.AddComponent<SpinnerShopButton>();
-            shopButton.notificationBadge = PanelKit.Badge(button.Transform).SceneObject;
-            button.Clicked += shopButton.ShopButtonPressed;
-        }
-
-        return shop;
     }
 
     // The panel is as tall as its rows of cards, and a row that is not full is centred, so no empty space is shown.
