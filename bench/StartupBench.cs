@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using SpinnerArena.Desktop.Hosting;
+using SpinnerArena.Game.Flow;
 
 namespace SpinnerArena.Bench;
 
@@ -7,11 +9,16 @@ namespace SpinnerArena.Bench;
 /// Start-up of the game in its window to its first drawn frame (the program asked to stop after one frame)
 /// against the bare raylib program that opens the same window and draws one frame, both built the same way and
 /// started the same way, and where the game's start-up goes, section by section, as its log tells (the median of
-/// each over the runs). Without a display, a private Xvfb stands in; without either, the suite says so.
+/// each over the runs). The first level is built a few frames after the first frame, behind the splash: runs
+/// of a second more time its build and the sounds made in it. Without a display, a private Xvfb stands in;
+/// without either, the suite says so.
 /// </summary>
 public static partial class StartupBench
 {
     private const int RUNS = 5;
+
+    // Enough frames for the splash to hand over to the first level.
+    private const string LEVEL_FRAMES = "60";
     private const string DISPLAY = ":87";
 
     public static IEnumerable<BenchLine> Run()
@@ -34,7 +41,13 @@ public static partial class StartupBench
             var game = ChildProgram.MedianSeconds(() =>
             {
                 var run = ChildProgram.Run("SpinnerArena.dll", ["--frames", "1", "--data-dir", folder], screen.Display);
-                foreach (var (name, ms) in Sections(folder)) (sections.TryGetValue(name, out var times) ? times : sections[name] = []).Add(ms);
+                Gather(sections, folder, StartupSections.PREFIX);
+                return run;
+            }, RUNS);
+            ChildProgram.MedianSeconds(() =>
+            {
+                var run = ChildProgram.Run("SpinnerArena.dll", ["--frames", LEVEL_FRAMES, "--data-dir", folder], screen.Display);
+                Gather(sections, folder, FirstLevelTimes.PREFIX);
                 return run;
             }, RUNS);
             yield return new BenchLine("start-up: the game's window to its first drawn frame", game * 1000.0, bare * 1000.0, "ms", "bare raylib window, one frame");
@@ -50,15 +63,16 @@ public static partial class StartupBench
         }
     }
 
-    // The sections of the last start-up the player's log holds.
-    private static IEnumerable<(string Name, double Ms)> Sections(string folder)
+    // Adds the sections of the last line the player's log holds that starts with prefix.
+    private static void Gather(Dictionary<string, List<double>> sections, string folder, string prefix)
     {
         var log = Path.Combine(folder, "player.log");
-        var line = File.Exists(log) ? File.ReadLines(log).LastOrDefault(l => l.Contains("Start-up: ", StringComparison.Ordinal)) : null;
-        if (line == null) yield break;
-        foreach (Match section in SectionPattern().Matches(line[(line.IndexOf("Start-up: ", StringComparison.Ordinal) + 10)..]))
+        var line = File.Exists(log) ? File.ReadLines(log).LastOrDefault(l => l.Contains(prefix, StringComparison.Ordinal)) : null;
+        if (line == null) return;
+        foreach (Match section in SectionPattern().Matches(line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]))
         {
-            yield return (section.Groups[1].Value, double.Parse(section.Groups[2].Value, CultureInfo.InvariantCulture));
+            var ms = double.Parse(section.Groups[2].Value, CultureInfo.InvariantCulture);
+            (sections.TryGetValue(section.Groups[1].Value, out var times) ? times : sections[section.Groups[1].Value] = []).Add(ms);
         }
     }
 
