@@ -30,6 +30,7 @@ public sealed class CollectionScript : UIPanel
 
     /// <summary>Builds the title, count, close button, grid and arrows, on the first opening.</summary>
     public Action? buildContent;
+
     /// <summary>Top of the grid's window and the height of a row with its gap, in canvas units.</summary>
     public float gridTop;
     public float rowPitch = 1f;
