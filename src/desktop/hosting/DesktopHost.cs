@@ -9,6 +9,7 @@ using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
@@ -122,6 +123,9 @@ public sealed class DesktopHost
             autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;
+            // The first level is built a few frames after the first frame, behind the splash.
+            var levelTimes = engine.Local<FirstLevelTimes>();
+            var levelTimed = false;
             var last = started;
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
@@ -157,6 +161,12 @@ public sealed class DesktopHost
                 {
                     sections.Lap("first frame");
                     engine.Log.Info(sections.ToString());
+                }
+
+                if (!levelTimed && levelTimes.Times is { } level)
+                {
+                    levelTimed = true;
+                    engine.Log.Info(FirstLevelTimes.Line(level));
                 }
             }
 

@@ -1,23 +1,23 @@
 using System.Globalization;
-using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Game.Flow;
 
 /// <summary>
-/// The wall time of the run's first level build and of the sounds made in it, written once to the log
-/// ("First level: sounds 12.3 ms, level build 45.6 ms.") for the start-up benchmark; later builds write nothing.
+/// The wall time of the run's first level build and of the sounds made in it, kept for the window run to write
+/// once to the player's log ("First level: sounds 12.3 ms, level build 45.6 ms.") for the start-up benchmark.
+/// The game's own log never holds them, so a seeded run logs the same lines each time.
 /// </summary>
 public sealed class FirstLevelTimes
 {
     /// <summary>How the line starts.</summary>
     public const string PREFIX = "First level: ";
 
-    private bool written;
+    /// <summary>The first build's times; null until the first level is built. Later builds change nothing.</summary>
+    public (TimeSpan Sounds, TimeSpan Build)? Times { get; private set; }
 
-    public void Report(EngineLog log, TimeSpan sounds, TimeSpan build)
-    {
-        if (written) return;
-        written = true;
-        log.Info(string.Create(CultureInfo.InvariantCulture, $"{PREFIX}sounds {sounds.TotalMilliseconds:F1} ms, level build {build.TotalMilliseconds:F1} ms."));
-    }
+    public void Record(TimeSpan sounds, TimeSpan build) => Times ??= (sounds, build);
+
+    /// <summary>The log line of <paramref name="times"/>.</summary>
+    public static string Line((TimeSpan Sounds, TimeSpan Build) times) =>
+        string.Create(CultureInfo.InvariantCulture, $"{PREFIX}sounds {times.Sounds.TotalMilliseconds:F1} ms, level build {times.Build.TotalMilliseconds:F1} ms.");
 }

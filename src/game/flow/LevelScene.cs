@@ -63,7 +63,7 @@ public static class LevelScene
         TutorialBuilder.Build();
         // Last, so that it is the top panel for Esc as it is on screen.
         Meta.Cheats.CheatPanelBuilder.Build(engine);
-        engine.Local<FirstLevelTimes>().Report(engine.Log, sounds, Stopwatch.GetElapsedTime(started));
+        engine.Local<FirstLevelTimes>().Record(sounds, Stopwatch.GetElapsedTime(started));
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
