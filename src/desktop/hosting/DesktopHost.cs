@@ -9,6 +9,7 @@ using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
@@ -33,16 +34,20 @@ public sealed class DesktopHost
     private const int WINDOW_ICON_SIZE = 64;
     private readonly LaunchOptions options;
     private readonly Engine engine;
+    private readonly RaylibAudioOutput? audio;
     private readonly ClickCounter clicks;
     private readonly CursorVisibility cursor = new();
     private readonly AutoplayRun? autoplay;
+    private bool soundsReported;
+    private bool levelReported;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
-    private DesktopHost(LaunchOptions options, Engine engine, AutoplayRun? autoplay)
+    private DesktopHost(LaunchOptions options, Engine engine, RaylibAudioOutput? audio, AutoplayRun? autoplay)
     {
         this.options = options;
         this.engine = engine;
+        this.audio = audio;
         this.autoplay = autoplay;
         clicks = ClickCounter.ForWindow(engine.Log);
     }
@@ -75,13 +80,30 @@ public sealed class DesktopHost
 
         try
         {
-            var host = new DesktopHost(options, engine, autoplay);
+            var host = new DesktopHost(options, engine, audio, autoplay);
             return host.Loop(size, font, engine => start(engine, sections), sections);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Once, when the worker has made the sound effects: how long it took, for the start-up benchmark.
+    private void ReportSoundsMade()
+    {
+        if (soundsReported || SoundManager.Instance?.Synthesised is not { IsCompletedSuccessfully: true } made) return;
+        soundsReported = true;
+        engine.Log.Info(StartupSections.OnWorker("sounds", made.Result));
+    }
+
+    // Once, when the first level is built (a few frames after the first frame, behind the splash): how long its
+    // build took, for the start-up benchmark.
+    private void ReportFirstLevelBuilt()
+    {
+        if (levelReported || engine.Local<FirstLevelTimes>().Build is not { } build) return;
+        levelReported = true;
+        engine.Log.Info(FirstLevelTimes.Line(build));
     }
 
     private static int NoWindow()
@@ -123,9 +145,6 @@ public sealed class DesktopHost
             autoplay?.Attach(engine);
             var exitCode = 0;
             var frames = 0;
-            // The first level is built a few frames after the first frame, behind the splash.
-            var levelTimes = engine.Local<FirstLevelTimes>();
-            var levelTimed = false;
             var last = started;
             while (!Raylib.WindowShouldClose() && !stop.Requested && (options.Frames is not { } limit || frames < limit) && autoplay is not { IsOver: true })
             {
@@ -139,6 +158,10 @@ public sealed class DesktopHost
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 if (!minimised && !Tick(delta)) break;
+                // The sounds made while the game starts reach the device as they become ready.
+                audio?.UploadReady();
+                ReportSoundsMade();
+                ReportFirstLevelBuilt();
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();
@@ -161,12 +184,6 @@ public sealed class DesktopHost
                 {
                     sections.Lap("first frame");
                     engine.Log.Info(sections.ToString());
-                }
-
-                if (!levelTimed && levelTimes.Times is { } level)
-                {
-                    levelTimed = true;
-                    engine.Log.Info(FirstLevelTimes.Line(level));
                 }
             }
 

@@ -30,9 +30,7 @@ public static class LevelScene
         SpinnerKinds.Validate(kinds);
         BuildKeptManagers();
         ArenaBuilder.Environment();
-        var soundsStarted = Stopwatch.GetTimestamp();
         ArenaBuilder.Sounds();
-        var sounds = Stopwatch.GetElapsedTime(soundsStarted);
         ArenaBuilder.Cameras();
         ArenaBuilder.Effects();
 
@@ -63,7 +61,7 @@ public static class LevelScene
         TutorialBuilder.Build();
         // Last, so that it is the top panel for Esc as it is on screen.
         Meta.Cheats.CheatPanelBuilder.Build(engine);
-        engine.Local<FirstLevelTimes>().Record(sounds, Stopwatch.GetElapsedTime(started));
+        engine.Local<FirstLevelTimes>().Record(Stopwatch.GetElapsedTime(started));
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.
