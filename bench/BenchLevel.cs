@@ -58,8 +58,13 @@ public static class BenchLevel
     /// <summary>Takes the generated line-up off the arena and frees its cells.</summary>
     public static void ClearLineUp(GameManager game)
     {
-        foreach (var enemy in game.enemies) enemy.SceneObject.Destroy();
-        game.enemies.Clear();
+        // Off the line-up at once: their objects go only at the end of the frame.
+        while (game.enemies.Count > 0)
+        {
+            var enemy = game.enemies[^1];
+            enemy.SceneObject.Destroy();
+            game.Roster.Leave(enemy);
+        }
         foreach (var cell in EnvironmentManager.Instance!.enemyGridPositions) cell.hasPlace = true;
         foreach (var cell in EnvironmentManager.Instance!.bossGridPositions) cell.hasPlace = true;
     }

@@ -33,12 +33,12 @@ public class Boss : CharacterBase
     {
         var multiplier = TuningManager.Instance?.scrapRewardSpinnerMultiplier ?? 10;
         var sum = 0;
-        foreach (var player in Game.players)
+        foreach (var player in Roster!.Players)
         {
             if (IsLive(player)) sum += player.level * multiplier;
         }
 
-        var count = Game.enemies.Count;
+        var count = Roster.Enemies.Count;
         scrapReward = count > 0 ? sum / count : 0;
     }
 
@@ -65,7 +65,7 @@ public class Boss : CharacterBase
     {
         if (destroyed) return;
         ScrapManager.Instance?.EmitPartical(Transform, this);
-        Game.enemies.Remove(this);
+        Roster?.Leave(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;
         DisableAllStateIcons();
@@ -93,7 +93,7 @@ public class Boss : CharacterBase
         }
 
         if (destroyed) return;
-        var players = Game.players;
+        var players = Roster!.Players;
         if (players.Count > 0 && !IsLive(currentTarget)) currentTarget = players[Engine.Random.Range(0, players.Count)];
     }
 

@@ -164,6 +164,9 @@ public abstract class CharacterBase : Component
 
     protected static GameManager Game => GameManager.Instance!;
 
+    /// <summary>The level's fighters, given when this one joined them; null until then.</summary>
+    public Roster? Roster { get; internal set; }
+
     /// <summary>True while the fight runs.</summary>
     protected static bool Fighting => GameManager.Instance is { fightStartedBool: true };
 
@@ -188,10 +191,7 @@ public abstract class CharacterBase : Component
     {
         // A fighter whose object goes while it is still listed (the fall zone took it alive) must not leave the
         // fight waiting for it: it leaves its list exactly as a knock-out does.
-        var game = GameManager.Instance;
-        if (game == null) return;
-        game.enemies.Remove(this);
-        if (this is PlayerSpinner player) game.players.Remove(player);
+        Roster?.Leave(this);
     }
 
     private void Rebound(CharacterBase hitterCharacter, float reboundForceMultiplier)

@@ -26,7 +26,7 @@ public sealed class EnemySpinner : SpinnerBase
         if (destroyed) return;
         base.DestroySpinner();
         ScrapManager.Instance?.EmitPartical(Transform, this);
-        Game.enemies.Remove(this);
+        Roster?.Leave(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
         MissionReports.Kill();
         if (currentTarget != null) currentTarget.currentTarget = null;
@@ -44,7 +44,7 @@ public sealed class EnemySpinner : SpinnerBase
         if (destroyed) return;
         if (!IsLive(currentTarget))
         {
-            var players = Game.players;
+            var players = Roster!.Players;
             if (players.Count > 0) currentTarget = PickRandom(players);
             return;
         }

@@ -33,7 +33,7 @@ public sealed class PlayerSpinner : SpinnerBase
     {
         if (destroyed) return;
         base.DestroySpinner();
-        Game.players.Remove(this);
+        Roster?.Leave(this);
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 
@@ -64,7 +64,7 @@ public sealed class PlayerSpinner : SpinnerBase
     protected override void Update()
     {
         if (!Fighting || destroyed) return;
-        var enemies = Game.enemies;
+        var enemies = Roster!.Enemies;
         if (enemies.Count > 0)
         {
             if (IsLive(currentTarget)) MakeSpinnerMove(GetTargetDirection(), false);

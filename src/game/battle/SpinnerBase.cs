@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
@@ -28,6 +29,9 @@ public abstract class SpinnerBase : CharacterBase
     private const float THROW_SCALE = 50f;
 
     public FloatingCoinsPool? FloatCoins { get; set; }
+
+    /// <summary>The wallet a landed hit pays into, given when the spinner is built.</summary>
+    public Wallet? Wallet { get; set; }
     public Collider? spinnerCollider;
     public float moveSpeed = 10f;
     public int level = 1;
@@ -124,7 +128,7 @@ public abstract class SpinnerBase : CharacterBase
         var at = struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f);
         if (ownFigure) figure!.Play(at, text);
         else figure = (FloatCoins ??= FloatingCoinsPool.Current).Spawn(at, text, this);
-        Game.AddMoney(CoinsForHit(hitReward));
+        Wallet!.Earn(CoinsForHit(hitReward));
     }
 
     /// <summary>Whole coins a hit pays: the reward rounded to the nearest, halves to even.</summary>
@@ -143,5 +147,5 @@ public abstract class SpinnerBase : CharacterBase
     }
 
     /// <summary>A uniformly random entry of <paramref name="fighters"/>.</summary>
-    protected T PickRandom<T>(List<T> fighters) => fighters[Engine.Random.Range(0, fighters.Count)];
+    protected T PickRandom<T>(RosterSide<T> fighters) where T : CharacterBase => fighters[Engine.Random.Range(0, fighters.Count)];
 }

@@ -43,7 +43,7 @@ public static class SpinnerManagerLineUps
                 var cell = cells[place];
                 var boss = BossBuilder.Build(kind, game.playerSpinnerParent, cell.Transform.Position);
                 cell.hasPlace = false;
-                game.enemies.Add(boss);
+                game.Roster.AddEnemy(boss);
             }
         }
 

@@ -32,7 +32,7 @@ public sealed partial class SpinnerSpawnLogic
         var at = cell.Transform.Position;
         var enemy = EnemySpinnerBuilder.Build(game.enemyPrefebs[index], index + 1, game.playerSpinnerParent, new Vector3(at.X, 0f, at.Z));
         cell.hasPlace = false;
-        game.enemies.Add(enemy);
+        game.Roster.AddEnemy(enemy);
         return enemy;
     }
 

@@ -204,8 +204,7 @@ public sealed class BoardInput
         merged.SceneObject.Name = SpinnerManager.Rename(merged.SceneObject.Name, cell.SceneObject.Name);
         SpinnerManager.Poof(merged.Transform.Position);
         SpinnerManager.Occupy(cell, merged);
-        game.players.Add(merged);
-        game.SaveBoard();
+        game.Roster.PlaceOnBoard(merged);
         BonusSpinners.Instance?.OfferFromFlow(BonusSpinners.SpawnType.merge);
     }
 
@@ -271,7 +270,7 @@ public sealed class BoardInput
     private void Remove(PlayerSpinner spinner)
     {
         spinner.SceneObject.SetActive(false);
-        game.players.Remove(spinner);
+        game.Roster.Leave(spinner);
         spinner.SceneObject.Destroy();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
 using SpinnerArena.Platform.Rendering;
@@ -16,7 +17,7 @@ public static class PlayerSpinnerBuilder
 {
     private const float BAR_CLEARANCE = 0.45f;
 
-    public static PlayerSpinner Build(SpinnerKind kind, Transform? parent, string name, Vector3 position, CharacterStateIconPool? icons = null, FloatingCoinsPool? coins = null)
+    public static PlayerSpinner Build(SpinnerKind kind, Transform? parent, string name, Vector3 position, CharacterStateIconPool? icons = null, FloatingCoinsPool? coins = null, Roster? roster = null)
     {
         var root = new SceneObject(name, parent) { Tag = PlayerSpinner.TAG, Layer = ArenaLayers.SPINNER };
         root.Transform.Position = position;
@@ -43,6 +44,8 @@ public static class PlayerSpinnerBuilder
             spark = ArenaEffects.Spark,
             stateIconPrefab = icons,
             FloatCoins = coins,
+            Wallet = Wallet.Of(root.Engine),
+            Roster = roster,
         });
         model.AddComponent(new SpinChar { spinnerBase = spinner });
         return spinner;

@@ -48,7 +48,7 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
             var at = cell.Transform.Position;
             var spinner = Create(game, slot.Level, GameManager.defaultSpinnerName + "_" + Name(slot.CellIndex), new Vector3(at.X, 0f, at.Z));
             Occupy(cell, spinner);
-            game.players.Add(spinner);
+            game.Roster.Enlist(spinner);
         }
 
         if (raised) UIManager.Instance?.ShowRaisedSpinners(GameSettings.SpawnBlade + 1);
@@ -136,8 +136,7 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
         spinner.SceneObject.Name = Rename(spinner.SceneObject.Name, Name(cellIndex));
         Poof(spinner.Transform.Position);
         Occupy(cell, spinner);
-        game.players.Add(spinner);
-        game.SaveBoard();
+        game.Roster.PlaceOnBoard(spinner);
         return spinner;
     }
 
@@ -158,7 +157,7 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
 
     /// <summary>Creates a spinner of kind <paramref name="level"/> under the level's spinner parent.</summary>
     public PlayerSpinner Create(GameManager game, int level, string name, Vector3 position) =>
-        PlayerSpinnerBuilder.Build(game.playersPrefebs[level], game.playerSpinnerParent, name, position, stateIcons, floatingCoins);
+        PlayerSpinnerBuilder.Build(game.playersPrefebs[level], game.playerSpinnerParent, name, position, stateIcons, floatingCoins, game.Roster);
 
     /// <summary>The cell's occupant becomes the spinner and the cell is taken.</summary>
     public static void Occupy(SpawnPoint cell, PlayerSpinner spinner)

@@ -6,6 +6,7 @@ using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
 using SpinnerArena.Game.Content;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Meta.Shop;
 using SpinnerArena.Game.Persist;
@@ -45,6 +46,10 @@ public sealed class GameManager : CustomSingleton<GameManager>
     private readonly List<BoardSpinnerSlot> fightStartBoard = new();
     private readonly List<int> boardLevels = new();
     private readonly BoardInput board;
+    private Wallet? wallet;
+
+    // Set when the last fighter of a side left; the next frame's check decides the fight.
+    private bool sideEmptied;
 
     public GameManager()
     {
@@ -67,11 +72,33 @@ public sealed class GameManager : CustomSingleton<GameManager>
     /// <summary>Player spinner kinds; index = spinner level.</summary>
     public List<SpinnerKind> playersPrefebs = new();
 
+    /// <summary>The level's fighters; every change to the two sides goes through it.</summary>
+    public Roster Roster { get; } = new();
+
+#pragma warning disable IDE1006 // the names the board, the fight and the panels read
     /// <summary>The player's spinners on the board, in the order they were added.</summary>
-    public List<PlayerSpinner> players = new();
+    public RosterSide<PlayerSpinner> players => Roster.Players;
 
     /// <summary>The enemy line-up: enemy spinners and bosses.</summary>
-    public List<CharacterBase> enemies = new();
+    public RosterSide<CharacterBase> enemies => Roster.Enemies;
+
+    /// <summary>Live coin balance of the level, the wallet's; its operations store every change, a plain set stores nothing.</summary>
+    public float coinCount
+    {
+        get => Wallet.Coins;
+        set => Wallet.Coins = value;
+    }
+
+    /// <summary>Coins of the level, set by the end panel.</summary>
+    public float currentLvlcoinCount
+    {
+        get => Wallet.LevelCoins;
+        set => Wallet.LevelCoins = value;
+    }
+#pragma warning restore IDE1006
+
+    /// <summary>The player's balances.</summary>
+    public Wallet Wallet => wallet ??= Wallet.Of(Engine);
 
     public List<SceneObject> backgrounds = new();
 
@@ -85,12 +112,6 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public bool firstLoad;
 
     public Transform? playerSpinnerParent;
-
-    /// <summary>Live coin balance of the level, written back to the stored balance on every change.</summary>
-    public float coinCount;
-
-    /// <summary>Coins of the level, set by the end panel.</summary>
-    public float currentLvlcoinCount;
 
     public PlayerSpinner? selectedObj;
     public SpawnPoint? currentGrid;
@@ -112,20 +133,21 @@ public sealed class GameManager : CustomSingleton<GameManager>
     protected override void OnSingletonAwake()
     {
         EnvironmentManager.Instance?.ResetEnvironment();
-        var wallet = BalanceManager.Instance;
-        if (wallet != null) wallet.StoredCoinsChanged += OnStoredCoinsChanged;
+        Wallet.ClearLevel();
+        Wallet.Changed += OnWalletChanged;
+        Roster.BoardChanged += SaveBoard;
+        Roster.LineUpShrank += OnLineUpShrank;
+        Roster.SideEmptied += OnSideEmptied;
     }
 
-    protected override void OnSingletonDestroy()
-    {
-        var wallet = BalanceManager.Instance;
-        if (wallet != null) wallet.StoredCoinsChanged -= OnStoredCoinsChanged;
-    }
+    // The wallet outlives the level; the roster goes with it.
+    protected override void OnSingletonDestroy() => Wallet.Changed -= OnWalletChanged;
 
     protected override void Start()
     {
-        WinPayDue.PayOwed();
-        coinCount = GameSettings.TotalCoinsFloat;
+        // The saved balances are put right before anything is paid onto them.
+        Wallet.OpenLevel(Engine.Log);
+        WinPayDue.PayOwed(Wallet);
         Vibration.Init();
         if (ScrapManager.Instance is { } scrap) scrap.levelStartScrapCount = GameSettings.TotalScraps;
         Analytics?.ResetRVEventFlags();
@@ -162,7 +184,8 @@ public sealed class GameManager : CustomSingleton<GameManager>
         var boardOpen = !fightStartedBool && !fightEndedBool;
         if (boardOpen) board.Handle();
         Cursor.Handle(boardOpen);
-        if (!fightStartedBool) return;
+        if (!fightStartedBool || !sideEmptied) return;
+        sideEmptied = false;
         if (enemies.Count == 0 && !fightEndedBool) EndWithWin();
         // The win check runs first: a frame that empties both lists is a win.
         if (players.Count == 0 && !fightEndedBool) EndWithLoss();
@@ -184,7 +207,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
         StopFight(true);
         BrindleSDK.Tracking.TrackLevelComplete(level + 1, "", "");
         WinPayDue.Owe(level, ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
-        GameSettings.LastWinHitCoins = FightHitCoins;
+        GameSettings.LastWinHitCoins = Wallet.FightHitCoins;
         GameSettings.LevelNoInfinity = level + 1;
         var effects = ParticalManager.Instance;
         effects?.PlayAt(effects.confettiSFX, ArenaLayout.ArenaCentre, 2f);
@@ -203,18 +226,13 @@ public sealed class GameManager : CustomSingleton<GameManager>
         BrindleSDK.Tracking.TrackLevelFail(level + 1, "", "");
     }
 
-    // Coins the hits of this fight have paid so far.
-    private float FightHitCoins => Math.Max(0f, coinCount - GameSettings.TempCoinsFloat);
-
     // A long lost fight lands more hits than a quick win: a loss never pays more than the last won fight's hits did.
     private void CapLostFightCoins()
     {
         var cap = GameSettings.LastWinHitCoins;
-        var earned = FightHitCoins;
+        var earned = Wallet.FightHitCoins;
         if (cap < 0f || earned <= cap) return;
-        coinCount = GameSettings.TempCoinsFloat + cap;
-        GameSettings.TotalCoinsFloat = coinCount;
-        ShowCoins();
+        Wallet.SetCoins(Wallet.FightStartCoins + cap);
         Engine.Log.Info("The lost fight's hits earned " + MathF.Round(earned) + " coins; it pays " + MathF.Round(cap) + ", what the last win's hits paid.");
     }
 
@@ -249,7 +267,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
             if (enemy is EnemySpinner && enemy.rb != null) enemy.rb.IsKinematic = false;
         }
 
-        GameSettings.TempCoinsFloat = coinCount;
+        Wallet.MarkFightStart();
         CollectBoard(fightStartBoard);
         LevelProgressionFiller.Instance?.RecordFightStart();
     }
@@ -341,29 +359,13 @@ public sealed class GameManager : CustomSingleton<GameManager>
         NoInternetHelper.Instance?.CheckConnection();
     }
 
-    /// <summary>
-    /// Banks the level's coins: the balance becomes the fight-start balance plus the level's earnings. The Earn
-    /// missions get only what banking adds beyond the hits <see cref="AddMoney"/> already counted.
-    /// </summary>
-    public void AddMoneyInEnd()
-    {
-        var before = coinCount;
-        coinCount = currentLvlcoinCount + GameSettings.TempCoinsFloat;
-        GameSettings.TotalCoinsFloat = coinCount;
-        var added = (int)MathF.Floor(coinCount - before);
-        if (added > 0) MissionReports.Earn(added);
-    }
+    /// <summary>Banks the level's coins: the balance becomes the fight-start balance plus the level's earnings.</summary>
+    public void AddMoneyInEnd() => Wallet.Bank();
 
     // ---- Coins -------------------------------------------------------------------------------------------------
 
     /// <summary>Coins earned during play: hits, mission prizes.</summary>
-    public void AddMoney(int value)
-    {
-        coinCount += value;
-        GameSettings.SetLiveCoins(coinCount);
-        MissionReports.Earn(value);
-        ShowCoins();
-    }
+    public void AddMoney(int value) => Wallet.Earn(value);
 
     /// <summary>
     /// True when the board is empty and the coins cannot pay the price: the next purchase is then free, since a
@@ -393,14 +395,9 @@ public sealed class GameManager : CustomSingleton<GameManager>
     // The purchase's coins go and the next one costs half as much again.
     private void Pay(int price)
     {
-        coinCount -= price;
         Analytics?.SpawnSpinnerCoinSpent(price);
-        var next = price + price / 2;
-        GameSettings.SpawnCost = next;
-        GameSettings.TotalCoinsFloat = coinCount;
-        ShowCoins();
-        // Spend missions count what the purchase cost.
-        MissionReports.Spend(price);
+        GameSettings.SpawnCost = price + price / 2;
+        Wallet.Spend(price);
     }
 
     /// <summary>Asks for the video that gives a spinner for free; price and balance stay as they are.</summary>
@@ -413,12 +410,19 @@ public sealed class GameManager : CustomSingleton<GameManager>
         AdsHelper.ShowRewardedVideo(SPAWN_VIDEO_PLACEMENT, OnSpawnVideoWatched, OnSpawnVideoFailed);
     }
 
-    /// <summary>A grant through the wallet while the level runs reaches the live balance, so no later change writes an older one over it.</summary>
-    private void OnStoredCoinsChanged(float stored)
+    // Every change of the coins shows, a grant from outside the level included.
+    private void OnWalletChanged(Balance balance)
     {
-        coinCount = stored;
-        ShowCoins();
+        if (balance == Balance.Coins) ShowCoins();
     }
+
+    // A fighter gone (a fall included) moves the progress bar at once, without waiting for the next hit.
+    private void OnLineUpShrank()
+    {
+        if (fightStartedBool) LevelProgressionFiller.Instance?.UpdateProgressionFiller();
+    }
+
+    private void OnSideEmptied() => sideEmptied = true;
 
     private void OnSpawnVideoWatched()
     {

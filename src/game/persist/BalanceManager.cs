@@ -1,37 +1,37 @@
 using SpinnerArena.Common;
+using SpinnerArena.Game.Economy;
 
 namespace SpinnerArena.Game.Persist;
 
 /// <summary>
-/// Wallet operations for features outside the level loop (daily rewards, missions, the shop, the scrap mode).
-/// They change the stored balances only; the level's live coin balance is the flow controller's own.
+/// Wallet operations for features outside the level loop (daily rewards, missions, the shop, the scrap mode),
+/// each handed to the game's <see cref="Wallet"/>. A coin grant reaches the level's live balance and its display too.
 /// </summary>
 public sealed class BalanceManager : CustomSingleton<BalanceManager>
 {
-    /// <summary>
-    /// Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>. The level's
-    /// flow controller listens, so a grant made while a level is loaded reaches its live balance.
-    /// </summary>
+    private Wallet Wallet => Wallet.Of(Engine);
+
+    /// <summary>Raised with the new stored coin balance after <see cref="SetCoin"/> or <see cref="GainCoin"/>.</summary>
     public event Action<float>? StoredCoinsChanged;
 
     public void SetCoin(float coins)
     {
-        GameSettings.TotalCoinsFloat = coins;
+        Wallet.SetCoins(coins);
         StoredCoinsChanged?.Invoke(coins);
     }
 
-    public void GainCoin(float amount) => SetCoin(GameSettings.TotalCoinsFloat + amount);
+    public void GainCoin(float amount) => SetCoin(Wallet.StoredCoins + amount);
 
-    public void SetScraps(int scraps) => GameSettings.TotalScraps = scraps;
+    public void SetScraps(int scraps) => Wallet.SetScrap(scraps);
 
-    public void GainScraps(int amount) => GameSettings.TotalScraps = Extension.AddWithOverflowHandling(GameSettings.TotalScraps, amount);
+    public void GainScraps(int amount) => Wallet.GainScrap(amount);
 
     /// <summary>Takes <paramref name="amount"/> scraps; the balance never falls below 0.</summary>
-    public void SpendScraps(int amount) => GameSettings.TotalScraps = Math.Max(0, GameSettings.TotalScraps - amount);
+    public void SpendScraps(int amount) => Wallet.SpendScrap(amount);
 
-    public void SetGems(int gems) => GameSettings.GauntletTotalGems = gems;
+    public void SetGems(int gems) => Wallet.SetGems(gems);
 
-    public void GainGems(int amount) => GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, amount);
+    public void GainGems(int amount) => Wallet.GainGems(amount);
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

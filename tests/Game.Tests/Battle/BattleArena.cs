@@ -36,7 +36,7 @@ internal sealed class BattleArena : IDisposable
         Host.Step();
         // The level's first frame put the first level's line-up in place; each test sets up its own.
         foreach (var enemy in Game.enemies) enemy.SceneObject.Destroy();
-        Game.enemies.Clear();
+        Game.Roster.ClearEnemies();
         Environment.ResetEnvironment();
         Host.Step();
     }
@@ -62,7 +62,7 @@ internal sealed class BattleArena : IDisposable
     public PlayerSpinner AddPlayer(int level, Vector3 at)
     {
         var player = PlayerSpinnerBuilder.Build(Game.playersPrefebs[level - 1], Game.playerSpinnerParent, GameManager.defaultSpinnerName, at);
-        Game.players.Add(player);
+        Game.Roster.Enlist(player);
         return player;
     }
 

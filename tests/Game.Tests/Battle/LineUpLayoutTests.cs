@@ -132,7 +132,7 @@ public sealed class LineUpLayoutTests
     private static void FillLineUp(SpinnerArena.Game.Flow.GameManager game, int count)
     {
         foreach (var enemy in game.enemies) enemy.SceneObject.Destroy();
-        game.enemies.Clear();
+        game.Roster.ClearEnemies();
         foreach (var cell in EnvironmentManager.Instance!.enemyGridPositions) cell.hasPlace = true;
         for (var i = 0; i < count; i++) Assert.NotNull(SpinnerSpawnLogic.Instance!.SpawnEnemySpinner(TOP_TEMPLATE, -1));
     }

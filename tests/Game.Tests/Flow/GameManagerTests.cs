@@ -1,5 +1,6 @@
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Tests.Battle;
 
 namespace SpinnerArena.Game.Tests.Flow;
 
@@ -39,8 +40,8 @@ public sealed class GameManagerTests
         Assert.All(game.players, p => Assert.False(p.rb!.IsKinematic));
         Assert.Equal(game.coinCount, GameSettings.TempCoinsFloat);
         GameSettings.SpawnCost = 999;
-        if (enemiesGone) game.enemies.Clear();
-        if (playersGone) game.players.Clear();
+        if (enemiesGone) game.Roster.ClearEnemies();
+        if (playersGone) game.Roster.ClearPlayers();
         level.Host.Step();
 
         Assert.Equal((false, true, won, 1), (game.fightStartedBool, game.fightEndedBool, game.levelWin, ends));
@@ -58,11 +59,11 @@ public sealed class GameManagerTests
         level.Buy(2);
         var game = level.Game;
         var lineUp = game.enemies.ToList();
-        game.enemies.Clear();
+        game.Roster.ClearEnemies();
         game.StartFight();
         Assert.False(game.fightStartedBool);
 
-        game.enemies.AddRange(lineUp);
+        foreach (var enemy in lineUp) game.Roster.AddEnemy(enemy);
         game.StartFight();
         level.Drag(1, 5);
         Assert.NotNull(level.On(1));

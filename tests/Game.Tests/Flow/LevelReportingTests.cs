@@ -1,5 +1,6 @@
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Tests.Analytics;
+using SpinnerArena.Game.Tests.Battle;
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Sdk.Core;
 
@@ -29,7 +30,7 @@ public sealed class LevelReportingTests
         var game = level.Game;
         level.Buy(1);
         game.StartFight();
-        game.players.Clear();
+        game.Roster.ClearPlayers();
         level.Host.RunFor(3f);
         Assert.True(Ui.HudScene.Shown(level.Ui.losePanel!));
         level.Host.Tap(Platform.Input.Key.Escape);

@@ -173,7 +173,7 @@ public sealed class UIManagerTests
     {
         using var scene = new HudScene();
         // A spinner on the board: on an empty one a purchase the coins cannot pay is free.
-        scene.Game.players.Add(new SceneObject("Top1_0").AddComponent<PlayerSpinner>());
+        scene.Game.Roster.Enlist(new SceneObject("Top1_0").AddComponent<PlayerSpinner>());
         GameSettings.SpawnCost = 22;
         scene.Game.coinCount = 22f;
         scene.Ui.SetRVButton();

@@ -2,6 +2,7 @@ using System.Globalization;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Meta.Daily;
 using SpinnerArena.Game.Persist;
@@ -52,7 +53,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
 
     public void GemCheat()
     {
-        GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, CHEAT_AMOUNT);
+        Wallet.Of(Engine).GainGems(CHEAT_AMOUNT);
         UIManager.Instance?.SetGemText();
     }
 
@@ -89,8 +90,8 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
         // Banking on the restart counts from the fight's start; without a fight the live balance is what stands.
         if (!game.fightStartedBool && !game.fightEndedBool)
         {
-            GameSettings.TempCoinsFloat = game.coinCount;
-            game.currentLvlcoinCount = 0f;
+            game.Wallet.MarkFightStart();
+            game.Wallet.LevelCoins = 0f;
         }
 
         game.Restart();

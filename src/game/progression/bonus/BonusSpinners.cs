@@ -285,8 +285,7 @@ public sealed class BonusSpinners : CustomSingleton<BonusSpinners>
         Forget();
         var game = GameManager.Instance;
         if (game == null) return;
-        game.players.Add(offer);
-        game.SaveBoard();
+        game.Roster.PlaceOnBoard(offer);
     }
 
     private void OnVideoFailed(AdError error)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Ui;
@@ -196,8 +197,8 @@ public sealed class CashMultiplier : Component
     public void LvlCompleteRewardCashCallback()
     {
         levelEndScript?.FinishCoinCount();
-        var game = GameManager.Instance;
-        totalCash = game?.currentLvlcoinCount ?? 0f;
+        var wallet = Wallet.Of(Engine);
+        totalCash = wallet.LevelCoins;
         if (lcRewardCashBtnImg != null) lcRewardCashBtnImg.RaycastTarget = false;
         lcGetRewardCashTxt?.SceneObject.SetActive(false);
         FinalRewardCashTxt?.SceneObject.SetActive(true);
@@ -205,7 +206,7 @@ public sealed class CashMultiplier : Component
             .SetId(MULTIPLIER_REWARD_ID)
             .LinkTo(SceneObject);
         var multiplied = totalCash * scoreMultiplier;
-        if (game != null) game.currentLvlcoinCount = multiplied;
+        wallet.LevelCoins = multiplied;
         Analytics?.CoinMultiplierCoinEarned(scoreMultiplier, Extension.FloatToIntWithOverflowHandling(multiplied));
         Invoke(DELAY_IN_NEXT, NEXT_DELAY, TimeKind.Game, continueLevel ??= DelayInNext);
     }

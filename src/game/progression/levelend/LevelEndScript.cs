@@ -1,6 +1,7 @@
 using System.Collections;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Scrap;
@@ -148,7 +149,7 @@ public sealed class LevelEndScript : UIPanel
         if (!win) return;
         Analytics?.LevelDiamondInFlow(count);
         gemGains = count;
-        GameSettings.GauntletTotalGems = Extension.AddWithOverflowHandling(GameSettings.GauntletTotalGems, count);
+        Wallet.Of(Engine).GainGems(count);
     }
 
     /// <summary>
@@ -171,7 +172,7 @@ public sealed class LevelEndScript : UIPanel
     /// </summary>
     public void FinishCoinCount() => Engine.Tweens.Kill(COIN_REWARD_ID, complete: true);
 
-    private static float LevelCoins => GameManager.Instance?.currentLvlcoinCount ?? 0f;
+    private float LevelCoins => Wallet.Of(Engine).LevelCoins;
 
     private static int RoundedCoins(float coins) => Extension.FloatToIntWithOverflowHandling(MathF.Round(coins));
 
@@ -202,7 +203,7 @@ public sealed class LevelEndScript : UIPanel
         cashMultiplier?.EnableControls();
     }
 
-    private void ScrapsGain() => GameSettings.TotalScraps = Extension.AddWithOverflowHandling(GameSettings.TotalScraps,
+    private void ScrapsGain() => Wallet.Of(Engine).GainScrap(
         bonusScrapCount != null ? (ScrapManager.Instance?.GetTotalScrapReward() ?? 0) : ScrapManager.Instance?.levelTotalSpinnerScrapCount ?? 0);
 
     private void CountUp(int gems, float startCoins)
@@ -230,8 +231,7 @@ public sealed class LevelEndScript : UIPanel
     // The count-up writes the level's coins as it goes, so what the panel shows is what will be banked.
     private void ShowLevelCoins(float coins)
     {
-        var game = GameManager.Instance;
-        if (game != null) game.currentLvlcoinCount = coins;
+        Wallet.Of(Engine).LevelCoins = coins;
         endRewards?.coins?.ShowCount(RoundedCoins(coins), true);
     }
 }

@@ -33,7 +33,8 @@ public sealed class LevelProgressionFiller : CustomSingleton<LevelProgressionFil
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
-            if (SceneObject.IsAlive(enemy)) total += enemy.health;
+            // A knocked-out fighter's health may have gone below zero: it counts as none, not as health regained.
+            if (SceneObject.IsAlive(enemy)) total += Math.Max(0f, enemy.health);
         }
 
         return total;

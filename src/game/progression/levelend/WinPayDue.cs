@@ -1,3 +1,4 @@
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Platform.Core;
@@ -26,13 +27,13 @@ public static class WinPayDue
     }
 
     /// <summary>At a level's start: pays what a win left owed (the game closed before its panel paid) and settles it.</summary>
-    public static void PayOwed()
+    public static void PayOwed(Wallet wallet)
     {
         var gems = GameSettings.WinGemsDue;
         var scrap = GameSettings.WinScrapDue;
         if (gems <= 0 && scrap <= 0) return;
-        if (gems > 0) GameSettings.GauntletTotalGems += gems;
-        if (scrap > 0) GameSettings.TotalScraps += scrap;
+        if (gems > 0) wallet.GainGems(gems);
+        if (scrap > 0) wallet.GainScrap(scrap);
         Settle();
         Engine.Current.Log.Info("The last win's " + gems + " gems and " + scrap + " scrap were paid at this start.");
     }

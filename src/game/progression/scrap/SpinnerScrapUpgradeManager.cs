@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using SpinnerArena.Common;
+using SpinnerArena.Game.Economy;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Effects;
@@ -148,8 +149,7 @@ public sealed class SpinnerScrapUpgradeManager : Component
         host.ScrapSpent(Math.Min(GameSettings.TotalScraps, Math.Max(0, remainingScrapsBeforeUpgrade)));
         CancelInvoke(START_TURNING);
         Invoke(STOP_TURNING, TURN_DELAY, TimeKind.Game, StopTurning);
-        BalanceManager.Instance?.SetScraps(totalScraps);
-        if (BalanceManager.Instance == null) GameSettings.TotalScraps = totalScraps;
+        Wallet.Of(Engine).SetScrap(totalScraps);
         GameSettings.ScrapUpgradePercentage = currentPercentage;
         if (particalImage != null) particalImage.rate = 0f;
         scrapButtonOnHold = false;

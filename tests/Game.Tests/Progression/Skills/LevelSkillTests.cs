@@ -3,6 +3,7 @@ using SpinnerArena.Game.Content;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.Skills;
+using SpinnerArena.Game.Tests.Battle;
 using SpinnerArena.Game.Tests.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
@@ -29,7 +30,7 @@ public sealed class LevelSkillTests
         level.Buy(2);
         level.Game.StartFight();
         level.Host.Step();
-        var bosses = level.Game.enemies.ConvertAll(e => Assert.IsType<Boss>(e, exactMatch: false));
+        var bosses = level.Game.enemies.Select(e => Assert.IsType<Boss>(e, exactMatch: false)).ToList();
         Assert.NotEmpty(bosses);
 
         level.Host.Tap(Key.Digit1);
@@ -83,7 +84,7 @@ public sealed class LevelSkillTests
         game.StartFight();
         var panel = SkillCaster.Instance!;
         Assert.True(panel.ParentObject.ActiveSelf);
-        game.enemies.Clear();
+        game.Roster.ClearEnemies();
         level.Host.Step();
 
         level.Host.RunFor(GameManager.END_PANEL_DELAY + SkillUnlockItem.CARD_SECONDS + 0.1f);
