@@ -12,7 +12,9 @@ namespace SpinnerArena.Bench;
 /// Whole game frames on the headless host in the real level scene: a busy fight of 12 player spinners against
 /// 18 enemies (too tough to fall, so it stays busy) with its sparks and coin texts, against the same scene resting
 /// on the board, and its share of a 60 Hz frame, with the UI's paint commands collected as the window does; the
-/// bytes a frame allocates on the board and in the fight once running (both must be 0). Then, painting nothing as
+/// bytes a frame allocates on the board and in the fight once running (both must be 0): the board's over a minute
+/// left untouched on a level past the first ones, so the idle interstitial falls due in it as for a player who
+/// walks away, after one has come and gone before the count. Then, painting nothing as
 /// a headless run does, game time per wall time of the fight beside the physics library alone with a fight's
 /// worth of bodies in the same run (the best of rounds taken in turn, as other work on the machine comes and
 /// goes), and where the fight's frame goes, part by part.
@@ -33,6 +35,31 @@ public static class GameFrameBench
     private const int CLOSE_IN_FRAMES = 120;
     private const int WARM_UP_FRAMES = 3600;
 
+    // A level with the idle interstitial on (past the levels without ads and the tutorial); the board is left for a
+    // minute, longer than the idle delay, after the first idle interstitial has come and gone.
+    private const int IDLE_AD_LEVEL = 5;
+    private const int IDLE_BOARD_FRAMES = 3600;
+    private const int FIRST_IDLE_AD_FRAMES = (int)(InactiveAd.GAME_HINT_DELAY * 60f) + 600;
+
+    private static double IdleBoardBytes()
+    {
+        var folder = BenchFolder.Make();
+        try
+        {
+            using var host = new HeadlessHost(folder);
+            host.Engine.Screen.Resize(1080, 1920);
+            var game = BenchLevel.Start(host, IDLE_AD_LEVEL);
+            BenchLevel.FillBoard(game, PLAYERS, SPINNER_LEVEL);
+            BenchLevel.FillLineUp(game, ENEMIES, SPINNER_LEVEL);
+            host.Step(FIRST_IDLE_AD_FRAMES);
+            return Measure.BytesPerCall(() => host.Step(), IDLE_BOARD_FRAMES, warmup: 0);
+        }
+        finally
+        {
+            BenchFolder.Remove(folder);
+        }
+    }
+
     public static IEnumerable<BenchLine> Run()
     {
         var folder = BenchFolder.Make();
@@ -41,6 +68,7 @@ public static class GameFrameBench
             using var empty = new HeadlessHost(BenchFolder.Make());
             var emptyBytes = Measure.BytesPerCall(() => empty.Step(), 400);
             empty.Dispose();
+            var boardBytes = IdleBoardBytes();
 
             // The store's disk syncs are paced by the wall clock, as in a headless run of the game.
             var wallClock = Stopwatch.StartNew();
@@ -51,7 +79,6 @@ public static class GameFrameBench
             BenchLevel.FillLineUp(game, ENEMIES, SPINNER_LEVEL);
             host.Step(30);
             var boardMs = Measure.MedianMilliseconds(() => host.Step(), SAMPLES);
-            var boardBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
 
             BenchLevel.StartDurableFight(game);
             // The fighters close in and the first hits land before the time is taken.

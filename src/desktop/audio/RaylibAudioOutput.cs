@@ -8,7 +8,8 @@ namespace SpinnerArena.Desktop.Audio;
 /// Plays the engine's clips on the machine's sound device through raylib. Each clip is uploaded once as a
 /// sound with a few voices, so the same effect can sound several times over itself; when all its voices are
 /// busy the one started longest ago starts again. Pausing holds every voice that plays and resuming lets
-/// exactly those go on.
+/// exactly those go on. A clip still being made elsewhere waits, and is uploaded by <see cref="UploadReady"/>
+/// once it is ready; asked to play before then, it plays nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -17,6 +18,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     private readonly Dictionary<AudioClip, Voices> clips = new();
     private readonly List<Sound> held = new();
+    private readonly List<AudioClip> waiting = new();
     private bool disposed;
 
     private RaylibAudioOutput()
@@ -41,6 +43,40 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     public void Register(AudioClip clip)
     {
         if (disposed || clips.ContainsKey(clip)) return;
+        if (clip.IsReady) Upload(clip);
+        else if (!waiting.Contains(clip)) waiting.Add(clip);
+    }
+
+    /// <summary>Uploads the waiting clips that have become ready; called once a frame, it costs nothing once none waits.</summary>
+    public void UploadReady()
+    {
+        if (disposed) return;
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var clip = waiting[i];
+            if (!clip.IsReady) continue;
+            waiting.RemoveAt(i);
+            if (!clips.ContainsKey(clip)) Upload(clip);
+        }
+    }
+
+    public void Play(AudioClip clip, float volume, float pitch)
+    {
+        if (disposed) return;
+        if (!clips.TryGetValue(clip, out var voices))
+        {
+            if (!clip.IsReady) return;
+            voices = Upload(clip);
+        }
+
+        var sound = voices.Next();
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    private Voices Upload(AudioClip clip)
+    {
         var samples = clip.Samples;
         var bytes = (nuint)(samples.Length * sizeof(float));
         var data = NativeMemory.Alloc(Math.Max(bytes, 1));
@@ -50,30 +86,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = data };
             // raylib converts the samples into the device's own format and keeps its copy.
             var sound = Raylib.LoadSoundFromWave(wave);
-            var voices = new Sound[VOICES_PER_CLIP];
-            voices[0] = sound;
-            for (var i = 1; i < voices.Length; i++) voices[i] = Raylib.LoadSoundAlias(sound);
-            clips.Add(clip, new Voices(voices));
+            var all = new Sound[VOICES_PER_CLIP];
+            all[0] = sound;
+            for (var i = 1; i < all.Length; i++) all[i] = Raylib.LoadSoundAlias(sound);
+            var voices = new Voices(all);
+            clips.Add(clip, voices);
+            return voices;
         }
         finally
         {
             NativeMemory.Free(data);
         }
-    }
-
-    public void Play(AudioClip clip, float volume, float pitch)
-    {
-        if (disposed) return;
-        if (!clips.TryGetValue(clip, out var voices))
-        {
-            Register(clip);
-            voices = clips[clip];
-        }
-
-        var sound = voices.Next();
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, pitch);
-        Raylib.PlaySound(sound);
     }
 
     public void SetPaused(bool paused)
@@ -109,6 +132,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
         clips.Clear();
         held.Clear();
+        waiting.Clear();
         Raylib.CloseAudioDevice();
     }
 

@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using SpinnerArena.Platform.Clients;
@@ -34,7 +35,9 @@ public sealed class HttpPostClient : IHttpPostClient, IOutsideClient
     private readonly Func<string, string?> credential;
     private readonly Func<string> resendAddress;
     private readonly TimeSpan timeout;
-    private readonly HttpClient http = NoRedirectHttp.Create(Timeout.InfiniteTimeSpan);
+    private readonly object httpLock = new();
+    // Made for the first report: a run that sends none never loads the network stack.
+    private HttpClient? http;
     private readonly CancellationTokenSource quitting = new();
     private readonly BackgroundLineWriter journal;
     private int inFlight;
@@ -82,7 +85,10 @@ public sealed class HttpPostClient : IHttpPostClient, IOutsideClient
     public void Dispose()
     {
         quitting.Cancel();
-        http.Dispose();
+        lock (httpLock)
+        {
+            if (http != null) CloseHttp();
+        }
         journal.Dispose();
     }
 
@@ -139,7 +145,7 @@ public sealed class HttpPostClient : IHttpPostClient, IOutsideClient
                 else request.Headers.TryAddWithoutValidation(name, value);
             }
 
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await Http().SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             var body = await ReadStart(response.Content, limit.Token).ConfigureAwait(false);
             var accepted = response.IsSuccessStatusCode;
             return new HttpPostResult(accepted, (int)response.StatusCode, body, accepted ? string.Empty : NoRedirectHttp.Describe(response));
@@ -153,6 +159,15 @@ public sealed class HttpPostClient : IHttpPostClient, IOutsideClient
             return new HttpPostResult(false, 0, string.Empty, e.Message);
         }
     }
+
+    private HttpClient Http()
+    {
+        lock (httpLock) return http ??= NoRedirectHttp.Create(Timeout.InfiniteTimeSpan);
+    }
+
+    // Apart, so a run that never sent a report does not load the network stack to close it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void CloseHttp() => http?.Dispose();
 
     private static async Task<string> ReadStart(HttpContent content, CancellationToken stop)
     {

@@ -9,6 +9,8 @@ using SpinnerArena.Desktop.Device;
 using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
+using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
@@ -32,16 +34,20 @@ public sealed class DesktopHost
     private const int WINDOW_ICON_SIZE = 64;
     private readonly LaunchOptions options;
     private readonly Engine engine;
+    private readonly RaylibAudioOutput? audio;
     private readonly ClickCounter clicks;
     private readonly CursorVisibility cursor = new();
     private readonly AutoplayRun? autoplay;
+    private bool soundsReported;
+    private bool levelReported;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
-    private DesktopHost(LaunchOptions options, Engine engine, AutoplayRun? autoplay)
+    private DesktopHost(LaunchOptions options, Engine engine, RaylibAudioOutput? audio, AutoplayRun? autoplay)
     {
         this.options = options;
         this.engine = engine;
+        this.audio = audio;
         this.autoplay = autoplay;
         clicks = ClickCounter.ForWindow(engine.Log);
     }
@@ -74,13 +80,30 @@ public sealed class DesktopHost
 
         try
         {
-            var host = new DesktopHost(options, engine, autoplay);
+            var host = new DesktopHost(options, engine, audio, autoplay);
             return host.Loop(size, font, engine => start(engine, sections), sections);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Once, when the worker has made the sound effects: how long it took, for the start-up benchmark.
+    private void ReportSoundsMade()
+    {
+        if (soundsReported || SoundManager.Instance?.Synthesised is not { IsCompletedSuccessfully: true } made) return;
+        soundsReported = true;
+        engine.Log.Info(StartupSections.OnWorker("sounds", made.Result));
+    }
+
+    // Once, when the first level is built (a few frames after the first frame, behind the splash): how long its
+    // build took, for the start-up benchmark.
+    private void ReportFirstLevelBuilt()
+    {
+        if (levelReported || engine.Local<FirstLevelTimes>().Build is not { } build) return;
+        levelReported = true;
+        engine.Log.Info(FirstLevelTimes.Line(build));
     }
 
     private static int NoWindow()
@@ -135,6 +158,10 @@ public sealed class DesktopHost
                 var delta = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
                 last = now;
                 if (!minimised && !Tick(delta)) break;
+                // The sounds made while the game starts reach the device as they become ready.
+                audio?.UploadReady();
+                ReportSoundsMade();
+                ReportFirstLevelBuilt();
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();

@@ -13,6 +13,9 @@ public sealed class StartupSections
     /// <summary>How the line starts.</summary>
     public const string PREFIX = "Start-up: ";
 
+    /// <summary>How the line of the work done beside the main thread starts.</summary>
+    public const string WORKER_PREFIX = "Start-up on a worker thread: ";
+
     private readonly StringBuilder line = new(PREFIX);
     private long mark = Stopwatch.GetTimestamp();
 
@@ -24,6 +27,10 @@ public sealed class StartupSections
         line.Append(CultureInfo.InvariantCulture, $"{name} {Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds:F1} ms");
         mark = now;
     }
+
+    /// <summary>The line of a part made on a worker thread while the rest starts ("Start-up on a worker thread: sounds 27.4 ms.").</summary>
+    public static string OnWorker(string name, TimeSpan took) =>
+        string.Create(CultureInfo.InvariantCulture, $"{WORKER_PREFIX}{name} {took.TotalMilliseconds:F1} ms.");
 
     /// <summary>The sections so far, as the log line.</summary>
     public override string ToString() => line + ".";

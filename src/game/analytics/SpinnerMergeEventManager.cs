@@ -20,7 +20,9 @@ public sealed class SpinnerMergeEventManager : CustomSingleton<SpinnerMergeEvent
     private const string SUCCESS = "success";
     private const string FAIL = "fail";
     private const string WIN = "win";
+    private const int MOST_NAMED_LEVELS = 10_000;
 
+    private static readonly List<string> levelNames = new();
     private static readonly RewardedPlacement coinMultiplierVideo = new(
         "coin_multiplier", "CoinMultiplierRV", () => GameSettings.CoinMultiplierEventFlag, v => GameSettings.CoinMultiplierEventFlag = v);
 
@@ -328,7 +330,13 @@ public sealed class SpinnerMergeEventManager : CustomSingleton<SpinnerMergeEvent
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Lv(int k) => "level_" + Number(k);
+    // Level names are made once each: an idle board names its level in every idle interstitial it asks for.
+    private static string Lv(int k)
+    {
+        if (k < 0 || k > MOST_NAMED_LEVELS) return "level_" + Number(k);
+        while (levelNames.Count <= k) levelNames.Add("level_" + Number(levelNames.Count));
+        return levelNames[k];
+    }
 
     private static string Sp(int k) => "spinner_" + Number(k);
 

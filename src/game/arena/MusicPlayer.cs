@@ -9,7 +9,8 @@ namespace SpinnerArena.Game.Arena;
 /// The game's music: four calm bars (a soft chord over a bass note and a few plucked notes) played one after
 /// another on the music source, round and round. Each bar is a clip of its own, so a new music volume is heard
 /// from the next bar; bars follow real time, so fast fights and a stopped game leave the tune alone. Nothing
-/// plays while sound is off or the music volume is 0, and nothing is made or played without a real output.
+/// plays while sound is off or the music volume is 0, and nothing is made or played without a real output. The
+/// bars are made on a worker thread; the tune starts once they are.
 /// </summary>
 public sealed class MusicPlayer : Component
 {
@@ -36,6 +37,9 @@ public sealed class MusicPlayer : Component
     private int next;
     private float due;
 
+    /// <summary>Ends when every bar is made.</summary>
+    public Task BarsMade { get; private set; } = Task.FromResult(TimeSpan.Zero);
+
     protected override void Awake()
     {
         if (!Engine.Audio.HasOutput) return;
@@ -43,11 +47,12 @@ public sealed class MusicPlayer : Component
         bars = new AudioClip[chords.Length];
         for (var i = 0; i < bars.Length; i++) bars[i] = Bar(synth, i);
         foreach (var bar in bars) Engine.Audio.Register(bar);
+        BarsMade = synth.MakeWaiting();
     }
 
     protected override void Update()
     {
-        if (bars.Length == 0) return;
+        if (bars.Length == 0 || !bars[next].IsReady) return;
         due -= Engine.Clock.UnscaledDeltaTime;
         if (due > 0f) return;
         due = MathF.Max(due + BAR_SECONDS, 0f);
@@ -60,11 +65,14 @@ public sealed class MusicPlayer : Component
     {
         var chord = chords[index];
         var tune = tunes[index];
-        var plucks = new float[tune.Length][];
-        for (var i = 0; i < tune.Length; i++) plucks[i] = s.Tone(tune[i], BEAT, Waveform.Sine, pluck, 0.12f);
-        return s.Clip("Music bar " + (index + 1), SoundSynth.Mix(
-            s.Chord(chord, BAR_SECONDS, Waveform.Triangle, pad, 0.16f),
-            s.Tone(chord[0] * 0.5f, BAR_SECONDS, Waveform.Sine, pad, 0.22f),
-            SoundSynth.Sequence(plucks)));
+        return s.Clip("Music bar " + (index + 1), () =>
+        {
+            var plucks = new float[tune.Length][];
+            for (var i = 0; i < tune.Length; i++) plucks[i] = s.Tone(tune[i], BEAT, Waveform.Sine, pluck, 0.12f);
+            return SoundSynth.Mix(
+                s.Chord(chord, BAR_SECONDS, Waveform.Triangle, pad, 0.16f),
+                s.Tone(chord[0] * 0.5f, BAR_SECONDS, Waveform.Sine, pad, 0.22f),
+                SoundSynth.Sequence(plucks));
+        });
     }
 }

@@ -8,7 +8,9 @@ namespace SpinnerArena.Game.Arena;
 
 /// <summary>
 /// The one player of the game's sound effects, kept across level loads. Every effect plays once on the shared
-/// source, over whatever already sounds, and only while the sound setting is on.
+/// source, over whatever already sounds, and only while the sound setting is on. The clips exist from the start
+/// and are made on a worker thread while the game starts (<see cref="Synthesised"/>); one played before it is
+/// made is silent but counted as played, so the game runs the same however soon the sounds are ready.
 /// </summary>
 public sealed class SoundManager : CustomSingleton<SoundManager>
 {
@@ -33,6 +35,9 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     public AudioClip? GauntletHealEffect { get; set; }
     public AudioClip? GauntletFrenzyEffect { get; set; }
     public AudioClip? GauntletPurchaseEffect { get; set; }
+
+    /// <summary>Ends when every clip of the table is made, with the time the making took.</summary>
+    public Task<TimeSpan> Synthesised { get; private set; } = Task.FromResult(TimeSpan.Zero);
 
     /// <summary>True only when the sound setting reads exactly "True".</summary>
     public bool ShouldPlaySound() => string.Equals(GameSettings.Sound, GameSettings.SETTING_ON, StringComparison.Ordinal);
@@ -97,6 +102,7 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
         GauntletFrenzyEffect = ArenaSounds.GauntletFrenzyEffect(s);
         GauntletPurchaseEffect = ArenaSounds.GauntletPurchaseEffect(s);
         foreach (var clip in AllClips()) Engine.Audio.Register(clip);
+        Synthesised = s.MakeWaiting();
     }
 
     private void Play(AudioClip? clip)

@@ -1,5 +1,6 @@
 using SpinnerArena.Common;
 using SpinnerArena.Game.Analytics;
+using SpinnerArena.Sdk.Ads;
 
 namespace SpinnerArena.Game.Flow;
 
@@ -17,6 +18,20 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
         + LEVELS_BEFORE_END_OF_LEVEL_ADS.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is won";
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
+
+    // The idle interstitial's outcomes, made once: an idle board asks for one again and again, and its frames make
+    // no garbage. An idle request starts only on the bare board, never while another is showing, so one set of the
+    // request's figures serves its outcome.
+    private readonly Action idleShown;
+    private readonly Action<AdError> idleFailed;
+    private int idleDelay;
+    private string idleStatus = string.Empty;
+
+    public AdManagerCustom()
+    {
+        idleShown = IdleAdShown;
+        idleFailed = IdleAdFailed;
+    }
 
     /// <summary>The interstitial when a won level is left; the next level loads without waiting for it.</summary>
     public void ShowInterstitialFromNoThanks()
@@ -38,16 +53,16 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
     /// <summary>The interstitial offered to a player who has not touched the game for a while; from a lost level's panel it counts as after a failure.</summary>
     public void ShowIdleAdInterstitial()
     {
-        var delay = (int)(InactiveAd.Instance?.HintDelay ?? InactiveAd.DEFAULT_HINT_DELAY);
-        var status = GameManager.Instance is { fightStartedBool: true } ? BATTLE_ACTIVE : string.Empty;
-        Analytics?.IdleAdRequested(delay, status);
+        idleDelay = (int)(InactiveAd.Instance?.HintDelay ?? InactiveAd.DEFAULT_HINT_DELAY);
+        idleStatus = GameManager.Instance is { fightStartedBool: true } ? BATTLE_ACTIVE : string.Empty;
+        Analytics?.IdleAdRequested(idleDelay, idleStatus);
         var losePanel = Ui.UIManager.Instance?.losePanel;
-        AdsHelper.ShowInterstitial(
-            IDLE_PLACEMENT,
-            () => Analytics?.IdleAdSucceed(delay, status),
-            error => Analytics?.IdleAdFailed(error.ErrorMessage, delay, status),
-            losePanel is { ActiveInHierarchy: true });
+        AdsHelper.ShowInterstitial(IDLE_PLACEMENT, idleShown, idleFailed, losePanel is { ActiveInHierarchy: true });
     }
+
+    private void IdleAdShown() => Analytics?.IdleAdSucceed(idleDelay, idleStatus);
+
+    private void IdleAdFailed(AdError error) => Analytics?.IdleAdFailed(error.ErrorMessage, idleDelay, idleStatus);
 
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 }

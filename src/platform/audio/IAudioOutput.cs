@@ -2,7 +2,8 @@ namespace SpinnerArena.Platform.Audio;
 
 /// <summary>
 /// Where the engine's sound goes (the desktop's sound device). The engine calls it on the main thread only:
-/// <see cref="Register"/> once per clip before the clip first plays, then any number of overlapping plays.
+/// <see cref="Register"/> once per clip before the clip first plays, then any number of overlapping plays. A clip
+/// may be registered and played before it is ready (<see cref="AudioClip.IsReady"/>): until then it plays nothing.
 /// </summary>
 public interface IAudioOutput : IDisposable
 {

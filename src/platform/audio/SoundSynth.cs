@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SpinnerArena.Platform.Core;
 
 namespace SpinnerArena.Platform.Audio;
@@ -13,6 +14,7 @@ public sealed class SoundSynth
     public const int DEFAULT_SAMPLE_RATE = 44100;
 
     private readonly SeededRandom random;
+    private readonly Queue<(AudioClip Clip, Func<float[]> Recipe)> waiting = new();
 
     public SoundSynth(int sampleRate = DEFAULT_SAMPLE_RATE, ulong seed = 1)
     {
@@ -108,7 +110,37 @@ public sealed class SoundSynth
     }
 
     /// <summary>A clip of the samples; a buffer louder than full scale (a loud mix) is scaled down to fit rather than clipped.</summary>
-    public AudioClip Clip(string name, float[] samples)
+    public AudioClip Clip(string name, float[] samples) => new(name, FitToFullScale(samples), SampleRate);
+
+    /// <summary>
+    /// A clip made later from <paramref name="recipe"/> (as <see cref="Clip(string, float[])"/> makes it), by
+    /// <see cref="MakeWaiting"/>: it exists at once, silent and not ready. Recipes are made in the order asked.
+    /// </summary>
+    public AudioClip Clip(string name, Func<float[]> recipe)
+    {
+        var clip = AudioClip.Waiting(name, SampleRate);
+        waiting.Enqueue((clip, recipe));
+        return clip;
+    }
+
+    /// <summary>
+    /// Makes every waiting clip on a worker thread, in the order asked, so the same seed still makes the same
+    /// sounds; the task ends when all are ready, with the time the making took. From then on the synth belongs
+    /// to that thread until the task ends.
+    /// </summary>
+    public Task<TimeSpan> MakeWaiting()
+    {
+        var batch = waiting.ToArray();
+        waiting.Clear();
+        return Task.Run(() =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            foreach (var (clip, recipe) in batch) clip.Fill(FitToFullScale(recipe()));
+            return Stopwatch.GetElapsedTime(start);
+        });
+    }
+
+    private static float[] FitToFullScale(float[] samples)
     {
         var peak = 0f;
         foreach (var s in samples)
@@ -116,10 +148,10 @@ public sealed class SoundSynth
             if (float.IsFinite(s)) peak = Math.Max(peak, MathF.Abs(s));
         }
 
-        if (peak <= 1f) return new AudioClip(name, samples, SampleRate);
+        if (peak <= 1f) return samples;
         var scaled = new float[samples.Length];
         for (var i = 0; i < samples.Length; i++) scaled[i] = samples[i] / peak;
-        return new AudioClip(name, scaled, SampleRate);
+        return scaled;
     }
 
     private static void AddInto(float[] buffer, float[] part)

@@ -19,7 +19,7 @@ public abstract class Component
     private bool enabledCalled;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public SceneObject SceneObject => sceneObject ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -180,4 +180,7 @@ public abstract class Component
         Engine.Scheduler.CancelAll(this);
         if (awakened) OnDestroy();
     }
+
+    // Kept apart so the read above stays small enough to be folded into its callers: it runs many times a frame.
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 }

@@ -186,7 +186,7 @@ public sealed class Transform
         var worldRot = Rotation;
         var worldScale = LossyScale;
         Parent?.SceneObject.MarkUiChanged();
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveReference(this);
         Parent = newParent;
         newParent?.children.Add(this);
         Invalidate();
@@ -207,7 +207,7 @@ public sealed class Transform
     {
         if (Parent == null) return;
         Parent.SceneObject.MarkUiChanged();
-        Parent.children.Remove(this);
+        Parent.children.RemoveReference(this);
         Parent.children.Add(this);
     }
 
@@ -216,7 +216,7 @@ public sealed class Transform
     {
         if (Parent == null) return;
         Parent.SceneObject.MarkUiChanged();
-        Parent.children.Remove(this);
+        Parent.children.RemoveReference(this);
         Parent.children.Insert(0, this);
     }
 
@@ -234,7 +234,7 @@ public sealed class Transform
     internal void DetachForDestroy()
     {
         Parent?.SceneObject.MarkUiChanged();
-        Parent?.children.Remove(this);
+        Parent?.children.RemoveReference(this);
         Parent = null;
         Invalidate();
     }

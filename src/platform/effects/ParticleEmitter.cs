@@ -118,14 +118,16 @@ public sealed class ParticleEmitter : Component
 
     private void Emit(int count)
     {
+        if (count <= 0) return;
         var effect = Effect!;
         var random = Engine.Random;
         var axis = effect.Direction.LengthSquared() > 1e-12f ? Vector3.Normalize(effect.Direction) : Vector3.UnitY;
+        var cone = new Cone(axis, effect.Spread);
         for (var n = 0; n < count && alive < effect.MaxParticles; n++)
         {
             ref var p = ref particles[alive++];
             p.position = effect.SpawnRadius > 0f ? InsideBall(random) * effect.SpawnRadius : Vector3.Zero;
-            p.velocity = InCone(random, axis, effect.Spread) * random.Range(effect.MinSpeed, effect.MaxSpeed);
+            p.velocity = cone.Direction(random) * random.Range(effect.MinSpeed, effect.MaxSpeed);
             p.age = 0f;
             p.lifetime = MathF.Max(random.Range(effect.MinLifetime, effect.MaxLifetime), 0.01f);
             p.size = random.Range(effect.MinSize, effect.MaxSize);
@@ -227,15 +229,29 @@ public sealed class ParticleEmitter : Component
         return Vector3.Zero;
     }
 
-    // A unit direction within spreadDegrees of axis, spread evenly over the cone's cap.
-    private static Vector3 InCone(SeededRandom random, Vector3 axis, float spreadDegrees)
+    // Unit directions within spreadDegrees of axis, spread evenly over the cone's cap; its frame is worked out
+    // once for a burst rather than for each particle.
+    private readonly struct Cone
     {
-        var cosMax = MathF.Cos(Math.Clamp(spreadDegrees, 0f, 180f) * Angles.DEG_TO_RAD);
-        var cos = 1f - random.Value * (1f - cosMax);
-        var sin = MathF.Sqrt(MathF.Max(1f - cos * cos, 0f));
-        var turn = random.Value * MathF.PI * 2f;
-        var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
-        var up = Vector3.Cross(side, axis);
-        return axis * cos + (side * MathF.Cos(turn) + up * MathF.Sin(turn)) * sin;
+        private readonly Vector3 axis;
+        private readonly Vector3 side;
+        private readonly Vector3 up;
+        private readonly float cosMax;
+
+        public Cone(Vector3 axis, float spreadDegrees)
+        {
+            this.axis = axis;
+            cosMax = MathF.Cos(Math.Clamp(spreadDegrees, 0f, 180f) * Angles.DEG_TO_RAD);
+            side = MathF.Abs(axis.Y) < 0.99f ? Vector3.Normalize(Vector3.Cross(axis, Vector3.UnitY)) : Vector3.UnitX;
+            up = Vector3.Cross(side, axis);
+        }
+
+        public Vector3 Direction(SeededRandom random)
+        {
+            var cos = 1f - random.Value * (1f - cosMax);
+            var sin = MathF.Sqrt(MathF.Max(1f - cos * cos, 0f));
+            var turn = random.Value * MathF.PI * 2f;
+            return axis * cos + (side * MathF.Cos(turn) + up * MathF.Sin(turn)) * sin;
+        }
     }
 }

@@ -326,11 +326,15 @@ public sealed class PhysicsBody : Component
 
         ClampSpeed();
         var angle = body.Rotation;
-        Transform.Position = PlaneMath.FromPlane(body.Position, syncedPosition.Y);
-        if (angle != syncedAngle) Transform.Rotation = Quaternion.Normalize(PlaneMath.TurnForAngle(angle - syncedAngle) * Transform.Rotation);
-        syncedPosition = Transform.Position;
-        syncedRotation = Transform.Rotation;
-        syncedVersion = Transform.WorldVersion;
+        var transform = Transform;
+        var turned = angle != syncedAngle;
+        // The world rotation does not depend on the position, so it is read while still worked out, before the move.
+        var rotation = turned ? Quaternion.Normalize(PlaneMath.TurnForAngle(angle - syncedAngle) * transform.Rotation) : default;
+        transform.Position = PlaneMath.FromPlane(body.Position, syncedPosition.Y);
+        if (turned) transform.Rotation = rotation;
+        syncedPosition = transform.Position;
+        syncedRotation = transform.Rotation;
+        syncedVersion = transform.WorldVersion;
         syncedAngle = angle;
     }
 

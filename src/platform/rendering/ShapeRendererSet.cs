@@ -17,5 +17,5 @@ public sealed class ShapeRendererSet
 
     internal void Add(ShapeRenderer renderer) => items.Add(renderer);
 
-    internal void Remove(ShapeRenderer renderer) => items.Remove(renderer);
+    internal void Remove(ShapeRenderer renderer) => items.RemoveReference(renderer);
 }

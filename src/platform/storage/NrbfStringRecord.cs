@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 using System.Text;
 
@@ -7,8 +8,8 @@ namespace SpinnerArena.Platform.Storage;
 
 /// <summary>
 /// The [MS-NRBF] binary serialization stream holding a single string as its root: a serialization header, one
-/// BinaryObjectString record and the message end. Written by hand, read with the safe decoder; no type is
-/// ever instantiated from the stream.
+/// BinaryObjectString record and the message end. Written by hand; read by hand when laid out exactly as written
+/// here, else with the safe decoder; no type is ever instantiated from the stream.
 /// </summary>
 public static class NrbfStringRecord
 {
@@ -61,6 +62,21 @@ public static class NrbfStringRecord
             return false;
         }
 
+        // The game's own files take the short way, so a run never loads the full decoder and what it brings.
+        if (TryReadOwnLayout(data, out value))
+        {
+            error = "";
+            return true;
+        }
+
+        return TryDecode(data, out value, out error);
+    }
+
+    // Apart, so the decoder and the libraries it brings load only for a stream some other writer laid out.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool TryDecode(ReadOnlySpan<byte> data, out string value, out string error)
+    {
+        value = "";
         if (!NrbfDecoder.StartsWithPayloadHeader(data))
         {
             error = "the data does not start with a binary serialization header";
@@ -87,6 +103,48 @@ public static class NrbfStringRecord
             error = $"the data is damaged ({e.Message})";
             return false;
         }
+    }
+
+    // Exactly the stream Write makes: the same header and root id, the shortest length prefix, strict UTF-8 text
+    // and the message end as the last byte. Anything else, valid or not, is left to the decoder.
+    private static bool TryReadOwnLayout(ReadOnlySpan<byte> data, out string value)
+    {
+        value = "";
+        var start = HEADER_SIZE + STRING_RECORD_FIXED_SIZE;
+        if (data.Length <= start || data[0] != SERIALIZED_STREAM_HEADER || data[HEADER_SIZE] != BINARY_OBJECT_STRING) return false;
+        if (BinaryPrimitives.ReadInt32LittleEndian(data[1..]) != ROOT_ID || BinaryPrimitives.ReadInt32LittleEndian(data[5..]) != HEADER_ID
+            || BinaryPrimitives.ReadInt32LittleEndian(data[9..]) != MAJOR_VERSION || BinaryPrimitives.ReadInt32LittleEndian(data[13..]) != MINOR_VERSION
+            || BinaryPrimitives.ReadInt32LittleEndian(data[(HEADER_SIZE + 1)..]) != ROOT_ID) return false;
+        if (!TryReadLengthPrefix(data[start..], out var length, out var prefixLength) || prefixLength != LengthPrefixSize(length)) return false;
+        var text = start + prefixLength;
+        if ((long)text + length + 1 != data.Length || data[^1] != MESSAGE_END) return false;
+        try
+        {
+            value = strictUtf8.GetString(data.Slice(text, length));
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryReadLengthPrefix(ReadOnlySpan<byte> data, out int length, out int prefixLength)
+    {
+        length = 0;
+        prefixLength = 0;
+        long value = 0;
+        for (var shift = 0; prefixLength < data.Length && shift <= 28; shift += 7)
+        {
+            var part = data[prefixLength++];
+            value |= (long)(part & 0x7F) << shift;
+            if ((part & 0x80) != 0) continue;
+            if (value > int.MaxValue) return false;
+            length = (int)value;
+            return true;
+        }
+
+        return false;
     }
 
     // The length prefix is the UTF-8 byte count in 7-bit groups, low group first, high bit set on all but the last.

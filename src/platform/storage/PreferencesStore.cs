@@ -48,13 +48,22 @@ public sealed class PreferencesStore : IDisposable
     private bool behind;
     private double lastRetry;
 
-    // The file's lock: the main thread and the writer thread take turns on the database under it.
+    // A hit's coins wait this long for the hits after them, so a run of hits costs the writer one write.
+    private const int GATHER_MILLISECONDS = 2;
+
+    // The file's lock: the main thread and the writer thread take turns on the database under it. Whoever
+    // holds it may also take the hand-over lock, never the other way round.
     private readonly object fileGate = new();
-    // Values set off the frame that the writer thread has not written yet, the newest of each key.
-    private readonly Dictionary<string, StoredPreference> offFrame = new(StringComparer.Ordinal);
+    // The hand-over lock: held only for a moment, so setting a value off the frame never waits for the disk.
+    private readonly object handoff = new();
+    // Values set off the frame that the writer thread has not taken yet, the newest of each key.
+    private Dictionary<string, StoredPreference> offFrame = new(StringComparer.Ordinal);
+    // The values the writer thread took, written under the file's lock.
+    private Dictionary<string, StoredPreference> taken = new(StringComparer.Ordinal);
     private Thread? writer;
+    private bool writerIdle;
     private bool stopping;
-    private SqliteException? writerFailure;
+    private volatile SqliteException? writerFailure;
     private string writerFailureKey = "";
 
     private PreferencesStore(string path, EngineLog log)
@@ -121,11 +130,12 @@ public sealed class PreferencesStore : IDisposable
         if (values.TryGetValue(key, out var held) && held.SameAs(stored)) return;
         values[key] = stored;
         if (database is null || behind) return;
-        lock (fileGate)
+        writer ??= StartWriter();
+        lock (handoff)
         {
             offFrame[key] = stored;
-            writer ??= StartWriter();
-            Monitor.Pulse(fileGate);
+            // A writer busy writing takes this value on its next round without being woken.
+            if (writerIdle) Monitor.Pulse(handoff);
         }
 
         syncDue = true;
@@ -202,7 +212,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         now = Math.Max(now, realTime);
-        if (writer != null)
+        if (writerFailure != null)
         {
             lock (fileGate) ReportWriterFailure();
         }
@@ -247,8 +257,12 @@ public sealed class PreferencesStore : IDisposable
         lock (fileGate)
         {
             // A value still waiting for the writer thread is older than this change.
-            if (change == Change.DeleteAll) offFrame.Clear();
-            else offFrame.Remove(key);
+            lock (handoff)
+            {
+                if (change == Change.DeleteAll) offFrame.Clear();
+                else offFrame.Remove(key);
+            }
+
             WriteNow(change, key, value);
         }
     }
@@ -312,7 +326,7 @@ public sealed class PreferencesStore : IDisposable
     private void CatchUpLocked()
     {
         lastRetry = now;
-        offFrame.Clear();
+        lock (handoff) offFrame.Clear();
         try
         {
             database!.ReplaceAll(values);
@@ -335,27 +349,40 @@ public sealed class PreferencesStore : IDisposable
         return thread;
     }
 
-    // Writes what is handed over as soon as it is; the lock is let go only while it waits.
+    // Writes what is handed over a moment after the first value of a run arrives, until told to stop.
     private void WriterLoop()
     {
-        lock (fileGate)
+        while (true)
         {
-            while (true)
+            lock (handoff)
             {
-                while (offFrame.Count == 0 && !stopping) Monitor.Wait(fileGate);
+                while (offFrame.Count == 0 && !stopping)
+                {
+                    writerIdle = true;
+                    Monitor.Wait(handoff);
+                }
+
+                writerIdle = false;
                 if (offFrame.Count == 0) return;
-                WriteOffFrameValues();
+                if (!stopping) Monitor.Wait(handoff, GATHER_MILLISECONDS);
             }
+
+            lock (fileGate) WriteOffFrameValues();
         }
     }
 
     // Under the file's lock. A failure is kept for the main thread, which alone decides what becomes of the file.
     private void WriteOffFrameValues()
     {
-        if (offFrame.Count == 0) return;
+        lock (handoff)
+        {
+            if (offFrame.Count == 0) return;
+            (offFrame, taken) = (taken, offFrame);
+        }
+
         if (database is not null && !behind && writerFailure is null)
         {
-            foreach (var (key, value) in offFrame)
+            foreach (var (key, value) in taken)
             {
                 try
                 {
@@ -364,14 +391,14 @@ public sealed class PreferencesStore : IDisposable
                 }
                 catch (SqliteException e)
                 {
-                    writerFailure = e;
                     writerFailureKey = key;
+                    writerFailure = e;
                     break;
                 }
             }
         }
 
-        offFrame.Clear();
+        taken.Clear();
     }
 
     // Under the file's lock, on the main thread.
@@ -385,10 +412,10 @@ public sealed class PreferencesStore : IDisposable
     private void StopWriter()
     {
         if (writer is null) return;
-        lock (fileGate)
+        lock (handoff)
         {
             stopping = true;
-            Monitor.Pulse(fileGate);
+            Monitor.Pulse(handoff);
         }
 
         writer.Join();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace SpinnerArena.Platform.Ui;
@@ -30,6 +31,26 @@ internal sealed class CanvasLayout
     public int LaidOutIn { get; set; } = -1;
 
     public UIOutputMark Mark => new(Commands.Count, Targets.Count, Rects.Count);
+
+    // Where the topmost target covering coverPoint is in build coverGeneration (-1: none covers it). The pointer
+    // mostly rests where it was over a canvas that did not change, and the targets above it need no trying again.
+    private int coverGeneration = -1;
+    private Vector2 coverPoint;
+    private int cover;
+
+    /// <summary>
+    /// The index of the topmost target of the current build that may cover <paramref name="screen"/>: the one
+    /// found before (-1 when none covers it), else the last target.
+    /// </summary>
+    public int TopmostCover(Vector2 screen) => coverGeneration == Generation && coverPoint == screen ? cover : Targets.Count - 1;
+
+    /// <summary>Keeps that the topmost target of the current build covering <paramref name="screen"/> is <paramref name="index"/> (-1: none).</summary>
+    public void NoteTopmostCover(Vector2 screen, int index)
+    {
+        coverGeneration = Generation;
+        coverPoint = screen;
+        cover = index;
+    }
 
     public ReadOnlySpan<UIHitTarget> PreviousTargets(int first, int length) => CollectionsMarshal.AsSpan(previousTargets).Slice(first, length);
 

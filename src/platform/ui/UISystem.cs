@@ -116,14 +116,20 @@ public sealed class UISystem
             var layout = ordered[c].Layout;
             if (layout == null || layout.LaidOutIn != LayoutCount) continue;
             var targets = layout.Targets;
-            for (var i = targets.Count - 1; i >= 0; i--)
+            // Only the places of the targets, fixed for a build, decide which cover the point; states are read anew.
+            var covered = false;
+            for (var i = layout.TopmostCover(screen); i >= 0; i--)
             {
                 var target = targets[i];
                 // Most targets are elsewhere on screen: the place is checked before the state.
                 if (!target.Contains(screen)) continue;
+                if (!covered) layout.NoteTopmostCover(screen, i);
+                covered = true;
                 var graphic = target.Graphic;
                 if (graphic.RaycastTarget && graphic.IsActiveAndEnabled && target.Canvas.IsActiveAndEnabled) return graphic;
             }
+
+            if (!covered) layout.NoteTopmostCover(screen, -1);
         }
 
         return null;

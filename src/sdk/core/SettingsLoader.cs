@@ -17,8 +17,8 @@ public static class SettingsLoader
 {
     public const string FILE_NAME = "sdk-settings.json";
 
-    // A key given twice is refused as the parse error it is: which of the two was meant cannot be known.
-    private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+    private static readonly JsonDocumentOptions documentOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonReaderOptions readerOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The shipped settings with the override of <paramref name="dataFolder"/>, if any, laid over them.</summary>
     public static Settings Load(string dataFolder, EngineLog log)
@@ -35,7 +35,50 @@ public static class SettingsLoader
     {
         using var stream = typeof(SettingsLoader).Assembly.GetManifestResourceStream(FILE_NAME)
             ?? throw new InvalidOperationException($"The build lost its embedded {FILE_NAME}.");
-        return JsonNode.Parse(stream, documentOptions: documentOptions)!.AsObject();
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return Parse(bytes.ToArray())!.AsObject();
+    }
+
+    private static JsonNode? Parse(ReadOnlySpan<byte> utf8)
+    {
+        // A file saved with the byte-order mark some editors write reads as without it.
+        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        RefuseRepeatedKeys(utf8);
+        return JsonNode.Parse(utf8, documentOptions: documentOptions);
+    }
+
+    // A key given twice is refused as the parse error it is: which of the two was meant cannot be known. The loader
+    // looks for it itself: the JSON library's own check seeds its hashing from the system's cryptographic library,
+    // which the game would otherwise load, megabytes of it, only to read this file.
+    private static void RefuseRepeatedKeys(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, readerOptions);
+        var open = new Stack<HashSet<string>?>();
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    open.Push(new HashSet<string>(StringComparer.Ordinal));
+                    break;
+                case JsonTokenType.StartArray:
+                    open.Push(null);
+                    break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                    open.Pop();
+                    break;
+                case JsonTokenType.PropertyName when !open.Peek()!.Add(reader.GetString()!):
+                    throw Repeated(utf8, (int)reader.TokenStartIndex);
+            }
+        }
+    }
+
+    private static JsonException Repeated(ReadOnlySpan<byte> utf8, int at)
+    {
+        var before = utf8[..at];
+        var lineStart = before.LastIndexOf((byte)'\n') + 1;
+        return new JsonException("A key is given twice.", null, before.Count((byte)'\n'), at - lineStart);
     }
 
     private static JsonObject? ReadOverride(string path, EngineLog log)
@@ -49,7 +92,8 @@ public static class SettingsLoader
                 return null;
             }
 
-            var node = JsonNode.Parse(System.Text.Encoding.UTF8.GetString(bytes), documentOptions: documentOptions);
+            // Bytes that are not UTF-8 read as replacement characters, as text always has here.
+            var node = Parse(System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(bytes)));
             if (node is JsonObject overrides) return overrides;
             log.Warning($"{path} does not hold a JSON object; the shipped service settings are used.");
         }

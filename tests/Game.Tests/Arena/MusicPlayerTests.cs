@@ -30,16 +30,17 @@ public sealed class MusicPlayerTests
     }
 
     [Fact]
-    public void Bars_follow_each_other_in_real_time_at_the_music_volume_whatever_the_game_speed_and_rest_while_it_is_0()
+    public async Task Bars_follow_each_other_in_real_time_at_the_music_volume_whatever_the_game_speed_and_rest_while_it_is_0()
     {
         using var folder = new TempFolder();
         var output = new RecordingOutput();
         using var engine = new Engine(new EngineOptions { DataFolder = folder.Path, AudioOutput = output });
         GameSettings.MusicVolume = 50;
         PlayerOptions.Apply();
-        new SceneObject(engine, "Music").AddComponent<MusicPlayer>();
+        var music = new SceneObject(engine, "Music").AddComponent<MusicPlayer>();
         engine.Clock.TimeScale = 2f;
 
+        await music.BarsMade;
         Tick(engine, MusicPlayer.BAR_SECONDS * 2f + 0.25f);
         Assert.Equal(["Music bar 1 0.5", "Music bar 2 0.5", "Music bar 3 0.5"], output.Plays);
 

@@ -42,8 +42,9 @@ public sealed class SoundManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Each_effect_plays_its_own_clip_once_on_the_shared_source(string operation, string clip)
+    public async Task Each_effect_plays_its_own_clip_once_on_the_shared_source(string operation, string clip)
     {
+        await sounds.Synthesised;
         Call(operation);
         var audio = arena.Host.Engine.Audio;
         Assert.Same(audio.Effects, sounds.AS);
@@ -52,10 +53,14 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Every_clip_is_a_different_sound()
+    public async Task Every_clip_is_there_at_once_and_each_is_a_different_sound_once_made()
     {
+        // The hit sound draws by the count of its clinks, so the whole table stands before any clip is made.
         var clips = sounds.AllClips().ToList();
         Assert.Equal(22, clips.Count);
+        Assert.Equal(3, sounds.GauntletHitSounds.Count);
+        await sounds.Synthesised;
+        Assert.All(clips, c => Assert.True(c.IsReady, c.Name));
         var distinct = clips.Select(c => Convert.ToBase64String(System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples).ToArray())).Distinct();
         Assert.Equal(clips.Count, distinct.Count());
     }

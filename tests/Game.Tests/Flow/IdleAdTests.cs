@@ -49,6 +49,21 @@ public sealed class IdleAdTests
         Assert.Single(events.Lines, line => line.StartsWith(IDLE_REQUEST, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Each_refused_idle_interstitial_is_reported_once_with_its_reason_and_the_idle_delay()
+    {
+        var events = new RecordingAttributionClient();
+        using var level = new LevelHost(host => host.Engine.Local<OutsideClients>().Attribution = events);
+        // While a rewarded video is pending the interstitial is refused at once, each time it is asked for.
+        level.Host.Engine.Local<InterstitialHold>().VideoAsked();
+        AdManagerCustom.Instance!.ShowIdleAdInterstitial();
+        AdManagerCustom.Instance.ShowIdleAdInterstitial();
+
+        var failures = events.Lines.Where(line => line.StartsWith("interstitial category=idle_ad element=level_1 action=fail custom_1=", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, line => Assert.Equal($"interstitial category=idle_ad element=level_1 action=fail custom_1={InterstitialHold.VIDEO_PENDING} = 45 Seconds", line));
+    }
+
     [Theory]
     [InlineData("settings")]
     [InlineData("missions")]

@@ -76,6 +76,22 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
+    public void A_clip_not_yet_made_reaches_the_output_and_is_counted_like_any_other()
+    {
+        var output = new RecordingOutput();
+        var audio = new AudioSystem(output);
+        var clip = AudioClip.Waiting("later", 4);
+
+        audio.PlayOneShot(clip);
+        clip.Fill([0.5f, 2f]);
+        audio.PlayOneShot(clip);
+
+        Assert.Equal(["register later", "play later 1 1", "play later 1 1"], output.Calls);
+        Assert.Equal(2, audio.TimesPlayed(clip));
+        Assert.Equal([0.5f, 1f], clip.Samples.ToArray());
+    }
+
+    [Fact]
     public void A_clip_keeps_its_samples_within_full_scale()
     {
         var clip = new AudioClip("loud", [2f, -3f, float.NaN, 0.25f], 4);

@@ -83,6 +83,27 @@ public sealed class SoundSynthTests
         Assert.NotEqual(new SoundSynth(8000, seed: 2).Noise(0.05f, Envelope.Flat), again);
     }
 
+    [Fact]
+    public async Task Clips_made_later_exist_at_once_silent_and_come_out_as_made_at_once_in_the_order_asked()
+    {
+        // Noise draws from the synth's one source, so only the same order gives the same sounds.
+        var eager = new SoundSynth(8000);
+        var first = eager.Clip("hiss", eager.Noise(0.05f, Envelope.Flat, 3f));
+        var second = eager.Clip("thud", eager.Noise(0.1f, Envelope.Percussive(0.08f), 1f, 0.05f));
+        var later = new SoundSynth(8000);
+        var waitingFirst = later.Clip("hiss", () => later.Noise(0.05f, Envelope.Flat, 3f));
+        var waitingSecond = later.Clip("thud", () => later.Noise(0.1f, Envelope.Percussive(0.08f), 1f, 0.05f));
+
+        Assert.Equal((false, 0, 0f), (waitingFirst.IsReady, waitingFirst.SampleCount, waitingSecond.Length));
+        Assert.Equal(("hiss", 8000), (waitingFirst.Name, waitingFirst.SampleRate));
+        await later.MakeWaiting();
+
+        Assert.True(waitingFirst.IsReady && waitingSecond.IsReady);
+        Assert.Equal(first.Samples.ToArray(), waitingFirst.Samples.ToArray());
+        Assert.Equal(second.Samples.ToArray(), waitingSecond.Samples.ToArray());
+        Assert.Throws<InvalidOperationException>(() => waitingFirst.Fill([0f]));
+    }
+
     private static int Crossings(float[] samples, int from, int to)
     {
         var count = 0;

@@ -75,6 +75,32 @@ public sealed class TransformTests : IDisposable
         AssertClose(new Vector3(1f, 1f, 1f), child.LocalToWorld.Translation);
     }
 
+    [Fact]
+    public void Siblings_keep_their_order_as_one_leaves_moves_to_an_end_or_is_destroyed()
+    {
+        var root = new SceneObject("root").Transform;
+        var other = new SceneObject("other").Transform;
+        var kids = new Transform[6];
+        for (var i = 0; i < kids.Length; i++) kids[i] = new SceneObject($"kid{i}", root).Transform;
+
+        kids[2].SetParent(other);
+        kids[4].SetAsFirstSibling();
+        kids[0].SetAsLastSibling();
+        kids[5].SceneObject.Destroy();
+        host.Step();
+        kids[2].SetParent(root);
+
+        Assert.Equal(new[] { "kid4", "kid1", "kid3", "kid0", "kid2" }, Names(root));
+        Assert.Empty(other.Children);
+    }
+
+    private static string[] Names(Transform parent)
+    {
+        var names = new string[parent.ChildCount];
+        for (var i = 0; i < names.Length; i++) names[i] = parent.GetChild(i).SceneObject.Name;
+        return names;
+    }
+
     private static Matrix4x4 ChainMatrix(Transform t)
     {
         var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);

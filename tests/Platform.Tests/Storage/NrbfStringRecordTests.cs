@@ -45,6 +45,18 @@ public sealed class NrbfStringRecordTests
     }
 
     [Fact]
+    public void AStringStreamLaidOutByAnotherWriterStillReads()
+    {
+        // Root and record id 2 instead of 1: valid, but not the layout this game writes, so the full decoder reads it.
+        byte[] header = [.. Header];
+        header[1] = 0x02;
+        byte[] data = [.. header, 0x06, 0x02, 0x00, 0x00, 0x00, 0x02, (byte)'h', (byte)'i', MESSAGE_END];
+
+        Assert.True(NrbfStringRecord.TryRead(data, out var read, out var error), error);
+        Assert.Equal("hi", read);
+    }
+
+    [Fact]
     public void EveryTruncationIsReportedUnreadable()
     {
         var whole = NrbfStringRecord.Write("{\"count\":12}");
@@ -81,6 +93,7 @@ public sealed class NrbfStringRecordTests
         { "garbage", [0x13, 0x37, 0xBE, 0xEF, 0x00, 0xFF, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42, 0x42] },
         { "header then garbage", [.. Header, 0x63, 0x63, 0x63, 0x63] },
         { "length beyond the data", [.. Header, .. StringRecordStart, 0x7F, (byte)'h', (byte)'i', MESSAGE_END] },
+        { "text that is not UTF-8", [.. Header, .. StringRecordStart, 0x02, 0xC3, 0x28, MESSAGE_END] },
         // A root that is an array of two ints, not a string.
         { "foreign root", [.. Header, 0x0F, 0x01, 0x00, 0x00, 0x00, 0x02, 0x00, 0x00, 0x00, 0x08, 0x01, 0x00, 0x00, 0x00, 0x02, 0x00, 0x00, 0x00, MESSAGE_END] },
     };

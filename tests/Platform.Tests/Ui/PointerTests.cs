@@ -70,6 +70,38 @@ public sealed class PointerTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_pointer_sees_what_is_under_it_now_as_graphics_switch_off_and_boxes_move()
+    {
+        var panel = scene.ImageBox("panel", middle, new Vector2(600, 600));
+        var input = scene.Host.Input;
+        input.MovePointer(scene.Screen(middle));
+        scene.Host.Step(2);
+        Assert.Same(panel, scene.Ui.HoveredGraphic);
+
+        // Switched off between frames, before any layout: the pointer falls through to the button at once.
+        panel.Enabled = false;
+        Assert.Same(button.SceneObject.GetComponent<Image>(), scene.Ui.RaycastAt(scene.Screen(middle)));
+        panel.Enabled = true;
+        Assert.Same(panel, scene.Ui.RaycastAt(scene.Screen(middle)));
+
+        // Moved off the point, then the button too: each new layout is looked at afresh.
+        panel.RectTransform.AnchoredPosition = new Vector2(100, 100);
+        scene.Host.Step(2);
+        Assert.Same(button.SceneObject.GetComponent<Image>(), scene.Ui.HoveredGraphic);
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(900, 1700);
+        scene.Host.Step(2);
+        Assert.Null(scene.Ui.HoveredGraphic);
+        panel.RectTransform.AnchoredPosition = middle;
+        scene.Host.Step(2);
+        Assert.Same(panel, scene.Ui.HoveredGraphic);
+
+        // The pointer moves while nothing else does.
+        input.MovePointer(scene.Screen(new Vector2(900, 1700)));
+        scene.Host.Step();
+        Assert.Same(button.SceneObject.GetComponent<Image>(), scene.Ui.HoveredGraphic);
+    }
+
+    [Fact]
     public void A_panel_or_dimmer_on_top_blocks_the_button_until_it_is_hidden()
     {
         var panel = scene.ImageBox("panel", middle, new Vector2(600, 600));

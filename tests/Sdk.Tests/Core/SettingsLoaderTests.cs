@@ -35,6 +35,15 @@ public sealed class SettingsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void The_same_key_in_two_records_and_a_byte_order_mark_are_no_fault()
+    {
+        var settings = LoadWith("\uFEFF" + """{ "testGroup1Settings": { "interstitialcooldown": 7 }, "testGroup2Settings": { "interstitialcooldown": 10 }, "isDebuggingEnabled": true }""");
+
+        Assert.Empty(log.Lines);
+        Assert.Equal((7f, 10f, true), (settings.testGroup1Settings!.interstitialCooldown, settings.testGroup2Settings!.interstitialCooldown, settings.isDebuggingEnabled));
+    }
+
+    [Fact]
     public void An_override_replaces_only_the_fields_it_names_and_merges_inside_records()
     {
         var settings = LoadWith("""{ "IsDebuggingEnabled": true, "testGroup2Settings": { "interstitialcooldown": 10 }, "legalPagesHost": "legal.example.com", }""");
@@ -51,6 +60,8 @@ public sealed class SettingsLoaderTests : IDisposable
     [InlineData("{ \"socialClientToken\": \"" + SECRET + "\", \"isDebuggingEnabled\": tru }")]
     [InlineData("{ \"socialClientToken\": \"" + SECRET + "\"")]
     [InlineData("")]
+    [InlineData("{ \"socialClientToken\": \"" + SECRET + "\", \"isDebuggingEnabled\": true,\n \"isDebuggingEnabled\": false }")]
+    [InlineData("{ \"testGroup2Settings\": { \"interstitialcooldown\": 10, \"interstitialcooldown\": 20 }, \"isDebuggingEnabled\": true }")]
     public void A_malformed_override_gives_one_warning_with_file_and_position_never_its_text_and_the_shipped_values_run(string text)
     {
         var settings = LoadWith(text);
