@@ -13,6 +13,16 @@ public abstract class CustomSingleton<T> : SingletonComponent<T> where T : Custo
     /// <summary>The registered manager of the running host, or null when there is none (or no host runs).</summary>
     public static T? Instance => Find(null);
 
+    /// <summary>
+    /// <paramref name="held"/> while it lives, else the registered manager, which is then held: a holder that asks
+    /// every frame or every hit looks the manager up only until it has one.
+    /// </summary>
+    public static T? Held(ref T? held)
+    {
+        if (!SceneObject.IsAlive(held)) held = Instance;
+        return held;
+    }
+
     // Only the component goes: other managers may share its object.
     protected sealed override void RemoveDuplicate()
     {

@@ -112,4 +112,21 @@ public sealed class CustomSingletonTests : IDisposable
         var fresh = new SceneObject("fresh").AddComponent<Manager>();
         Assert.Same(fresh, Manager.Instance);
     }
+
+    [Fact]
+    public void A_held_manager_is_kept_while_it_lives_and_the_live_one_is_taken_once_it_goes()
+    {
+        Manager? held = null;
+        Assert.Null(Manager.Held(ref held));
+        var first = new SceneObject("first").AddComponent<Manager>();
+        Assert.Same(first, Manager.Held(ref held));
+        Assert.Same(first, held);
+
+        first.SceneObject.Destroy();
+        Assert.Null(Manager.Held(ref held));
+        host.Step();
+        var second = new SceneObject("second").AddComponent<Manager>();
+        Assert.Same(second, Manager.Held(ref held));
+        Assert.Same(second, held);
+    }
 }

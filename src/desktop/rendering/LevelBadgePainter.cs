@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SpinnerArena.Common;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
@@ -21,6 +22,8 @@ public sealed class LevelBadgePainter
     private static readonly Color figure = new(255, 255, 255, 255);
     private readonly TextPainter text;
     private readonly string[] figures = new string[CACHED];
+    private StoredSetting<string>? showLevels;
+    private GameManager? heldGame;
 
     public LevelBadgePainter(TextPainter text)
     {
@@ -31,8 +34,8 @@ public sealed class LevelBadgePainter
     /// <summary>Draws the badges of every live top; call after the scene and before the UI.</summary>
     public void Draw(Engine engine, Camera? camera)
     {
-        if (!PlayerOptions.ShowLevelsOnTops) return;
-        var game = GameManager.Instance;
+        if (!Extension.StringToBool((showLevels ??= GameSettings.WatchShowLevelsOnTops()).Value)) return;
+        var game = GameManager.Held(ref heldGame);
         if (game == null) return;
         var size = LevelBadge.FigureSize(engine.Screen.Width, engine.Screen.Height);
         for (var i = 0; i < game.players.Count; i++) DrawBadge(engine, camera, game.players[i], size);

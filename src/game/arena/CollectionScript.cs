@@ -18,6 +18,14 @@ namespace SpinnerArena.Game.Arena;
 public sealed class CollectionScript : UIPanel
 {
     public Label? collectionCount;
+
+    /// <summary><paramref name="held"/> while it lives, else the scene's collection panel, which is then held.</summary>
+    public static CollectionScript? Held(Engine engine, ref CollectionScript? held)
+    {
+        if (!SceneObject.IsAlive(held)) held = engine.Objects.FindObjectOfType<CollectionScript>();
+        return held;
+    }
+
     /// <summary>One picture per spinner level.</summary>
     public readonly List<string> spinnerSprites = new();
     public CollectionPiece[] collectionPieces = [];

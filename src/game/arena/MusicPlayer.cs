@@ -36,6 +36,8 @@ public sealed class MusicPlayer : Component
     private AudioClip[] bars = [];
     private int next;
     private float due;
+    private StoredSetting<int>? musicVolume;
+    private StoredSetting<string>? sound;
 
     /// <summary>Ends when every bar is made.</summary>
     public Task BarsMade { get; private set; } = Task.FromResult(TimeSpan.Zero);
@@ -58,7 +60,10 @@ public sealed class MusicPlayer : Component
         due = MathF.Max(due + BAR_SECONDS, 0f);
         var bar = bars[next];
         next = (next + 1) % bars.Length;
-        if (GameSettings.MusicVolume > 0 && Extension.StringToBool(GameSettings.Sound)) PlayerOptions.Music.PlayOneShot(bar);
+        if ((musicVolume ??= GameSettings.WatchMusicVolume()).Value > 0 && Extension.StringToBool((sound ??= GameSettings.WatchSound()).Value))
+        {
+            PlayerOptions.Music.PlayOneShot(bar);
+        }
     }
 
     private static AudioClip Bar(SoundSynth s, int index)

@@ -14,6 +14,8 @@ namespace SpinnerArena.Game.Arena;
 /// </summary>
 public sealed class SoundManager : CustomSingleton<SoundManager>
 {
+    private StoredSetting<string>? sound;
+
     public AudioSource? AS { get; private set; }
     public AudioClip? ButtonClick { get; set; }
     public AudioClip? CollectClick { get; set; }
@@ -40,7 +42,7 @@ public sealed class SoundManager : CustomSingleton<SoundManager>
     public Task<TimeSpan> Synthesised { get; private set; } = Task.FromResult(TimeSpan.Zero);
 
     /// <summary>True only when the sound setting reads exactly "True".</summary>
-    public bool ShouldPlaySound() => string.Equals(GameSettings.Sound, GameSettings.SETTING_ON, StringComparison.Ordinal);
+    public bool ShouldPlaySound() => string.Equals((sound ??= GameSettings.WatchSound()).Value, GameSettings.SETTING_ON, StringComparison.Ordinal);
 
     public void PlayBtnSound() => Play(ButtonClick);
     public void CollectSound() => Play(CollectClick);

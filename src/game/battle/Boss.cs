@@ -1,7 +1,6 @@
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Persist;
-using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -64,7 +63,7 @@ public class Boss : CharacterBase
     public void DestroyBoss()
     {
         if (destroyed) return;
-        ScrapManager.Instance?.EmitPartical(Transform, this);
+        Fight?.Scrap?.EmitPartical(Transform, this);
         Roster?.Leave(this);
         currentTarget = null;
         if (bossCollider != null) bossCollider.IsTrigger = true;

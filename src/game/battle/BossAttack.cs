@@ -1,5 +1,3 @@
-using SpinnerArena.Game.Arena;
-using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Physics;
 
@@ -16,10 +14,10 @@ public sealed class BossAttack : Component
     protected override void OnContactBegin(Contact contact)
     {
         var boss = bossParent;
-        if (boss == null || boss.destroyed || GameManager.Instance is not { fightStartedBool: true }) return;
+        if (boss == null || boss.destroyed || boss.Fight is not { Fighting: true } fight) return;
         if (contact.OtherObject.Tag != PlayerSpinner.TAG || contact.OtherObject.GetComponentInParent<PlayerSpinner>() is not { } player) return;
-        SoundManager.Instance?.HitSound();
-        ParticalManager.Instance?.PlayAt(player.spark, contact.Point, PlayerSpinner.SPARK_SECONDS);
+        fight.Sounds?.HitSound();
+        fight.Effects?.PlayAt(player.spark, contact.Point, PlayerSpinner.SPARK_SECONDS);
         player.GetHit(boss, contact, 1f, Boss.PUSH_MULTIPLIER);
     }
 }

@@ -20,8 +20,9 @@ public static class BossBuilder
         new SwingKey(0.4f, new Vector3(-25f, 0f, 10f), 0.2f),
         new SwingKey(1.2f, new Vector3(-85f, 0f, 15f), -1.2f));
 
-    public static Boss Build(BossKind kind, Transform? parent, Vector3 cellPosition)
+    public static Boss Build(FightContext fight, BossKind kind, Transform? parent, Vector3 cellPosition)
     {
+        ArgumentNullException.ThrowIfNull(fight);
         var root = new SceneObject(kind.Name, parent) { Tag = Boss.TAG };
         root.Transform.Position = new Vector3(cellPosition.X, ArenaLayout.BOSS_HEIGHT, cellPosition.Z);
         // The model stands on the floor line though its root is sunk, so the weapon sweeps at spinner height.
@@ -50,7 +51,7 @@ public static class BossBuilder
         weapon.AddComponent(new BoxCollider { Size = kind.WeaponSize * SCALE });
         var animator = root.AddComponent(new BossAnimator { weaponPivot = pivot.Transform, model = model.Transform, attackClip = kind.Attack, deadClip = dead });
         // Real stats come when the fight starts; until then the bar reads full.
-        var boss = root.AddComponent(new Boss { rb = body, bossCollider = collider, animator = animator, healthBar = bar, modelTop = bar.Transform, maxHealth = 1f, health = 1f });
+        var boss = root.AddComponent(new Boss { Fight = fight, rb = body, bossCollider = collider, animator = animator, healthBar = bar, modelTop = bar.Transform, maxHealth = 1f, health = 1f });
         weapon.AddComponent(new BossAttack { bossParent = boss });
         return boss;
     }

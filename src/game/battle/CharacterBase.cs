@@ -35,9 +35,20 @@ public abstract class CharacterBase : Component
     public CharacterStateIconPool? stateIconPrefab;
     public readonly List<CharacterStateIcon> stateIcons = new();
 
+    private FightContext? fight;
     private Action? unFreeze;
     private bool kinematicBeforeFreeze;
     private Action? unFrenzy;
+
+    /// <summary>
+    /// The level this fighter fights in, handed over by its builder. A fighter made without one joins the running
+    /// level's when it is first asked for.
+    /// </summary>
+    public FightContext? Fight
+    {
+        get => fight ??= GameManager.Instance?.Fight;
+        set => fight = value;
+    }
 
     /// <summary>True when the fighter's object still exists.</summary>
     public static bool IsLive(CharacterBase? fighter) => fighter != null && SceneObject.IsAlive(fighter.SceneObject);
@@ -45,7 +56,7 @@ public abstract class CharacterBase : Component
     /// <summary>Stops the fighter where it stands for <paramref name="freezeTime"/> seconds: it neither moves nor hurts.</summary>
     public virtual void FreezeIt(float freezeTime)
     {
-        StartCoroutine(InstantiateStateIcon(SkillManager.Instance?.GetAbilityIcon(SkillTypes.freeze), freezeTime, StateIconHeight));
+        StartCoroutine(InstantiateStateIcon(Fight?.Skills?.GetAbilityIcon(SkillTypes.freeze), freezeTime, StateIconHeight));
         CancelInvoke(nameof(UnFreezeIt));
         if (!frozen && rb != null) kinematicBeforeFreeze = rb.IsKinematic;
         frozen = true;
@@ -73,7 +84,7 @@ public abstract class CharacterBase : Component
         CancelInvoke(nameof(UnFrenzyIt));
         Invoke(nameof(UnFrenzyIt), waitTime, TimeKind.Game, unFrenzy ??= UnFrenzyIt);
         frenzy = true;
-        StartCoroutine(InstantiateStateIcon(SkillManager.Instance?.GetAbilityIcon(SkillTypes.frenzy), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
+        StartCoroutine(InstantiateStateIcon(Fight?.Skills?.GetAbilityIcon(SkillTypes.frenzy), waitTime, CharacterStateIcon.DEFAULT_HEIGHT));
         frenzyDamageMultiplier = damageMultiplier;
         frenzySpeedMultiplier = speedMultiplier;
     }
@@ -91,7 +102,7 @@ public abstract class CharacterBase : Component
     /// </summary>
     public virtual void GetHit(CharacterBase hitterCharacter, Contact collision, float damageMultiplier, float reboundForceMultiplier)
     {
-        TutorialManager.Instance?.CheckForCastAbilityTutorial();
+        Fight?.Tutorial?.CheckForCastAbilityTutorial();
         var amount = hitterCharacter.damage * damageMultiplier;
         if (hitterCharacter.frenzy) amount += amount * hitterCharacter.frenzyDamageMultiplier;
         bool rebound;
@@ -118,7 +129,7 @@ public abstract class CharacterBase : Component
     /// <summary>Shows <paramref name="sprite"/> above the fighter for <paramref name="waitTime"/> seconds.</summary>
     public IEnumerator InstantiateStateIcon(string? sprite, float waitTime, float yOffset)
     {
-        var pool = stateIconPrefab ??= CharacterStateIconPool.Current;
+        var pool = stateIconPrefab ??= Fight?.StateIcons ?? CharacterStateIconPool.Current;
         var icon = pool.Get(Transform);
         stateIcons.Add(icon);
         icon.Show(sprite);
@@ -133,7 +144,8 @@ public abstract class CharacterBase : Component
     {
         foreach (var icon in stateIcons)
         {
-            (stateIconPrefab ?? CharacterStateIconPool.Current).Release(icon);
+            // Every icon shown came from the pool this fighter keeps.
+            stateIconPrefab!.Release(icon);
         }
 
         stateIcons.Clear();
@@ -162,13 +174,13 @@ public abstract class CharacterBase : Component
     /// <summary>Icon height above the fighter.</summary>
     protected virtual float StateIconHeight => CharacterStateIcon.DEFAULT_HEIGHT;
 
-    protected static GameManager Game => GameManager.Instance!;
+    protected GameManager Game => Fight!.Game;
 
     /// <summary>The level's fighters, given when this one joined them; null until then.</summary>
     public Roster? Roster { get; internal set; }
 
     /// <summary>True while the fight runs.</summary>
-    protected static bool Fighting => GameManager.Instance is { fightStartedBool: true };
+    protected bool Fighting => Fight is { Fighting: true };
 
     protected void InitializeHealthBar(int colourIndex)
     {

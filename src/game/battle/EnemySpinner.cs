@@ -1,5 +1,4 @@
 using SpinnerArena.Game.Meta.Missions;
-using SpinnerArena.Game.Progression.Scrap;
 using SpinnerArena.Platform.Physics;
 
 namespace SpinnerArena.Game.Battle;
@@ -25,7 +24,7 @@ public sealed class EnemySpinner : SpinnerBase
     {
         if (destroyed) return;
         base.DestroySpinner();
-        ScrapManager.Instance?.EmitPartical(Transform, this);
+        Fight?.Scrap?.EmitPartical(Transform, this);
         Roster?.Leave(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
         MissionReports.Kill();

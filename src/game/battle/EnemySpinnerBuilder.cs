@@ -11,8 +11,9 @@ public static class EnemySpinnerBuilder
 {
     private const float BAR_CLEARANCE = 0.1f;
 
-    public static EnemySpinner Build(SpinnerKind kind, int level, Transform? parent, Vector3 position)
+    public static EnemySpinner Build(FightContext fight, SpinnerKind kind, int level, Transform? parent, Vector3 position)
     {
+        ArgumentNullException.ThrowIfNull(fight);
         var root = new SceneObject(kind.name, parent) { Tag = EnemySpinner.TAG };
         root.Transform.Position = position;
         var index = level - 1;
@@ -22,7 +23,7 @@ public static class EnemySpinnerBuilder
         var bar = HealthBarBuilder.Build(root.Transform, EnemySpinnerLooks.HEIGHT + BAR_CLEARANCE);
         var body = root.AddComponent(new PhysicsBody { IsKinematic = true, Mass = 1f, LinearDamping = 0.5f });
         var collider = root.AddComponent(new SphereCollider { Radius = EnemySpinnerLooks.Diameter(index) * 0.5f, Restitution = 0.6f });
-        var enemy = root.AddComponent(new EnemySpinner { level = level, moveSpeed = kind.moveSpeed, hitReward = kind.hitReward, rb = body, spinnerCollider = collider, healthBar = bar, modelTop = bar.Transform });
+        var enemy = root.AddComponent(new EnemySpinner { Fight = fight, level = level, moveSpeed = kind.moveSpeed, hitReward = kind.hitReward, rb = body, spinnerCollider = collider, healthBar = bar, modelTop = bar.Transform });
         model.AddComponent(new SpinChar { spinnerBase = enemy });
         return enemy;
     }

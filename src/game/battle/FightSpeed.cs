@@ -1,3 +1,4 @@
+using SpinnerArena.Common;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Platform.Core;
@@ -21,14 +22,18 @@ public sealed class FightSpeed : Component
     /// <summary>Shown while a fight runs fast, so the player sees why everything moves quicker.</summary>
     public SceneObject? badge;
 
+    /// <summary>The level whose fight this runs, set by the level's builder.</summary>
+    public GameManager? game;
+
+    private StoredSetting<string>? fastFights;
+
     /// <summary>The speed the clock should run at now: fast only inside a running fight with the option on.</summary>
-    public static float Wanted
+    public float Wanted
     {
         get
         {
-            var game = GameManager.Instance;
             var fighting = game is { fightStartedBool: true, fightEndedBool: false };
-            return fighting && PlayerOptions.FastFights ? FAST : 1f;
+            return fighting && Extension.StringToBool((fastFights ??= GameSettings.WatchFastFights()).Value) ? FAST : 1f;
         }
     }
 

@@ -1,7 +1,4 @@
-using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Board;
-using SpinnerArena.Game.Progression.LevelEnd;
-using SpinnerArena.Game.Progression.Skills;
 using SpinnerArena.Platform.Effects;
 using SpinnerArena.Platform.Physics;
 
@@ -40,13 +37,14 @@ public sealed class PlayerSpinner : SpinnerBase
     /// <summary>A hit of this spinner on an enemy or boss landed: sound, pop, spark, progress and skill charge.</summary>
     public void HitLanded(Contact collision)
     {
-        SoundManager.Instance?.HitSound();
+        var fight = Fight;
+        fight?.Sounds?.HitSound();
         Game.VibrateIt();
         hitTimer = 0f;
         collisionCheck = false;
-        ParticalManager.Instance?.PlayAt(spark, collision.Point, SPARK_SECONDS);
-        LevelProgressionFiller.Instance?.UpdateProgressionFiller();
-        SkillCaster.Instance?.ChargeAbilities();
+        fight?.Effects?.PlayAt(spark, collision.Point, SPARK_SECONDS);
+        fight?.Progress?.UpdateProgressionFiller();
+        fight?.SkillCards?.ChargeAbilities();
     }
 
     /// <summary>Seconds a spark shows before it goes back to the pool.</summary>

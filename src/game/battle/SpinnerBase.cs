@@ -71,7 +71,7 @@ public abstract class SpinnerBase : CharacterBase
     {
         if (rb == null) return;
         direction = RandomVectors.NormalizedOrZero(direction);
-        var tuning = TuningManager.Instance;
+        var tuning = Fight?.Tuning;
         var speedMultiplier = tuning?.speedMultiplier ?? 1f;
         var cap = tuning?.speedCap ?? float.PositiveInfinity;
         var s = moveSpeed * speedMultiplier * (1f + frenzySpeedMultiplier);
@@ -127,7 +127,7 @@ public abstract class SpinnerBase : CharacterBase
         var text = gatheredTexts[gathered - 1] ??= Extension.FormatFloatWithPrefix(hitReward * gathered, true, true);
         var at = struck.Position + new Vector3(0f, FLOATING_COINS_HEIGHT, 0f);
         if (ownFigure) figure!.Play(at, text);
-        else figure = (FloatCoins ??= FloatingCoinsPool.Current).Spawn(at, text, this);
+        else figure = (FloatCoins ??= Fight?.Coins ?? FloatingCoinsPool.Current).Spawn(at, text, this);
         Wallet!.Earn(CoinsForHit(hitReward));
     }
 

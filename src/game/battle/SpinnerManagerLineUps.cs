@@ -41,7 +41,7 @@ public static class SpinnerManagerLineUps
                 if (place >= cells.Count || !cells[place].hasPlace) continue;
                 var kind = stage == 0 ? game.Bosses[0] : game.Bosses[manager.Engine.Random.Range(0, game.Bosses.Count)];
                 var cell = cells[place];
-                var boss = BossBuilder.Build(kind, game.playerSpinnerParent, cell.Transform.Position);
+                var boss = BossBuilder.Build(game.Fight, kind, game.playerSpinnerParent, cell.Transform.Position);
                 cell.hasPlace = false;
                 game.Roster.AddEnemy(boss);
             }

@@ -30,7 +30,7 @@ public sealed partial class SpinnerSpawnLogic
         game.VibrateIt();
         var index = Math.Clamp(spinnerLevel, 0, Math.Min(MAX_ENEMY_INDEX, game.enemyPrefebs.Count - 1));
         var at = cell.Transform.Position;
-        var enemy = EnemySpinnerBuilder.Build(game.enemyPrefebs[index], index + 1, game.playerSpinnerParent, new Vector3(at.X, 0f, at.Z));
+        var enemy = EnemySpinnerBuilder.Build(game.Fight, game.enemyPrefebs[index], index + 1, game.playerSpinnerParent, new Vector3(at.X, 0f, at.Z));
         cell.hasPlace = false;
         game.Roster.AddEnemy(enemy);
         return enemy;

@@ -23,6 +23,7 @@ public sealed class BoardCursor
     private readonly GameManager game;
     private readonly BoardInput board;
     private bool holding;
+    private EnvironmentManager? arena;
 
     // The arrow keys drive the cursor, since the mouse stood here.
     private bool keys;
@@ -52,7 +53,7 @@ public sealed class BoardCursor
     /// <summary>True when the last frame gave the D-pad and A to the board: it is open, uncovered and the pad is on it.</summary>
     public bool TakesPad { get; private set; }
 
-    private static IReadOnlyList<SpawnPoint> Cells => EnvironmentManager.Instance?.playerGridPositions ?? (IReadOnlyList<SpawnPoint>)Array.Empty<SpawnPoint>();
+    private IReadOnlyList<SpawnPoint> Cells => EnvironmentManager.Held(ref arena)?.playerGridPositions ?? (IReadOnlyList<SpawnPoint>)Array.Empty<SpawnPoint>();
 
     /// <summary>One frame: moves, picks and drops while the board is open to the player; otherwise hides the cursor.</summary>
     public void Handle(bool boardOpen)

@@ -45,6 +45,15 @@ public sealed class BoardInput
 
     private readonly GameManager game;
 
+    // What can cover the board, held once found: the board asks every frame.
+    private ChallengePanel? missions;
+    private SpinnerShopGauntlet? shop;
+    private TutorialManager? tutorial;
+    private UnlockBladeScript? unlockPanel;
+    private CollectionScript? collection;
+    private ScrapManager? scrap;
+    private UIManager? hud;
+
     public BoardInput(GameManager game) => this.game = game;
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
@@ -230,12 +239,12 @@ public sealed class BoardInput
     /// <summary>Panels over the board, the scrap mode's screen and the tutorial's masks keep the board from being picked up.</summary>
     public bool IsBoardCovered()
     {
-        if (Engine.Ui.PressStartedOverUI || MissionReports.IsPanelShowing || SpinnerShopGauntlet.Instance is { IsShowing: true }) return true;
-        if (TutorialManager.Instance is { } tutorial && (tutorial.IsMissionTutHandShowing || !tutorial.PlayerShouldInterractWithTheGrid())) return true;
-        if (IsShowing(UnlockBladeScript.Instance?.ParentObject) || IsShowing(Engine.Objects.FindObjectOfType<CollectionScript>()?.ParentObject)) return true;
+        if (Engine.Ui.PressStartedOverUI || ChallengePanel.Held(ref missions) is { IsShowing: true } || SpinnerShopGauntlet.Held(ref shop) is { IsShowing: true }) return true;
+        if (TutorialManager.Held(ref tutorial) is { } lessons && (lessons.IsMissionTutHandShowing || !lessons.PlayerShouldInterractWithTheGrid())) return true;
+        if (IsShowing(UnlockBladeScript.Held(ref unlockPanel)?.ParentObject) || IsShowing(CollectionScript.Held(Engine, ref collection)?.ParentObject)) return true;
         // The scrap mode's screen hides the board: the pad's A there belongs to its own buttons.
-        if (IsShowing(ScrapManager.Instance?.loadedSpinnerUpgradeSceneObject?.scrapUpgradeParent)) return true;
-        var ui = UIManager.Instance;
+        if (IsShowing(ScrapManager.Held(ref scrap)?.loadedSpinnerUpgradeSceneObject?.scrapUpgradeParent)) return true;
+        var ui = UIManager.Held(ref hud);
         return ui != null && (IsShowing(ui.bossLevelAnnouncement?.ParentObject) || IsShowing(ui.hardLevelAnnouncement?.ParentObject)
             || IsShowing(ui.settingPanel?.ParentObject));
     }

@@ -17,8 +17,9 @@ public static class PlayerSpinnerBuilder
 {
     private const float BAR_CLEARANCE = 0.45f;
 
-    public static PlayerSpinner Build(SpinnerKind kind, Transform? parent, string name, Vector3 position, CharacterStateIconPool? icons = null, FloatingCoinsPool? coins = null, Roster? roster = null)
+    public static PlayerSpinner Build(FightContext fight, SpinnerKind kind, Transform? parent, string name, Vector3 position, CharacterStateIconPool? icons = null, FloatingCoinsPool? coins = null, Roster? roster = null)
     {
+        ArgumentNullException.ThrowIfNull(fight);
         var root = new SceneObject(name, parent) { Tag = PlayerSpinner.TAG, Layer = ArenaLayers.SPINNER };
         root.Transform.Position = position;
         var model = new SceneObject("Model", root.Transform) { Layer = ArenaLayers.SPINNER };
@@ -46,6 +47,7 @@ public static class PlayerSpinnerBuilder
             FloatCoins = coins,
             Wallet = Wallet.Of(root.Engine),
             Roster = roster,
+            Fight = fight,
         });
         model.AddComponent(new SpinChar { spinnerBase = spinner });
         return spinner;

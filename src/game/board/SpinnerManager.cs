@@ -157,7 +157,7 @@ public sealed class SpinnerManager : CustomSingleton<SpinnerManager>
 
     /// <summary>Creates a spinner of kind <paramref name="level"/> under the level's spinner parent.</summary>
     public PlayerSpinner Create(GameManager game, int level, string name, Vector3 position) =>
-        PlayerSpinnerBuilder.Build(game.playersPrefebs[level], game.playerSpinnerParent, name, position, stateIcons, floatingCoins, game.Roster);
+        PlayerSpinnerBuilder.Build(game.Fight, game.playersPrefebs[level], game.playerSpinnerParent, name, position, stateIcons, floatingCoins, game.Roster);
 
     /// <summary>The cell's occupant becomes the spinner and the cell is taken.</summary>
     public static void Occupy(SpawnPoint cell, PlayerSpinner spinner)

@@ -118,6 +118,14 @@ public sealed class GameManager : CustomSingleton<GameManager>
     public SpawnPoint? orgGrid;
     public Vector3 orgScale;
 
+    private FightContext? fight;
+    private StoredSetting<string>? vibration;
+    private UIManager? hud;
+    private SpinnerManager? spinners;
+
+    /// <summary>What this level's fighters reach in the fight; their builders hand it to each one.</summary>
+    public FightContext Fight => fight ??= new FightContext(this);
+
     private static int L => GameSettings.LevelNoInfinity;
 
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
@@ -194,7 +202,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
     // A release anywhere on screen hides the mates' markers, after every drop of the frame.
     protected override void LateUpdate()
     {
-        if (Engine.Input.PointerUp) SpinnerManager.Instance?.ResetHighlight();
+        if (Engine.Input.PointerUp) SpinnerManager.Held(ref spinners)?.ResetHighlight();
     }
 
     private void EndWithWin()
@@ -458,7 +466,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     private void ShowCoins()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Held(ref hud);
         if (ui == null) return;
         ui.SetCoinText(coinCount);
         ui.SetRVButton();
@@ -488,7 +496,7 @@ public sealed class GameManager : CustomSingleton<GameManager>
 
     public void ComebackFromTheScrapUpgrade() => UIManager.Instance?.CheckForDailyRewards();
 
-    public void VibrateIt() => Vibration.VibratePop();
+    public void VibrateIt() => Vibration.Pop(Engine, (vibration ??= GameSettings.WatchVibration()).Value);
 
     // ---- Board -------------------------------------------------------------------------------------------------
 

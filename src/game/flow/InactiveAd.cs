@@ -27,6 +27,10 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
     private readonly List<IUIPanel> panels = new();
     private InterstitialHold? hold;
 
+    // Held once found: the board's business is checked every frame, across level loads.
+    private GameManager? game;
+    private UIManager? hud;
+
     /// <summary>Seconds of inactivity before the idle interstitial.</summary>
     public float HintDelay { get; set; } = DEFAULT_HINT_DELAY;
 
@@ -57,8 +61,8 @@ public sealed class InactiveAd : CustomSingleton<InactiveAd>
     {
         // An outside dialog that owns the keys (an ad, the consent form) is up even when the service layer lost track of it.
         if (AdsHelper.IsShowingAd || Engine.Input.KeyboardOwner != null || hold is { IsVideoPending: true }) return true;
-        if (GameManager.Instance is not { fightStartedBool: false } || Engine.Scenes.ActiveScene?.BuildIndex != LevelScenes.LEVEL) return true;
-        var ui = UIManager.Instance;
+        if (Engine.Scenes.ActiveScene?.BuildIndex != LevelScenes.LEVEL || GameManager.Held(ref game) is not { fightStartedBool: false }) return true;
+        var ui = UIManager.Held(ref hud);
         return ui == null || ui.bossLevelAnnouncement is { IsShowing: true } || ui.hardLevelAnnouncement is { IsShowing: true }
             || ui.winPanel is { ActiveInHierarchy: true } || ui.losePanel is { ActiveInHierarchy: true };
     }

@@ -47,7 +47,7 @@ public static class LevelScene
         board.stateIcons = new SceneObject("State icons").AddComponent<CharacterStateIconPool>();
         board.floatingCoins = new SceneObject("Floating coins").AddComponent<FloatingCoinsPool>();
         managers.AddComponent<BossManager>();
-        var speed = managers.AddComponent<FightSpeed>();
+        var speed = managers.AddComponent(new FightSpeed { game = game });
         // The skill manager comes before the panels, which lay out one card per skill of its table.
         managers.AddComponent<SkillManager>();
 

@@ -17,7 +17,12 @@ public static class Vibration
 
     public static void VibratePop()
     {
-        if (!Engine.HasCurrent || !Extension.StringToBool(GameSettings.Vibration)) return;
-        Engine.Current.Device.Vibrate(POP_MILLISECONDS);
+        if (Engine.HasCurrent) Pop(Engine.Current, GameSettings.Vibration);
+    }
+
+    /// <summary>The pop on <paramref name="engine"/>'s device when the vibration <paramref name="setting"/> reads on.</summary>
+    public static void Pop(Engine engine, string setting)
+    {
+        if (Extension.StringToBool(setting)) engine.Device.Vibrate(POP_MILLISECONDS);
     }
 }

@@ -342,6 +342,42 @@ public static class GameSettings
         set => SetString(GameKeys.LARGE_TEXT, value);
     }
 
+    // ---- Settings read every frame or every hit: each is read again only after it changes -----------------------
+
+    /// <summary><see cref="Sound"/>, for the hit sounds.</summary>
+    public static StoredSetting<string> WatchSound() => WatchText(GameKeys.SOUND, SETTING_ON);
+
+    /// <summary><see cref="Vibration"/>, for the pop of every hit.</summary>
+    public static StoredSetting<string> WatchVibration() => WatchText(GameKeys.VIBRATION, SETTING_ON);
+
+    /// <summary><see cref="FastFights"/>, for the fight's speed.</summary>
+    public static StoredSetting<string> WatchFastFights() => WatchText(GameKeys.FAST_FIGHTS, SETTING_OFF);
+
+    /// <summary><see cref="ShowLevelsOnTops"/>, for the badges drawn every frame.</summary>
+    public static StoredSetting<string> WatchShowLevelsOnTops() => WatchText(GameKeys.SHOW_LEVELS_ON_TOPS, SETTING_OFF);
+
+    /// <summary><see cref="MusicVolume"/>, for the music's bars.</summary>
+    public static StoredSetting<int> WatchMusicVolume() =>
+        new(Store, GameKeys.MUSIC_VOLUME, 100, static (store, key, fallback) => Percent(store.GetInt(key, fallback)));
+
+    /// <summary><see cref="CastAbilityTutorialShowed"/>, asked on every hit until the lesson has been shown.</summary>
+    public static StoredSetting<int> WatchCastAbilityTutorialShowed() => WatchInt(GameKeys.CAST_ABILITY_TUTORIAL_SHOWED);
+
+    /// <summary><see cref="GauntletTotalGems"/>, for the HUD's figure every frame it shows.</summary>
+    public static StoredSetting<int> WatchGems() => WatchInt(GameKeys.GAUNTLET_TOTAL_GEMS);
+
+    /// <summary><see cref="TotalScraps"/>, for the HUD's figure every frame it shows.</summary>
+    public static StoredSetting<int> WatchScraps() => WatchInt(GameKeys.TOTAL_SCRAPS);
+
+    /// <summary><see cref="SpawnCost"/>, for the purchase button every paying hit refreshes.</summary>
+    public static StoredSetting<int> WatchSpawnCost() => WatchInt(GameKeys.SPAWN_COST);
+
+    private static StoredSetting<int> WatchInt(string key) =>
+        new(Store, key, 0, static (store, key, fallback) => store.GetInt(key, fallback));
+
+    private static StoredSetting<string> WatchText(string key, string fallback) =>
+        new(Store, key, fallback, static (store, key, fallback) => store.GetString(key, fallback));
+
     private static PreferencesStore Store => Engine.Current.Preferences;
 
     private static int Percent(int value) => Math.Clamp(value, 0, 100);

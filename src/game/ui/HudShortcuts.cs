@@ -17,11 +17,15 @@ namespace SpinnerArena.Game.Ui;
 public sealed class HudShortcuts : Component
 {
     private readonly List<IUIPanel> found = new();
+    private GameManager? game;
+
+    /// <summary>The HUD the keys act on, set by its builder.</summary>
+    public UIManager? ui;
 
     protected override void Update()
     {
         var input = Engine.Input;
-        var ui = UIManager.Instance;
+        var ui = this.ui;
         if (ui == null) return;
         // A key that acts is spent, so nothing read later in the frame acts on the same press.
         if (input.TakeKeyDown(Key.M)) ui.ToogleSound();
@@ -59,7 +63,7 @@ public sealed class HudShortcuts : Component
         input.GetKeyDown(Key.F) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.B) || input.GetPadDown(PadButton.Start);
 
     // While the arrow keys drive the board's cursor, Space picks up and drops there: only F fights.
-    private static bool KeysOnBoard() => GameManager.Instance?.Cursor.KeysOn == true;
+    private bool KeysOnBoard() => GameManager.Held(ref game)?.Cursor.KeysOn == true;
 
     private static bool Shown(Selectable? control) => PressReach.Reaches(control);
 

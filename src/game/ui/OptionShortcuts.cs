@@ -12,6 +12,9 @@ namespace SpinnerArena.Game.Ui;
 /// </summary>
 public sealed class OptionShortcuts : Component
 {
+    /// <summary>The HUD whose settings panel follows the keys, set by its builder.</summary>
+    public UIManager? ui;
+
     protected override void Update()
     {
         var input = Engine.Input;
@@ -21,10 +24,10 @@ public sealed class OptionShortcuts : Component
         else if (input.TakeKeyDown(Key.L)) PlayerOptions.ToggleShowLevelsOnTops();
         else if (input.TakeKeyDown(Key.T)) PlayerOptions.ToggleLargeText();
         else changed = SettingsOpen() && Volumes(input);
-        if (changed && SettingsOpen()) UIManager.Instance!.settingPanel!.RefreshOptions();
+        if (changed && SettingsOpen()) ui!.settingPanel!.RefreshOptions();
     }
 
-    private static bool SettingsOpen() => UIManager.Instance?.settingPanel is { ParentObject.ActiveInHierarchy: true };
+    private bool SettingsOpen() => ui?.settingPanel is { ParentObject.ActiveInHierarchy: true };
 
     private static bool Volumes(InputState input)
     {

@@ -18,6 +18,11 @@ public sealed class PadFocus : CustomSingleton<PadFocus>
     // The keys moved the focus since the mouse was last pressed: Enter and the arrows then belong to it.
     private bool keysSteer;
 
+    // Held once found: the focus is steered every frame, across level loads.
+    private GameManager? game;
+    private UIManager? hud;
+    private CollectionScript? collection;
+
     protected override void OnSingletonAwake() => SceneObject.KeepAcrossLoads();
 
     protected override void Update()
@@ -27,7 +32,7 @@ public sealed class PadFocus : CustomSingleton<PadFocus>
         if (input.KeyboardOwner != null) return;
         var ring = Engine.Ui.FocusRing;
         if (input.PointerDown) keysSteer = false;
-        var cursor = GameManager.Instance?.Cursor;
+        var cursor = GameManager.Held(ref game)?.Cursor;
         if (input.TakeKeyDown(Key.Tab))
         {
             ring.FocusNext(1);
@@ -74,9 +79,9 @@ public sealed class PadFocus : CustomSingleton<PadFocus>
     // The settings step their volumes with the arrows and the collection scrolls with them: there only Tab moves the focus.
     private bool ArrowsTaken()
     {
-        if (UIManager.Instance?.settingPanel is { ParentObject.ActiveInHierarchy: true }) return true;
-        return Engine.Objects.FindObjectOfType<CollectionScript>() is { ParentObject.ActiveInHierarchy: true };
+        if (UIManager.Held(ref hud)?.settingPanel is { ParentObject.ActiveInHierarchy: true }) return true;
+        return CollectionScript.Held(Engine, ref collection) is { ParentObject.ActiveInHierarchy: true };
     }
 
-    private static bool BoardCovered() => GameManager.Instance is not { } game || game.IsBoardCovered;
+    private bool BoardCovered() => GameManager.Held(ref game) is not { } level || level.IsBoardCovered;
 }

@@ -21,6 +21,8 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
     /// <summary>From where the skill-cast hand comes in to tap: from above.</summary>
     public static readonly System.Numerics.Vector2 CastHandApproach = new(-40f, -70f);
 
+    private UIManager? hud;
+
     public MaskHole? circleMask;
     public MaskHole? rectangleMask;
     public PointingHand? spawnHand;
@@ -107,7 +109,7 @@ public sealed class TutorialCanvas : CustomSingleton<TutorialCanvas>
 
     private void AimAtPurchase()
     {
-        var ui = UIManager.Instance;
+        var ui = UIManager.Held(ref hud);
         if (ui == null) return;
         var buying = ui.Spawn is { SceneObject.ActiveInHierarchy: true } || ui.SpawnRV is not { SceneObject.ActiveInHierarchy: true };
         var control = buying ? ui.Spawn : ui.SpawnRV;

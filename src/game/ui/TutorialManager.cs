@@ -29,6 +29,9 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
 
     public PointingHand? mergeHand;
     private bool missionLessonDue;
+    private StoredSetting<int>? castLessonShown;
+    private SkillManager? skills;
+    private UIManager? hud;
     private bool goHintWaiting;
 
     public TutorialCanvas? TutorialPanel { get; set; }
@@ -120,7 +123,7 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     /// <summary>A fighter was hit: the first fight with a skill may stop to show how to cast it.</summary>
     public void CheckForCastAbilityTutorial()
     {
-        if (GameSettings.CastAbilityTutorialShowed == 1 || SkillManager.Instance is not { skills.Count: 1 }) return;
+        if ((castLessonShown ??= GameSettings.WatchCastAbilityTutorialShowed()).Value == 1 || SkillManager.Held(ref skills) is not { skills.Count: 1 }) return;
         TryStartCastAbilityTutorial();
     }
 
@@ -163,9 +166,9 @@ public sealed class TutorialManager : CustomSingleton<TutorialManager>
     }
 
     // The button shows and nothing drawn over it takes the press meant for it.
-    private static bool MissionButtonInSight()
+    private bool MissionButtonInSight()
     {
-        var button = UIManager.Instance?.MissionBtn;
+        var button = UIManager.Held(ref hud)?.MissionBtn;
         if (button is not { CanReact: true }) return false;
         for (var t = TutorialCanvas.TopAtCentre(button)?.Transform; t != null; t = t.Parent)
         {

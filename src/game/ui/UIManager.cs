@@ -59,6 +59,10 @@ public sealed class UIManager : CustomSingleton<UIManager>
     private float shownCoins = float.NaN;
     private int formattedPrice;
     private string? priceText;
+    private GameManager? heldGame;
+    private StoredSetting<int>? spawnCost;
+    private StoredSetting<int>? gems;
+    private StoredSetting<int>? scrap;
 
     public Label? coinsTxt;
     public Label? gemsTxt;
@@ -164,8 +168,8 @@ public sealed class UIManager : CustomSingleton<UIManager>
     // shows the figures on their way there.
     private void ShowWalletsWhenSeen()
     {
-        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems(GameSettings.GauntletTotalGems);
-        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap(GameSettings.TotalScraps);
+        if (gemsTxt is { SceneObject.ActiveInHierarchy: true }) ShowGems((gems ??= GameSettings.WatchGems()).Value);
+        if (!scrapCounting && scrapTxt is { SceneObject.ActiveInHierarchy: true }) ShowScrap((scrap ??= GameSettings.WatchScraps()).Value);
     }
 
     private void ShowCoinsWhenSeen()
@@ -225,12 +229,13 @@ public sealed class UIManager : CustomSingleton<UIManager>
     /// <summary>Shows the buy button when the coins pay (or the purchase is free, which its price then says), else the video button.</summary>
     public void SetRVButton()
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Held(ref heldGame);
         var balance = game?.coinCount ?? GameSettings.TotalCoinsFloat;
         var free = game is { PurchaseIsFree: true };
-        var affordable = free || balance >= GameSettings.SpawnCost;
+        var price = (spawnCost ??= GameSettings.WatchSpawnCost()).Value;
+        var affordable = free || balance >= price;
         if (free && priceTxt != null) priceTxt.Text = FREE_PRICE_TEXT;
-        else SetPriceText(GameSettings.SpawnCost);
+        else SetPriceText(price);
         if (Spawn != null && Spawn.SceneObject.ActiveSelf != affordable) formChangedAt = Engine.Clock.UnscaledTime;
         Spawn?.SceneObject.SetActive(affordable);
         SpawnRV?.SceneObject.SetActive(!affordable);

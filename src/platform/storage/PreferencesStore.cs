@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using SpinnerArena.Platform.Core;
 
@@ -37,6 +38,7 @@ public sealed class PreferencesStore : IDisposable
     private const string IN_MEMORY = "preferences are kept in memory for this run only";
 
     private readonly Dictionary<string, StoredPreference> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceWatch> watches = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly EngineLog log;
     private PreferencesDatabase? database;
@@ -127,9 +129,7 @@ public sealed class PreferencesStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
         var stored = StoredPreference.OfFloat(value);
-        if (values.TryGetValue(key, out var held) && held.SameAs(stored)) return;
-        values[key] = stored;
-        if (database is null || behind) return;
+        if (!Put(key, stored) || database is null || behind) return;
         writer ??= StartWriter();
         lock (handoff)
         {
@@ -148,6 +148,15 @@ public sealed class PreferencesStore : IDisposable
         Store(key, StoredPreference.OfString(value));
     }
 
+    /// <summary>The one watch of <paramref name="key"/>, made on first ask: it counts every change of the key's value, a removal included.</summary>
+    public PreferenceWatch Watch(string key)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        if (!watches.TryGetValue(key, out var watch)) watches.Add(key, watch = new PreferenceWatch());
+        return watch;
+    }
+
     /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key)
     {
@@ -158,7 +167,9 @@ public sealed class PreferencesStore : IDisposable
     public void DeleteKey(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.Remove(key)) Write(Change.Delete, key);
+        if (!values.Remove(key)) return;
+        Changed(key);
+        Write(Change.Delete, key);
     }
 
     /// <summary>Removes every value; afterwards every key reads its default.</summary>
@@ -166,6 +177,7 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         values.Clear();
+        foreach (var watch in watches.Values) watch.Changed();
         Write(Change.DeleteAll, "");
     }
 
@@ -243,10 +255,23 @@ public sealed class PreferencesStore : IDisposable
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         ArgumentNullException.ThrowIfNull(key);
-        // The game sets many values again as they are (flags, counters): the file holds them already.
-        if (values.TryGetValue(key, out var held) && held.SameAs(value)) return;
-        values[key] = value;
-        Write(Change.Set, key, value);
+        if (Put(key, value)) Write(Change.Set, key, value);
+    }
+
+    // Puts the value in memory with one lookup of its key (a fight sets one on every hit); false when the key
+    // held it already, as the game sets many values again as they are (flags, counters) and the file holds them.
+    private bool Put(string key, StoredPreference value)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(values, key, out var held);
+        if (held && slot.SameAs(value)) return false;
+        slot = value;
+        Changed(key);
+        return true;
+    }
+
+    private void Changed(string key)
+    {
+        if (watches.TryGetValue(key, out var watch)) watch.Changed();
     }
 
     // Memory is already up to date; the file follows, and a file that fails is dropped for the run.

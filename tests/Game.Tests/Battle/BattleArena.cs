@@ -61,7 +61,7 @@ internal sealed class BattleArena : IDisposable
 
     public PlayerSpinner AddPlayer(int level, Vector3 at)
     {
-        var player = PlayerSpinnerBuilder.Build(Game.playersPrefebs[level - 1], Game.playerSpinnerParent, GameManager.defaultSpinnerName, at);
+        var player = PlayerSpinnerBuilder.Build(Game.Fight, Game.playersPrefebs[level - 1], Game.playerSpinnerParent, GameManager.defaultSpinnerName, at);
         Game.Roster.Enlist(player);
         return player;
     }

@@ -77,6 +77,45 @@ public sealed class GameSettingsTests : IDisposable
 
     public static TheoryData<string> WrittenKeys => new(table.Where(row => row.Value.Write != null).Select(row => row.Key));
 
+    // The settings read every frame or every hit, each kept by a watch that must read as the setting does.
+    private static readonly Dictionary<string, Func<Func<object>>> watched = new()
+    {
+        ["Sound"] = () => Reader(GameSettings.WatchSound()),
+        ["Vibration"] = () => Reader(GameSettings.WatchVibration()),
+        ["FastFights"] = () => Reader(GameSettings.WatchFastFights()),
+        ["ShowLevelsOnTops"] = () => Reader(GameSettings.WatchShowLevelsOnTops()),
+        ["CastAbilityTutorialShowed"] = () => Reader(GameSettings.WatchCastAbilityTutorialShowed()),
+        ["SpawnCost"] = () => Reader(GameSettings.WatchSpawnCost()),
+        ["MusicVolume"] = () => Reader(GameSettings.WatchMusicVolume()),
+        ["GauntletTotalGems"] = () => Reader(GameSettings.WatchGems()),
+        ["TotalScraps"] = () => Reader(GameSettings.WatchScraps()),
+    };
+
+    public static TheoryData<string> WatchedKeys => new(watched.Keys);
+
+    private static Func<object> Reader<T>(StoredSetting<T> setting) => () => setting.Value!;
+
+    [Theory]
+    [MemberData(nameof(WatchedKeys))]
+    public void A_watched_setting_reads_as_the_setting_through_every_kind_of_change(string key)
+    {
+        var setting = table[key];
+        var watch = watched[key]();
+        var store = host.Engine.Preferences;
+        Assert.Equal(setting.Default, watch());
+
+        setting.Write!(setting.Sample);
+        Assert.Equal(setting.Sample, watch());
+        store.SetString("Unrelated", "x");
+        Assert.Equal(setting.Sample, watch());
+        store.DeleteKey(key);
+        Assert.Equal(setting.Default, watch());
+        setting.Write(setting.Sample);
+        Assert.Equal(setting.Sample, watch());
+        store.DeleteAll();
+        Assert.Equal(setting.Default, watch());
+    }
+
     [Fact]
     public void A_fresh_store_reads_as_a_new_player()
     {

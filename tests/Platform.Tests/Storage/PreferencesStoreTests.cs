@@ -196,4 +196,35 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("late", 1));
         Assert.Throws<ObjectDisposedException>(() => store.GetInt("late"));
     }
+
+    [Fact]
+    public void AWatchCountsEveryChangeOfItsKeyAndNothingElse()
+    {
+        using var store = Open();
+        var sound = store.Watch("Sound");
+        Assert.Same(sound, store.Watch("Sound"));
+        var changes = new List<int>();
+        void Note() => changes.Add(sound.Changes);
+
+        store.SetString("Sound", "False");
+        Note();
+        store.SetString("Sound", "False");
+        store.SetString("Vibration", "False");
+        store.SetFloatOffFrame("TotalCoinsFloat", 3f);
+        store.DeleteKey("Music");
+        Note();
+        store.SetInt("Sound", 1);
+        Note();
+        store.SetFloatOffFrame("Sound", 2f);
+        Note();
+        store.DeleteKey("Sound");
+        store.DeleteKey("Sound");
+        Note();
+        store.SetString("Sound", "True");
+        store.DeleteAll();
+        Note();
+
+        // Set, set again as it was, others; a new type; off the frame; removed (twice); set, then everything removed.
+        Assert.Equal([1, 1, 2, 3, 4, 6], changes);
+    }
 }

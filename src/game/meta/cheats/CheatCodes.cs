@@ -42,6 +42,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
     public InputField? levelDifficultyInput;
 
     private readonly float[] two = new float[2];
+    private BonusSpinners? bonusSpinners;
     private readonly float[] three = new float[3];
     private float resetArmedAt = float.NegativeInfinity;
     private float shownTimer = float.NaN;
@@ -216,7 +217,7 @@ public sealed class CheatCodes : SingletonPanel<CheatCodes>
     // Rewritten only when what it shows changes, so a panel left open on a paused or ready offer costs nothing.
     private void ShowBonusCooldown()
     {
-        if (bonusSpinnerCooldown == null || BonusSpinners.Instance is not { } bonus) return;
+        if (bonusSpinnerCooldown == null || BonusSpinners.Held(ref bonusSpinners) is not { } bonus) return;
         var state = bonus.bonusSpinnerReadyToSpawn ? -1 : bonus.TimersPaused ? 1 : 0;
         var timer = state == -1 ? 0f : bonus.appearTimer;
         if (state == shownState && timer.Equals(shownTimer)) return;

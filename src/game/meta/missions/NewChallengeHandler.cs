@@ -26,6 +26,9 @@ public sealed class NewChallengeHandler : CustomSingleton<NewChallengeHandler>
     private ChallengeItem? skipInFlight;
     private bool unsaved;
 
+    // Asked at every report, and the earnings of every hit are one: held once found.
+    private GameManager? game;
+
     public NewChallengeHandler() => onFightEnded = SaveIfUnsaved;
 
     public ChallengePanel? challengePanel;
@@ -320,7 +323,7 @@ public sealed class NewChallengeHandler : CustomSingleton<NewChallengeHandler>
     // Outside a fight every change goes to disk at once; a fight's changes wait for its end.
     private void Save()
     {
-        if (GameManager.Instance is { fightStartedBool: true })
+        if (GameManager.Held(ref game) is { fightStartedBool: true })
         {
             unsaved = true;
             return;

@@ -84,11 +84,14 @@ public sealed class BonusSpinners : CustomSingleton<BonusSpinners>
     // The offer a video was asked for: its answer claims that offer and no other.
     private PlayerSpinner? videoFor;
 
+    // The countdown asks every frame whether a fight is on; the level is held once found.
+    private GameManager? level;
+
     private static SpinnerMergeEventManager? Analytics => SpinnerMergeEventManager.Instance;
 
     private static float WinRate => LevelProgressTracker.Instance?.GetWinRate() ?? 1f;
 
-    private bool FightOn => GameManager.Instance is { } game && (game.fightStartedBool || game.fightEndedBool);
+    private bool FightOn => GameManager.Held(ref level) is { } game && (game.fightStartedBool || game.fightEndedBool);
 
     // ---- Flow hooks: dormant in the level flow ------------------------------------------------------------------
 

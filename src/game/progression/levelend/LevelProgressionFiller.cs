@@ -24,10 +24,12 @@ public sealed class LevelProgressionFiller : CustomSingleton<LevelProgressionFil
     /// <summary>The share of that health already knocked off.</summary>
     public float targetHealth;
 
+    private GameManager? game;
+
     /// <summary>The health left in the line-up: every live boss and enemy spinner.</summary>
-    public static float GetTotalEnemyHealth()
+    public float GetTotalEnemyHealth()
     {
-        var enemies = GameManager.Instance?.enemies;
+        var enemies = GameManager.Held(ref game)?.enemies;
         if (enemies == null) return 0f;
         var total = 0f;
         for (var i = 0; i < enemies.Count; i++)

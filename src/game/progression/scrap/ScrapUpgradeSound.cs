@@ -24,6 +24,8 @@ public sealed class ScrapUpgradeSound : Component
     public AudioClip? scrapUpgradePopAudioClip;
     public AudioClip? scrapUpgradeFinishAudioClip;
 
+    private StoredSetting<string>? sound;
+
     protected override void Awake()
     {
         audioSource = Engine.Audio.CreateSource("Scrap upgrade");
@@ -33,10 +35,13 @@ public sealed class ScrapUpgradeSound : Component
         scrapUpgradeFinishAudioClip = clips.finish;
     }
 
+    // Read at every pop of a held build: the setting is watched, not read from the store each time.
+    private bool SoundOn => string.Equals((sound ??= GameSettings.WatchSound()).Value, GameSettings.SETTING_ON, StringComparison.Ordinal);
+
     /// <summary>One pop at the current pitch, then the pitch climbs; at the top it wobbles at random.</summary>
     public void PlayUpgradePopSound()
     {
-        if (audioSource == null || GameSettings.Sound != GameSettings.SETTING_ON) return;
+        if (audioSource == null || !SoundOn) return;
         audioSource.PlayOneShot(scrapUpgradePopAudioClip);
         var pitch = Math.Clamp(audioSource.Pitch + PITCH_STEP, MIN_PITCH, MAX_PITCH);
         if (pitch >= MAX_PITCH) pitch = Engine.Random.Range(0, 2) == 0 ? MAX_PITCH : WOBBLE_PITCH;
@@ -45,7 +50,7 @@ public sealed class ScrapUpgradeSound : Component
 
     public void PlayFinishSound()
     {
-        if (audioSource == null || GameSettings.Sound != GameSettings.SETTING_ON) return;
+        if (audioSource == null || !SoundOn) return;
         audioSource.Pitch = 1f;
         audioSource.PlayOneShot(scrapUpgradeFinishAudioClip);
     }

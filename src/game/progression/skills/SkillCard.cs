@@ -53,8 +53,12 @@ public sealed class SkillCard : Component
     public SkillCaster? caster;
 
     private float displayedFill = 1f;
+    private SkillManager? skills;
     private bool chargingFully;
     private Tween readyPulse;
+
+    // Every landed hit charges the card: the owned skills are held once found.
+    private SkillManager? Skills => SkillManager.Held(ref skills);
 
     /// <summary>The charge the card shows: it trails <see cref="skillLockPercentage"/>.</summary>
     public float DisplayedFill => displayedFill;
@@ -87,7 +91,7 @@ public sealed class SkillCard : Component
     public void ChargeUp(float step)
     {
         skillLockPercentage = MathF.Max(skillLockPercentage - 2f * step, 0f);
-        SkillManager.Instance?.SetSkillFillAmount(skillType, skillLockPercentage);
+        Skills?.SetSkillFillAmount(skillType, skillLockPercentage);
     }
 
     /// <summary>The card's tap: casts it when it is ready.</summary>
@@ -108,7 +112,7 @@ public sealed class SkillCard : Component
     {
         skillLockPercentage = 1f;
         displayedFill = 1f;
-        SkillManager.Instance?.SetSkillFillAmount(skillType, skillLockPercentage);
+        Skills?.SetSkillFillAmount(skillType, skillLockPercentage);
         ShowFill();
     }
 
@@ -162,7 +166,7 @@ public sealed class SkillCard : Component
     {
         chargingFully = false;
         skillLockPercentage = 0f;
-        SkillManager.Instance?.SetSkillFillAmount(skillType, skillLockPercentage);
+        Skills?.SetSkillFillAmount(skillType, skillLockPercentage);
         ShowFill();
     }
 

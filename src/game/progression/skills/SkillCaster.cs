@@ -30,6 +30,8 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
     private const string HIDE_AFTER_CLOSING = "HideAfterClosing";
 
     private SceneObject? parentObject;
+    private SkillManager? skills;
+    private TuningManager? tuning;
 
     /// <summary>Cards in the order of the skill table.</summary>
     public List<SkillCard> skillCards = new();
@@ -97,15 +99,16 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
     /// <summary>One landed player hit charges every card of an owned skill.</summary>
     public void ChargeAbilities()
     {
-        var manager = SkillManager.Instance;
+        var manager = SkillManager.Held(ref skills);
         if (manager == null) return;
+        var multipliers = TuningManager.Held(ref tuning)?.skillFillMultipliers;
         for (var i = 0; i < skillCards.Count; i++)
         {
             var card = skillCards[i];
             if (card.cardType == SkillCardType.locked) continue;
             var info = manager.GetSkillInfo(card.skillType);
             if (info == null) continue;
-            card.ChargeUp(info.GetSkillChargeUpStep(manager.GetSkillLevel(card.skillType)) * CHARGE_FACTOR * FillMultiplier(i));
+            card.ChargeUp(info.GetSkillChargeUpStep(manager.GetSkillLevel(card.skillType)) * CHARGE_FACTOR * Multiplier(multipliers, i));
         }
     }
 
@@ -176,15 +179,8 @@ public sealed class SkillCaster : CustomSingleton<SkillCaster>, IUIPanel
     private static void Burst(CharacterBase fighter, ParticleEffect? effect) =>
         ParticalManager.Instance?.InstantiateSkillVFX(fighter.modelTop ?? fighter.Transform, effect, true);
 
-    private static float FillMultiplier(int card)
-    {
-        var list = TuningManager.Instance?.skillFillMultipliers;
-        return list != null && card < list.Count ? list[card] : 1f;
-    }
+    private static float DurationMultiplier(int entry) => Multiplier(TuningManager.Instance?.skillDurationMultipliers, entry);
 
-    private static float DurationMultiplier(int entry)
-    {
-        var list = TuningManager.Instance?.skillDurationMultipliers;
-        return list != null && entry < list.Count ? list[entry] : 1f;
-    }
+    // The tuning's multiplier of a card or a duration; 1 where the list has none.
+    private static float Multiplier(List<float>? list, int entry) => list != null && entry < list.Count ? list[entry] : 1f;
 }

@@ -46,8 +46,8 @@ public static class HudBuilder
         BuildBuyButtons(ui, hud);
         BuildFightButton(ui, hud);
         HudPanelsBuilder.Build(ui, safe.Transform, collectionBadge);
-        canvasObject.AddComponent<HudShortcuts>();
-        canvasObject.AddComponent<OptionShortcuts>();
+        canvasObject.AddComponent(new HudShortcuts { ui = ui });
+        canvasObject.AddComponent(new OptionShortcuts { ui = ui });
         return ui;
     }
 

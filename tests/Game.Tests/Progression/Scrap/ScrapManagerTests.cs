@@ -29,7 +29,7 @@ public sealed class ScrapManagerTests : IDisposable
         var game = new SceneObject("Game").AddComponent<GameManager>();
         game.enemyPrefebs.AddRange(EnemySpinnerKinds.All);
         var scrap = new SceneObject("Scrap").AddComponent<ScrapManager>();
-        var enemy = EnemySpinnerBuilder.Build(EnemySpinnerKinds.All[2], 3, null, Vector3.Zero);
+        var enemy = EnemySpinnerBuilder.Build(game.Fight, EnemySpinnerKinds.All[2], 3, null, Vector3.Zero);
         var boss = new SceneObject("Boss").AddComponent<Boss>();
         boss.scrapReward = 120;
         host.Step();
