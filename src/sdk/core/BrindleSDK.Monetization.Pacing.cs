@@ -72,13 +72,17 @@ public static partial class BrindleSDK
 
             if (IsInterstitialAvailable)
             {
-                sdk.ShowInterstitial(placementName, () => outcome.Succeeded(ticket), error => outcome.Failed(ticket, error));
+                Show(sdk, placementName, outcome, ticket);
                 return;
             }
 
             Refuse(placementName, AD_NOT_AVAILABLE, outcome, ticket);
             sdk.LoadInterstitialAd();
         }
+
+        // In a method of its own: the callbacks' captured request is made only for an ad that really shows.
+        private static void Show(BrindleSDKBehaviour sdk, string placementName, IAdOutcome outcome, int ticket) =>
+            sdk.ShowInterstitial(placementName, () => outcome.Succeeded(ticket), error => outcome.Failed(ticket, error));
 
         private static float Now => Engine.HasCurrent ? Engine.Current.Clock.UnscaledTime : 0f;
 
