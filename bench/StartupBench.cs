@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SpinnerArena.Desktop.Hosting;
+using SpinnerArena.Game.Flow;
 
 namespace SpinnerArena.Bench;
 
@@ -8,14 +9,15 @@ namespace SpinnerArena.Bench;
 /// Start-up of the game in its window to its first drawn frame (the program asked to stop after one frame)
 /// against the bare raylib program that opens the same window and draws one frame, both built the same way and
 /// started the same way, and where the game's start-up goes, section by section, as its log tells (the median of
-/// each over the runs), with what worker threads make meanwhile (the sounds), read from runs of a second, long
-/// enough for them to finish. Without a display, a private Xvfb stands in; without either, the suite says so.
+/// each over the runs), with what worker threads make meanwhile (the sounds) and the first level's build (a few
+/// frames after the first frame, behind the splash), read from runs of a second, long enough for both. Without
+/// a display, a private Xvfb stands in; without either, the suite says so.
 /// </summary>
 public static partial class StartupBench
 {
     private const int RUNS = 5;
 
-    // A second of frames: the sounds made beside the start-up are ready well within it.
+    // A second of frames: the sounds made beside the start-up are ready well within it, and the first level is built.
     private const string WORKER_RUN_FRAMES = "60";
     private const string DISPLAY = ":87";
 
@@ -47,6 +49,7 @@ public static partial class StartupBench
             {
                 ChildProgram.Run("SpinnerArena.dll", ["--frames", WORKER_RUN_FRAMES, "--data-dir", folder], screen.Display);
                 foreach (var (name, ms) in Sections(folder, StartupSections.WORKER_PREFIX)) (beside.TryGetValue(name, out var times) ? times : beside[name] = []).Add(ms);
+                foreach (var (name, ms) in Sections(folder, FirstLevelTimes.PREFIX)) (sections.TryGetValue(name, out var times) ? times : sections[name] = []).Add(ms);
             }
 
             yield return new BenchLine("start-up: the game's window to its first drawn frame", game * 1000.0, bare * 1000.0, "ms", "bare raylib window, one frame");

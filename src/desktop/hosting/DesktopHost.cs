@@ -10,6 +10,7 @@ using SpinnerArena.Desktop.Input;
 using SpinnerArena.Desktop.Launch;
 using SpinnerArena.Desktop.Rendering;
 using SpinnerArena.Game.Arena;
+using SpinnerArena.Game.Flow;
 using SpinnerArena.Platform.Cameras;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Device;
@@ -38,6 +39,7 @@ public sealed class DesktopHost
     private readonly CursorVisibility cursor = new();
     private readonly AutoplayRun? autoplay;
     private bool soundsReported;
+    private bool levelReported;
     private (int Width, int Height) windowedSize;
     private bool minimised;
 
@@ -96,6 +98,15 @@ public sealed class DesktopHost
         engine.Log.Info(StartupSections.OnWorker("sounds", made.Result));
     }
 
+    // Once, when the first level is built (a few frames after the first frame, behind the splash): how long its
+    // build took, for the start-up benchmark.
+    private void ReportFirstLevelBuilt()
+    {
+        if (levelReported || engine.Local<FirstLevelTimes>().Build is not { } build) return;
+        levelReported = true;
+        engine.Log.Info(FirstLevelTimes.Line(build));
+    }
+
     private static int NoWindow()
     {
         Console.Error.WriteLine("SpinnerArena: could not open a window (is a display available?). Run with --headless to play without one.");
@@ -151,6 +162,7 @@ public sealed class DesktopHost
                 // The sounds made while the game starts reach the device as they become ready.
                 audio?.UploadReady();
                 ReportSoundsMade();
+                ReportFirstLevelBuilt();
                 FollowCursor(engine.Screen.CursorVisible);
 
                 Raylib.BeginDrawing();

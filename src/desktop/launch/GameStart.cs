@@ -13,7 +13,7 @@ public static class GameStart
     /// <summary>
     /// Makes <paramref name="clock"/> the engine's date clock, registers the local clients, starts the service
     /// layer and asks for the first scene; the caller disposes the clients at exit. <paramref name="sections"/>,
-    /// when given, times the service layer and the level's build.
+    /// when given, times the service layer and the registering of the scenes.
     /// </summary>
     public static DesktopClients Start(Engine engine, TimeProvider clock, LaunchOptions? options = null, StartupSections? sections = null)
     {
@@ -28,7 +28,8 @@ public static class GameStart
         SaveNotice.Attach(engine);
         sections?.Lap("service layer");
         LevelScenes.Start(engine, options.PickTestGroup, options.TestGroup);
-        sections?.Lap("level build");
+        // The scenes are registered and the splash asked for; the level is built a few frames later.
+        sections?.Lap("scenes");
         return clients;
     }
 }

@@ -18,8 +18,8 @@ public static class CollectionPanelBuilder
     private const float ARROW_SIZE = 96f;
 
     /// <summary>
-    /// The panel's controller on an active object under <paramref name="canvas"/>, its root hidden until opened;
-    /// <paramref name="badge"/> is the collection button's new-spinner mark.
+    /// The panel's controller on an active object under <paramref name="canvas"/>, its root hidden until opened
+    /// and filled when it first opens; <paramref name="badge"/> is the collection button's new-spinner mark.
     /// </summary>
     public static CollectionScript Build(Transform canvas, Image? badge)
     {
@@ -28,13 +28,19 @@ public static class CollectionPanelBuilder
         var backdrop = root.AddComponent<Image>();
         backdrop.Colour = CollectionContent.Backdrop;
         RectTransform.Of(root).FillParent();
-        Text(root.Transform, "Title", "COLLECTION", new Vector2(540f, 120f), new Vector2(700f, 90f), 72f, CollectionContent.Title);
-        var count = Text(root.Transform, "Count", string.Empty, new Vector2(540f, 205f), new Vector2(400f, 60f), 48f, Rgba.White);
-
         var panel = controller.AddComponent<CollectionScript>();
         panel.ParentObject = root;
-        panel.collectionCount = count;
         panel.NotificationImg = badge;
+        root.SetActive(false);
+        panel.buildContent = () => Content(panel, root);
+        return panel;
+    }
+
+    // The title, the count, the close button, the grid of pieces and the row arrows.
+    private static void Content(CollectionScript panel, SceneObject root)
+    {
+        Text(root.Transform, "Title", "COLLECTION", new Vector2(540f, 120f), new Vector2(700f, 90f), 72f, CollectionContent.Title);
+        panel.collectionCount = Text(root.Transform, "Count", string.Empty, new Vector2(540f, 205f), new Vector2(400f, 60f), 48f, Rgba.White);
         CloseButton(root.Transform, panel);
         var grid = Box(root.Transform, "Grid", new Vector2(0f, GRID_TOP), Vector2.Zero).GetComponent<RectTransform>()!;
         var pieces = new CollectionPiece[CollectionContent.PIECE_COUNT];
@@ -52,8 +58,6 @@ public static class CollectionPanelBuilder
         panel.bottomMargin = BOTTOM_MARGIN;
         panel.rowUpButton = Arrow(root.Transform, "Row up", new Vector2(820f, 205f), CollectionContent.ROW_UP_SPRITE, () => panel.Scroll(-1));
         panel.rowDownButton = Arrow(root.Transform, "Row down", new Vector2(940f, 205f), CollectionContent.ROW_DOWN_SPRITE, () => panel.Scroll(1));
-        root.SetActive(false);
-        return panel;
     }
 
     private static void CloseButton(Transform parent, CollectionScript panel)

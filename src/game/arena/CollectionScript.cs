@@ -3,6 +3,7 @@ using System.Numerics;
 using SpinnerArena.Common;
 using SpinnerArena.Game.Flow;
 using SpinnerArena.Game.Persist;
+using SpinnerArena.Game.Ui;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Input;
 using SpinnerArena.Platform.Ui;
@@ -26,6 +27,10 @@ public sealed class CollectionScript : UIPanel
     public Button? rowUpButton;
     public Button? rowDownButton;
     public int columns = 1;
+
+    /// <summary>Builds the title, count, close button, grid and arrows, on the first opening.</summary>
+    public Action? buildContent;
+
     /// <summary>Top of the grid's window and the height of a row with its gap, in canvas units.</summary>
     public float gridTop;
     public float rowPitch = 1f;
@@ -51,6 +56,7 @@ public sealed class CollectionScript : UIPanel
     /// </summary>
     public override void EnablePanel()
     {
+        FirstUse.Build(ref buildContent);
         base.EnablePanel();
         GameSettings.CollectionNewSpinner = 0;
         NotificationImg?.SceneObject.SetActive(false);

@@ -32,11 +32,7 @@ public static class UnlockPanelBuilder
         panel.isDimmed = true;
         panel.bladeImages.AddRange(pictures);
 
-        var card = Place(root.Transform, "Card", TopLeft, new Vector2(540f, 930f), new Vector2(900f, 1100f));
-        // The card takes the pointer so a click on it never reaches the board beneath.
-        card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
-        Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
-        Rounded(card.Transform, 56f, HudPalette.Card);
+        var card = PanelKit.CardFace(root.Transform, new Vector2(540f, 930f), new Vector2(900f, 1100f));
         Dark(Text(card.Transform, "Title", "NEW SPINNER!", 86f, TopCentre, new Vector2(0f, 95f), new Vector2(800f, 110f), shadow: false));
 
         panel.smallBladeImage1 = Slot(card.Transform, "Merged 1", new Vector2(-330f, 330f), 190f);

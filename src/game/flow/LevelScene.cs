@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SpinnerArena.Game.Analytics;
 using SpinnerArena.Game.Arena;
@@ -24,6 +25,7 @@ public static class LevelScene
 {
     public static void Build(Engine engine)
     {
+        var started = Stopwatch.GetTimestamp();
         var kinds = SpinnerKinds.Create();
         SpinnerKinds.Validate(kinds);
         BuildKeptManagers();
@@ -59,6 +61,7 @@ public static class LevelScene
         TutorialBuilder.Build();
         // Last, so that it is the top panel for Esc as it is on screen.
         Meta.Cheats.CheatPanelBuilder.Build(engine);
+        engine.Local<FirstLevelTimes>().Record(Stopwatch.GetElapsedTime(started));
     }
 
     // The scrap manager counts the level's scrap into the HUD and opens the scrap mode when the level starts in it.

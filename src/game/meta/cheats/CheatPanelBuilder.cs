@@ -40,16 +40,12 @@ public static class CheatPanelBuilder
         var safe = Fill(canvas.Transform, "Safe area");
         safe.SceneObject.AddComponent<Ui.SafeArea>();
         var holder = Fill(safe.Transform, "Debug panel").SceneObject;
-        var dimmer = MetaKit.Dim(holder.Transform, "Debug");
-        var panelRoot = Fill(holder.Transform, "Debug panel root").SceneObject;
+        var panel = PanelKit.Panel<CheatCodes>(holder, holder.Transform, "Debug", "Debug panel root");
+        var panelRoot = panel.ParentObject;
         panelRoot.SetActive(false);
-        var panel = holder.AddComponent<CheatCodes>();
-        panel.ParentObject = panelRoot;
-        panel.IsDimmed = true;
-        panel.DimmedImage = dimmer;
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, CARD_HEIGHT), "DEBUG");
-        MetaKit.CloseButton(card.Transform, panel.DisablePanel);
+        var card = PanelKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, CARD_HEIGHT), "DEBUG");
+        PanelKit.CloseButton(card.Transform, panel.DisablePanel);
         Buttons(card.Transform, panel);
         Fields(card.Transform, panel);
         Lines(card.Transform, panel);
@@ -90,7 +86,7 @@ public static class CheatPanelBuilder
     private static InputField Field(Transform card, int row, string name, string example, Action<string> apply)
     {
         var y = FIELD_TOP + row * FIELD_STEP;
-        MetaKit.DarkText(card, name + " name", name, TEXT_SIZE, TopLeft, new Vector2(250f, y), new Vector2(400f, 60f), TextAlignment.Left);
+        PanelKit.DarkText(card, name + " name", name, TEXT_SIZE, TopLeft, new Vector2(250f, y), new Vector2(400f, 60f), TextAlignment.Left);
         var rect = Place(card, name + " field", TopLeft, new Vector2(700f, y), new Vector2(460f, 76f));
         var face = rect.SceneObject.AddComponent<Image>();
         face.Colour = fieldFace;
@@ -98,8 +94,8 @@ public static class CheatPanelBuilder
         Rounded(rect.Transform, 20f, HudPalette.CardBase with { A = 90 });
         var field = rect.SceneObject.AddComponent<InputField>();
         field.CharacterLimit = 40;
-        field.TextLabel = MetaKit.DarkText(rect.Transform, "Text", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
-        var placeholder = MetaKit.DarkText(rect.Transform, "Placeholder", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
+        field.TextLabel = PanelKit.DarkText(rect.Transform, "Text", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
+        var placeholder = PanelKit.DarkText(rect.Transform, "Placeholder", string.Empty, TEXT_SIZE, Centre, Vector2.Zero, new Vector2(420f, 60f), TextAlignment.Left);
         placeholder.Colour = placeholderColour;
         field.PlaceholderLabel = placeholder;
         field.Placeholder = example;
@@ -114,12 +110,12 @@ public static class CheatPanelBuilder
         panel.consucativeLoseText = Line(card, 0, 1, "Consucative Lose: 0");
         panel.difficultyLevel = Line(card, 1, 1, "Difficulty: ");
         panel.bonusSpinnerCooldown = Line(card, 0, 2, "CoolDown: 0Paused");
-        var message = MetaKit.DarkText(card, "Message", string.Empty, TEXT_SIZE, TopCentre, new Vector2(0f, INFO_TOP + 3 * INFO_STEP + 10f), new Vector2(CARD_WIDTH - 80f, 90f));
+        var message = PanelKit.DarkText(card, "Message", string.Empty, TEXT_SIZE, TopCentre, new Vector2(0f, INFO_TOP + 3 * INFO_STEP + 10f), new Vector2(CARD_WIDTH - 80f, 90f));
         message.WordWrap = true;
         message.Colour = refusalColour;
         panel.messageText = message;
     }
 
     private static Label Line(Transform card, int column, int row, string text) =>
-        MetaKit.DarkText(card, text, text, TEXT_SIZE, TopLeft, new Vector2(column == 0 ? 260f : 720f, INFO_TOP + row * INFO_STEP), new Vector2(440f, 50f), TextAlignment.Left);
+        PanelKit.DarkText(card, text, text, TEXT_SIZE, TopLeft, new Vector2(column == 0 ? 260f : 720f, INFO_TOP + row * INFO_STEP), new Vector2(440f, 50f), TextAlignment.Left);
 }

@@ -36,18 +36,13 @@ public static class DailyPanelBuilder
         canvasObject.AddComponent<Canvas>().SortOrder = SORT_ORDER;
         canvasObject.KeepAcrossLoads();
         canvasObject.AddComponent<PlayerActivityManager>();
-        var manager = canvasObject.AddComponent<DailyRewardsManager>();
-
         var root = Fill(canvasObject.Transform, "Daily safe area");
-        var dimmer = MetaKit.Dim(root.Transform, "Daily rewards");
-        var panelRoot = Fill(root.Transform, "Daily rewards panel");
-        manager.ParentObject = panelRoot.SceneObject;
-        manager.IsDimmed = true;
-        manager.DimmedImage = dimmer;
+        var manager = PanelKit.Panel<DailyRewardsManager>(canvasObject, root.Transform, "Daily rewards", "Daily rewards panel");
+        var panelRoot = manager.ParentObject;
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 940f), new Vector2(960f, 1160f), "DAILY REWARDS");
+        var card = PanelKit.Card(panelRoot.Transform, new Vector2(540f, 940f), new Vector2(960f, 1160f), "DAILY REWARDS");
         for (var i = 0; i < DailyRewardsManager.STEPS; i++) manager.items.Add(Step(card.Transform, i));
-        manager.rewardText = MetaKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 750f), new Vector2(800f, 140f));
+        manager.rewardText = PanelKit.DarkText(card.Transform, "Reward text", "", 52f, TopCentre, new Vector2(0f, 750f), new Vector2(800f, 140f));
         manager.rewardText.WordWrap = true;
         Preview(card.Transform, manager);
         manager.purchaseLevelPanel = UpgradeBlades.Create(card.Transform, TopCentre, new Vector2(0f, 830f), new Vector2(760f, 280f), HudBuilder.SPINNER_PICTURES);
@@ -56,10 +51,10 @@ public static class DailyPanelBuilder
         manager.claimButton.Clicked += manager.ClaimButtonPressed;
         manager.returnButton = BottomButton(card.Transform, "Return button", "OK", HudPalette.Menu, HudPalette.MenuBase);
         manager.returnButton.Clicked += manager.ReturnButtonPressed;
-        manager.closeButton = MetaKit.CloseButton(card.Transform, manager.DisablePanel);
-        manager.coinBurst = MetaKit.Burst(panelRoot.Transform, "Coin burst", "coin", null);
-        manager.confettiBurst = MetaKit.Burst(panelRoot.Transform, "Confetti burst", "star", null);
-        panelRoot.SceneObject.SetActive(false);
+        manager.closeButton = PanelKit.CloseButton(card.Transform, manager.DisablePanel);
+        manager.coinBurst = PanelKit.Burst(panelRoot.Transform, "Coin burst", "coin", null);
+        manager.confettiBurst = PanelKit.Burst(panelRoot.Transform, "Confetti burst", "star", null);
+        panelRoot.SetActive(false);
         return manager;
     }
 
@@ -82,9 +77,9 @@ public static class DailyPanelBuilder
         frame.SceneObject.SetActive(false);
         item.selectedFrame = frame.SceneObject;
         Rounded(tile.Transform, 34f, last ? lastStepFace : stepFace);
-        MetaKit.DarkText(tile.Transform, "Day text", "DAY " + (index + 1).ToString(CultureInfo.InvariantCulture), 34f, TopCentre, new Vector2(0f, 30f), new Vector2(width, 44f));
+        PanelKit.DarkText(tile.Transform, "Day text", "DAY " + (index + 1).ToString(CultureInfo.InvariantCulture), 34f, TopCentre, new Vector2(0f, 30f), new Vector2(width, 44f));
         Picture(tile.Transform, "Reward picture", PictureOf(type), Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Rgba.White);
-        item.amountText = MetaKit.DarkText(tile.Transform, "Reward amount", CaptionOf(type, coins), 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
+        item.amountText = PanelKit.DarkText(tile.Transform, "Reward amount", CaptionOf(type, coins), 34f, BottomCentre, new Vector2(0f, -28f), new Vector2(width, 44f));
 
         var cleared = Fill(tile.Transform, "Cleared");
         var veil = cleared.SceneObject.AddComponent<Image>();
@@ -110,7 +105,7 @@ public static class DailyPanelBuilder
     {
         var preview = Place(card, "Reward preview", TopCentre, new Vector2(0f, 880f), new Vector2(420f, 110f));
         manager.previewPicture = Picture(preview.Transform, "Preview picture", "coin", LeftMiddle, new Vector2(70f, 0f), new Vector2(110f, 110f), Rgba.White);
-        manager.previewCaption = MetaKit.DarkText(preview.Transform, "Preview figure", "", 64f, LeftMiddle, new Vector2(280f, 0f), new Vector2(270f, 90f));
+        manager.previewCaption = PanelKit.DarkText(preview.Transform, "Preview figure", "", 64f, LeftMiddle, new Vector2(280f, 0f), new Vector2(270f, 90f));
         manager.rewardPreview = preview.SceneObject;
         preview.SceneObject.SetActive(false);
     }

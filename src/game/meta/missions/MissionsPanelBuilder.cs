@@ -35,14 +35,10 @@ public static class MissionsPanelBuilder
         new SceneObject("Missions persister").AddComponent(new PersistableSO { persisterName = MissionList.PERSISTER_NAME, objectsToPersist = [list] });
 
         var controller = new SceneObject("Missions", root);
-        var dimmer = MetaKit.Dim(root, "Missions");
-        var panelRoot = Fill(root, "Missions panel");
-        var panel = controller.AddComponent<ChallengePanel>();
-        panel.ParentObject = panelRoot.SceneObject;
-        panel.IsDimmed = true;
-        panel.DimmedImage = dimmer;
+        var panel = PanelKit.Panel<ChallengePanel>(controller, root, "Missions", "Missions panel");
+        var panelRoot = panel.ParentObject;
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, 1160f), "MISSIONS");
+        var card = PanelKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_WIDTH, 1160f), "MISSIONS");
         var coins = Place(card.Transform, "Coins", TopCentre, new Vector2(0f, 200f), new Vector2(360f, 84f));
         Rounded(coins.Transform, 42f, HudPalette.WalletPill);
         var coinIcon = Picture(coins.Transform, "Coin icon", "coin", LeftMiddle, new Vector2(20f, 0f), new Vector2(100f, 100f), Rgba.White);
@@ -53,11 +49,11 @@ public static class MissionsPanelBuilder
         handler.challengePanel = panel;
         handler.Items = new ChallengeItem[SLOTS];
         for (var i = 0; i < SLOTS; i++) handler.Items[i] = Slot(card.Transform, i);
-        if (ui.MissionBtn != null) handler.NotificationImg = MetaKit.Badge(ui.MissionBtn.Transform);
+        if (ui.MissionBtn != null) handler.NotificationImg = PanelKit.Badge(ui.MissionBtn.Transform).SceneObject;
 
-        MetaKit.CloseButton(card.Transform, panel.DisablePanel);
-        panel.coinBurst = MetaKit.Burst(panelRoot.Transform, "Coin burst", "coin", coinIcon.RectTransform);
-        panelRoot.SceneObject.SetActive(false);
+        PanelKit.CloseButton(card.Transform, panel.DisablePanel);
+        panel.coinBurst = PanelKit.Burst(panelRoot.Transform, "Coin burst", "coin", coinIcon.RectTransform);
+        panelRoot.SetActive(false);
         return handler;
     }
 
@@ -77,7 +73,7 @@ public static class MissionsPanelBuilder
 
         Picture(row.Transform, "Icon back", CIRCLE, LeftMiddle, new Vector2(80f, 0f), new Vector2(130f, 130f), Rgba.White);
         slot.icon = Picture(row.Transform, "Icon", "check", LeftMiddle, new Vector2(80f, 0f), new Vector2(96f, 96f), Rgba.White);
-        slot.descriptionText = MetaKit.DarkText(row.Transform, "Description", "", 34f, LeftMiddle, new Vector2(160f + 270f, -80f), new Vector2(540f, 56f), TextAlignment.Left);
+        slot.descriptionText = PanelKit.DarkText(row.Transform, "Description", "", 34f, LeftMiddle, new Vector2(160f + 270f, -80f), new Vector2(540f, 56f), TextAlignment.Left);
 
         var track = Place(row.Transform, "Progress track", LeftMiddle, new Vector2(160f + BAR_WIDTH * 0.5f, 30f), new Vector2(BAR_WIDTH, 56f));
         Rounded(track.Transform, 28f, HudPalette.LevelTrack);
@@ -93,7 +89,7 @@ public static class MissionsPanelBuilder
         prizeBack.RaycastTarget = false;
         slot.prizeBackground = prizeBack;
         Picture(prize.Transform, "Prize coin", "coin", LeftMiddle, new Vector2(6f, 0f), new Vector2(76f, 76f), Rgba.White);
-        slot.prizeText = MetaKit.DarkText(prize.Transform, "Prize text", "", 40f, Centre, new Vector2(22f, 0f), new Vector2(150f, 66f));
+        slot.prizeText = PanelKit.DarkText(prize.Transform, "Prize text", "", 40f, Centre, new Vector2(22f, 0f), new Vector2(150f, 66f));
 
         slot.claimButton = CandyButton(row.Transform, "Claim button", RightMiddle, new Vector2(-115f, 74f), new Vector2(200f, 84f), HudPalette.Buy, HudPalette.BuyBase, 40f,
             new ClickSound { Click = true });

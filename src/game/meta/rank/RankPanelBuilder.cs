@@ -28,23 +28,19 @@ public static class RankPanelBuilder
     /// <summary>The flags' picture keys.</summary>
     public static string Flag(int index) => "flag:" + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Builds the hidden panel under <paramref name="root"/> (the HUD's safe area).</summary>
+    /// <summary>Builds the hidden panel under <paramref name="root"/> (the HUD's safe area); its card is built when it first opens.</summary>
     public static RankSystem Build(Transform root)
     {
-        var dimmer = MetaKit.Dim(root, "Rank");
-        var panelObject = new SceneObject("Rank panel", root);
         // Hidden before the ladder is added: it climbs each time the panel comes into view.
-        panelObject.SetActive(false);
-        RectTransform.Of(panelObject).FillParent();
-        var panel = panelObject.AddComponent<RankSystem>();
-        panel.IsDimmed = true;
-        panel.DimmedImage = dimmer;
+        var panel = PanelKit.OwnPanel<RankSystem>(root, "Rank panel", "Rank", hidden: true);
         for (var i = 0; i < FLAG_COUNT; i++) panel.flags.Add(Flag(i));
+        panel.buildContent = () => Card(panel);
+        return panel;
+    }
 
-        var card = Place(panelObject.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(900f, CARD_HEIGHT));
-        card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
-        Rounded(card.Transform, MetaKit.CARD_RADIUS, HudPalette.CardBase, new Vector2(0f, 16f));
-        Rounded(card.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
+    private static void Card(RankSystem panel)
+    {
+        var card = PanelKit.CardFace(panel.Transform, new Vector2(540f, 960f), new Vector2(900f, CARD_HEIGHT));
 
         var windowHeight = ROW_HEIGHT * WINDOW_ROWS;
         var window = Place(card.Transform, "List window", TopCentre, new Vector2(0f, WINDOW_TOP + windowHeight * 0.5f), new Vector2(ROW_WIDTH, windowHeight));
@@ -72,11 +68,10 @@ public static class RankPanelBuilder
         }
 
         Frame(card.Transform, windowHeight);
-        MetaKit.Title(card.Transform, "RANK");
-        MetaKit.DarkText(card.Transform, "Subtitle", "You climbed the ladder!", 44f, TopCentre, new Vector2(0f, 190f), new Vector2(760f, 60f));
-        MetaKit.DarkText(card.Transform, "Hint", "Win levels to climb higher", 40f, BottomCentre, new Vector2(0f, -120f), new Vector2(760f, 60f));
-        MetaKit.CloseButton(card.Transform, panel.DisablePanel);
-        return panel;
+        PanelKit.Title(card.Transform, "RANK");
+        PanelKit.DarkText(card.Transform, "Subtitle", "You climbed the ladder!", 44f, TopCentre, new Vector2(0f, 190f), new Vector2(760f, 60f));
+        PanelKit.DarkText(card.Transform, "Hint", "Win levels to climb higher", 40f, BottomCentre, new Vector2(0f, -120f), new Vector2(760f, 60f));
+        PanelKit.CloseButton(card.Transform, panel.DisablePanel);
     }
 
     private static RankEntry Row(Transform parent, string name, Vector2 position, bool isPlayer)
@@ -88,8 +83,8 @@ public static class RankPanelBuilder
         if (isPlayer) Rounded(rect.Transform, 40f, HudPalette.FightBase, new Vector2(0f, 8f));
         Rounded(rect.Transform, 40f, isPlayer ? playerFace : rowFace);
         entry.flag = Picture(rect.Transform, "Flag", isPlayer ? Flag(0) : Flag(1), LeftMiddle, new Vector2(90f, 0f), new Vector2(110f, 80f), Rgba.White);
-        entry.playerName = MetaKit.DarkText(rect.Transform, "Name", isPlayer ? "YOU" : "", 46f, LeftMiddle, new Vector2(380f, 0f), new Vector2(380f, 70f), TextAlignment.Left);
-        entry.playerRank = MetaKit.DarkText(rect.Transform, "Rank", "", 50f, RightMiddle, new Vector2(-120f, 0f), new Vector2(220f, 70f), TextAlignment.Right);
+        entry.playerName = PanelKit.DarkText(rect.Transform, "Name", isPlayer ? "YOU" : "", 46f, LeftMiddle, new Vector2(380f, 0f), new Vector2(380f, 70f), TextAlignment.Left);
+        entry.playerRank = PanelKit.DarkText(rect.Transform, "Rank", "", 50f, RightMiddle, new Vector2(-120f, 0f), new Vector2(220f, 70f), TextAlignment.Right);
         return entry;
     }
 
@@ -97,12 +92,12 @@ public static class RankPanelBuilder
     private static void Frame(Transform card, float windowHeight)
     {
         var top = Place(card, "Frame top", TopCentre, new Vector2(0f, WINDOW_TOP * 0.5f), new Vector2(900f, WINDOW_TOP));
-        Rounded(top.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
+        Rounded(top.Transform, PanelKit.CARD_RADIUS, HudPalette.Card);
         var topSquare = Place(card, "Frame top edge", TopCentre, new Vector2(0f, WINDOW_TOP - 60f), new Vector2(900f, 120f));
         Rounded(topSquare.Transform, 0f, HudPalette.Card);
         var bottomHeight = CARD_HEIGHT - WINDOW_TOP - windowHeight;
         var bottom = Place(card, "Frame bottom", BottomCentre, new Vector2(0f, -bottomHeight * 0.5f), new Vector2(900f, bottomHeight));
-        Rounded(bottom.Transform, MetaKit.CARD_RADIUS, HudPalette.Card);
+        Rounded(bottom.Transform, PanelKit.CARD_RADIUS, HudPalette.Card);
         var bottomSquare = Place(card, "Frame bottom edge", BottomCentre, new Vector2(0f, -bottomHeight + 60f), new Vector2(900f, 120f));
         Rounded(bottomSquare.Transform, 0f, HudPalette.Card);
     }

@@ -61,6 +61,9 @@ public sealed class RankSystem : UIPanel, IPanelKeys
 
     public Ease animationCurve = Ease.InOutSine;
 
+    /// <summary>Builds the card, its list and its rows, on the first opening.</summary>
+    public Action? buildContent;
+
     public int rankOfTheFirstPlayerOnTheLeaderboard;
     public int playerRankBeforeRankUp;
 
@@ -98,7 +101,7 @@ public sealed class RankSystem : UIPanel, IPanelKeys
         store.SetInt(GameKeys.RANK_LEVEL_SEEN, level);
         var climb = 0;
         for (var i = 0; i < wins && climb < rank; i++) climb += Engine.Random.Range(MIN_PLACES_PER_WIN, MAX_PLACES_PER_WIN + 1);
-        var between = Math.Max(1, enemyRankPlayers.Count - 3);
+        var between = Math.Max(1, Rows.Count - 3);
         return Math.Clamp(Math.Max(climb, between), 0, Math.Max(0, rank - 1));
     }
 
@@ -109,7 +112,8 @@ public sealed class RankSystem : UIPanel, IPanelKeys
     /// </summary>
     public void RandomizeEntries()
     {
-        var n = enemyRankPlayers.Count;
+        var rows = Rows;
+        var n = rows.Count;
         var rank = GetPlayerRank();
         var names = Extension.GetRandomStrings(englishNickNames, n);
         playerRankBeforeRankUp = rank;
@@ -118,7 +122,7 @@ public sealed class RankSystem : UIPanel, IPanelKeys
         rankOfTheFirstPlayerOnTheLeaderboard = top;
         for (var i = 0; i < n; i++)
         {
-            var row = enemyRankPlayers[i];
+            var row = rows[i];
             if (!row.player)
             {
                 if (row.playerName != null && i < names.Count) row.playerName.Text = names[i];
@@ -178,6 +182,22 @@ public sealed class RankSystem : UIPanel, IPanelKeys
         var row = playerRankEntry?.entryParent;
         if (row == null) return;
         Engine.Tweens.Scale(row, Vector3.One, SETTLE_SECONDS, TimeKind.Game).SetEase(Ease.OutBounce).SetId(LIFT_ID).LinkTo(SceneObject);
+    }
+
+    public override void EnablePanel()
+    {
+        FirstUse.Build(ref buildContent);
+        base.EnablePanel();
+    }
+
+    /// <summary>The rows, built now if the panel has not opened yet.</summary>
+    private List<RankEntry> Rows
+    {
+        get
+        {
+            FirstUse.Build(ref buildContent);
+            return enemyRankPlayers;
+        }
     }
 
     public void Confirm() => DisablePanel();

@@ -25,17 +25,28 @@ public static class ShopPanelBuilder
 
     private static readonly Rgba cardFace = new(236, 230, 252);
 
+    /// <summary>Builds the shop's button behaviour and its hidden panel, whose card is built when it first opens.</summary>
     public static SpinnerShopGauntlet Build(UIManager ui, Transform root)
     {
         var controller = new SceneObject("Spinner shop", root);
-        var dimmer = MetaKit.Dim(root, "Spinner shop");
-        var panelRoot = Fill(root, "Spinner shop panel");
-        var shop = controller.AddComponent<SpinnerShopGauntlet>();
-        shop.ParentObject = panelRoot.SceneObject;
-        shop.IsDimmed = true;
-        shop.DimmedImage = dimmer;
+        var shop = PanelKit.Panel<SpinnerShopGauntlet>(controller, root, "Spinner shop", "Spinner shop panel");
+        shop.ParentObject.SetActive(false);
+        shop.buildContent = () => Panel(shop);
 
-        var card = MetaKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_SIZE_WIDTH, GRID_TOP + 4f * (CARD_HEIGHT + GAP) + BELOW_GRID), "SPINNER SHOP");
+        if (ui.spinnerShopButton is { } button)
+        {
+            var shopButton = button.SceneObject.AddComponent<SpinnerShopButton>();
+            shopButton.notificationBadge = PanelKit.Badge(button.Transform).SceneObject;
+            button.Clicked += shopButton.ShopButtonPressed;
+        }
+
+        return shop;
+    }
+
+    private static void Panel(SpinnerShopGauntlet shop)
+    {
+        var panelRoot = shop.ParentObject;
+        var card = PanelKit.Card(panelRoot.Transform, new Vector2(540f, 960f), new Vector2(CARD_SIZE_WIDTH, GRID_TOP + 4f * (CARD_HEIGHT + GAP) + BELOW_GRID), "SPINNER SHOP");
         var gems = Place(card.Transform, "Gems", TopCentre, new Vector2(0f, 200f), new Vector2(320f, 84f));
         Rounded(gems.Transform, 42f, HudPalette.WalletPill);
         shop.gemCountText = Text(gems.Transform, "Gem text", "", 54f, Centre, Vector2.Zero, new Vector2(300f, 80f));
@@ -57,18 +68,8 @@ public static class ShopPanelBuilder
         message.SceneObject.SetActive(false);
         shop.floatingText = message.SceneObject;
 
-        MetaKit.CloseButton(card.Transform, shop.DisablePanel);
+        PanelKit.CloseButton(card.Transform, shop.DisablePanel);
         shop.gemSpread = GemBurst.Create(panelRoot.Transform, "Gem burst");
-        panelRoot.SceneObject.SetActive(false);
-
-        if (ui.spinnerShopButton is { } button)
-        {
-            var shopButton = button.SceneObject.AddComponent<SpinnerShopButton>();
-            shopButton.notificationBadge = MetaKit.Badge(button.Transform);
-            button.Clicked += shopButton.ShopButtonPressed;
-        }
-
-        return shop;
     }
 
     // The panel is as tall as its rows of cards, and a row that is not full is centred, so no empty space is shown.
@@ -95,12 +96,12 @@ public static class ShopPanelBuilder
         var item = rect.SceneObject.AddComponent<SpinnerShopItem>();
         Rounded(rect.Transform, 30f, cardFace);
         var bubble = Picture(rect.Transform, "Level bubble", CIRCLE, TopLeft, new Vector2(34f, 34f), new Vector2(56f, 56f), HudPalette.LevelCurrent);
-        item.spinnerLevelText = MetaKit.DarkText(bubble.Transform, "Level text", "", 30f, Centre, Vector2.Zero, new Vector2(56f, 50f));
+        item.spinnerLevelText = PanelKit.DarkText(bubble.Transform, "Level text", "", 30f, Centre, Vector2.Zero, new Vector2(56f, 50f));
         item.spinnerImage = Picture(rect.Transform, "Spinner picture", "spinner:0", TopCentre, new Vector2(0f, 100f), new Vector2(130f, 130f), Rgba.White);
         Picture(rect.Transform, "Health icon", "heart", TopLeft, new Vector2(30f, 195f), new Vector2(36f, 36f), Rgba.White);
-        item.healthText = MetaKit.DarkText(rect.Transform, "Health text", "", 30f, TopLeft, new Vector2(122f, 195f), new Vector2(140f, 40f), TextAlignment.Left);
+        item.healthText = PanelKit.DarkText(rect.Transform, "Health text", "", 30f, TopLeft, new Vector2(122f, 195f), new Vector2(140f, 40f), TextAlignment.Left);
         Picture(rect.Transform, "Damage icon", "flame", TopLeft, new Vector2(30f, 235f), new Vector2(36f, 36f), Rgba.White);
-        item.damageText = MetaKit.DarkText(rect.Transform, "Damage text", "", 30f, TopLeft, new Vector2(122f, 235f), new Vector2(140f, 40f), TextAlignment.Left);
+        item.damageText = PanelKit.DarkText(rect.Transform, "Damage text", "", 30f, TopLeft, new Vector2(122f, 235f), new Vector2(140f, 40f), TextAlignment.Left);
         item.buyButton = CandyButton(rect.Transform, "Buy button", BottomCentre, new Vector2(0f, -40f), new Vector2(180f, 66f), HudPalette.Buy, HudPalette.BuyBase, 30f,
             new ClickSound { Click = true });
         item.gemText = Text(item.buyButton.Transform, "Gem price", "", 36f, Centre, Vector2.Zero, new Vector2(170f, 60f));

@@ -34,11 +34,15 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
 
     public int highestSpinnerLevel = 1;
 
+    /// <summary>Builds the card, its gem figure, grid and board-full message, on the first opening.</summary>
+    public Action? buildContent;
+
 
     private static int Kinds => GameManager.Instance?.playersPrefebs.Count ?? 0;
 
     public override void EnablePanel()
     {
+        FirstUse.Build(ref buildContent);
         base.EnablePanel();
         SetGemText();
         SetUpItems();
@@ -58,6 +62,7 @@ public sealed class SpinnerShopGauntlet : SingletonPanel<SpinnerShopGauntlet>
     /// <summary>A card for each level above the purchase level up to the highest reached; cards left from before are hidden.</summary>
     public void SetUpItems()
     {
+        FirstUse.Build(ref buildContent);
         var first = GameSettings.SpawnBlade + 1;
         var count = Math.Abs(GameSettings.SpawnBlade - GameSettings.Spinner) + 1;
         // No card for a level beyond the last kind.

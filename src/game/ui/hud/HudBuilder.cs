@@ -89,9 +89,7 @@ public static class HudBuilder
         ui.MissionBtn.Clicked += ui.MissionButtonPressed;
         ui.collectionButton = SideButton(hud, "Collection button", LEFT_COLUMN, SideRow(1), "spinner", "COLLECTION", HudPalette.Menu, HudPalette.MenuBase);
         ui.collectionButton.Clicked += ui.CollectionButtonPressed;
-        var badge = Picture(ui.collectionButton.Transform, "New spinner badge", CIRCLE, TopRight, new Vector2(-14f, 14f), new Vector2(44f, 44f), HudPalette.Cross);
-        Text(badge.Transform, "Badge mark", "!", 34f, Centre, Vector2.Zero, new Vector2(44f, 44f), shadow: false);
-        badge.SceneObject.SetActive(false);
+        var badge = PanelKit.Badge(ui.collectionButton.Transform, "New spinner badge");
         ui.spinnerShopButton = SideButton(hud, "Spinner shop button", LEFT_COLUMN, SideRow(2), "gem", "SHOP", HudPalette.Video, HudPalette.VideoBase);
         ui.spinnerShopButton.SceneObject.SetActive(false);
 
@@ -220,8 +218,7 @@ public static class HudBuilder
         var face = Fill(hint.Transform, "Go hint face").Transform;
         Rounded(face, 46f, HudPalette.FightBase, new Vector2(0f, 8f));
         Rounded(face, 46f, HudPalette.LevelCurrent);
-        var hintText = Text(face, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f), shadow: false);
-        hintText.Colour = HudPalette.DarkText;
+        PanelKit.DarkText(face, "Go hint text", "TAP TO FIGHT!", 44f, Centre, new Vector2(-24f, 0f), new Vector2(300f, 70f));
         Picture(face, "Go hint hand", "hand", RightMiddle, new Vector2(-30f, 34f), new Vector2(96f, 96f), Rgba.White);
         var sight = hint.SceneObject.AddComponent<InSightOnly>();
         sight.face = face.SceneObject;

@@ -48,13 +48,9 @@ internal static class HudPanelsBuilder
 
     private static LevelStartPanel Announcement(Transform root, string name, string title, string subtitle, Rgba face, Rgba shade)
     {
-        var dimmer = Dim(root, name);
-        var panelRoot = Fill(root, name);
-        var panel = panelRoot.SceneObject.AddComponent<LevelStartPanel>();
-        panel.IsDimmed = true;
-        panel.DimmedImage = dimmer;
+        var panel = PanelKit.OwnPanel<LevelStartPanel>(root, name, name);
 
-        var banner = Place(panelRoot.Transform, "Banner", TopLeft, new Vector2(540f, 880f), new Vector2(980f, 330f));
+        var banner = Place(panel.Transform, "Banner", TopLeft, new Vector2(540f, 880f), new Vector2(980f, 330f));
         Rounded(banner.Transform, 60f, shade, new Vector2(0f, 16f));
         Rounded(banner.Transform, 60f, face);
         Picture(banner.Transform, "Left flame", "flame", LeftMiddle, new Vector2(80f, -10f), new Vector2(150f, 150f), Rgba.White);
@@ -67,7 +63,7 @@ internal static class HudPanelsBuilder
         });
         banner.SceneObject.AddComponent(new PanelAnimation { toScale = new Vector3(0f, 0f, 1f), duration = LevelStartPanel.SKIP_CLOSE_SECONDS, ease = Ease.InBack });
 
-        var skip = CandyButton(panelRoot.Transform, "Skip button", TopLeft, new Vector2(540f, 1420f), new Vector2(320f, 120f), HudPalette.Menu, HudPalette.MenuBase, 60f);
+        var skip = CandyButton(panel.Transform, "Skip button", TopLeft, new Vector2(540f, 1420f), new Vector2(320f, 120f), HudPalette.Menu, HudPalette.MenuBase, 60f);
         Text(skip.Transform, "Skip text", "SKIP", 60f, Centre, Vector2.Zero, new Vector2(300f, 100f));
         skip.Clicked += panel.SkipPanelButtonPressed;
         panel.skipButton = skip;
@@ -77,19 +73,10 @@ internal static class HudPanelsBuilder
 
     private static SettingPanel Settings(UIManager ui, Transform root)
     {
-        var dimmer = Dim(root, "Settings");
-        var panelRoot = Fill(root, "Settings panel");
-        var panel = panelRoot.SceneObject.AddComponent<SettingPanel>();
-        panel.IsDimmed = true;
-        panel.DimmedImage = dimmer;
+        var panel = PanelKit.OwnPanel<SettingPanel>(root, "Settings panel", "Settings");
 
-        var card = Place(panelRoot.Transform, "Card", TopLeft, new Vector2(540f, 960f), new Vector2(900f, 1760f));
-        // The card takes the pointer so a click on it never reaches the board beneath.
-        card.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
-        Rounded(card.Transform, 56f, HudPalette.CardBase, new Vector2(0f, 16f));
-        Rounded(card.Transform, 56f, HudPalette.Card);
-        var title = Text(card.Transform, "Title", "SETTINGS", 76f, TopCentre, new Vector2(0f, 80f), new Vector2(600f, 90f), shadow: false);
-        title.Colour = HudPalette.DarkText;
+        var card = PanelKit.CardFace(panel.Transform, new Vector2(540f, 960f), new Vector2(900f, 1760f));
+        PanelKit.DarkText(card.Transform, "Title", "SETTINGS", 76f, TopCentre, new Vector2(0f, 80f), new Vector2(600f, 90f));
 
         SwitchRow(card.Transform, "Vibration", Row(0), out panel.hapticOn, out panel.hapticOff).Clicked += panel.ToogleVibration;
         SwitchRow(card.Transform, "Sound", Row(1), out panel.soundOn, out panel.soundOff).Clicked += panel.ToogleSound;
@@ -102,8 +89,7 @@ internal static class HudPanelsBuilder
         SwitchRow(card.Transform, "Fast fights", Row(6), out panel.fastOn, out panel.fastOff).Clicked += panel.ToggleFastFights;
         SwitchRow(card.Transform, "Large text", Row(7), out panel.largeTextOn, out panel.largeTextOff).Clicked += panel.ToggleLargeText;
 
-        var keysTitle = Text(card.Transform, "Keyboard title", "KEYBOARD", 42f, TopCentre, new Vector2(0f, 1025f), new Vector2(600f, 56f), shadow: false);
-        keysTitle.Colour = HudPalette.DarkText;
+        PanelKit.DarkText(card.Transform, "Keyboard title", "KEYBOARD", 42f, TopCentre, new Vector2(0f, 1025f), new Vector2(600f, 56f));
         KeyList(card.Transform, "Keyboard keys", SHORTCUTS, -200f);
         KeyList(card.Transform, "Option keys", OPTION_SHORTCUTS, 200f);
 
@@ -119,10 +105,7 @@ internal static class HudPanelsBuilder
         privacy.Clicked += panel.PrivacyChoicesClicked;
         if (BrindleSDK.Compliance.HasLegalPages) LegalLinks(card.Transform, panel);
 
-        var close = RoundButton(card.Transform, "Close button", TopRight, new Vector2(-30f, 30f), 110f, HudPalette.Close, HudPalette.CloseBase, "cross",
-            new ClickSound { Close = true });
-        close.Clicked += panel.DisablePanel;
-        close.PadGlyph = PadButton.B;
+        PanelKit.CloseButton(card.Transform, panel.DisablePanel);
         panel.DisablePanel();
         return panel;
     }
@@ -142,8 +125,7 @@ internal static class HudPanelsBuilder
         rect.SceneObject.AddComponent<Image>().Colour = Rgba.White with { A = 0 };
         var button = rect.SceneObject.AddComponent<Button>();
         rect.SceneObject.AddComponent(new ClickSound { Click = true });
-        var label = Text(rect.Transform, caption + " text", caption, 40f, Centre, Vector2.Zero, new Vector2(340f, 60f), shadow: false);
-        label.Colour = HudPalette.DarkText;
+        PanelKit.DarkText(rect.Transform, caption + " text", caption, 40f, Centre, Vector2.Zero, new Vector2(340f, 60f));
         return button;
     }
 
@@ -151,16 +133,14 @@ internal static class HudPanelsBuilder
 
     private static void KeyList(Transform card, string name, string lines, float x)
     {
-        var keys = Text(card, name, lines, 31f, TopCentre, new Vector2(x, 1190f), new Vector2(390f, 240f), TextAlignment.TopLeft, shadow: false);
-        keys.Colour = HudPalette.DarkText;
+        PanelKit.DarkText(card, name, lines, 31f, TopCentre, new Vector2(x, 1190f), new Vector2(390f, 240f), TextAlignment.TopLeft);
     }
 
     private static RectTransform OptionRow(Transform card, string caption, float y)
     {
         var row = Place(card, caption + " row", TopCentre, new Vector2(0f, y), new Vector2(800f, 94f));
         Rounded(row.Transform, 36f, HudPalette.CardRow);
-        var label = Text(row.Transform, caption + " caption", caption, 44f, LeftMiddle, new Vector2(200f, 0f), new Vector2(360f, 70f), TextAlignment.Left, shadow: false);
-        label.Colour = HudPalette.DarkText;
+        PanelKit.DarkText(row.Transform, caption + " caption", caption, 44f, LeftMiddle, new Vector2(200f, 0f), new Vector2(360f, 70f), TextAlignment.Left);
         return row;
     }
 
@@ -182,8 +162,7 @@ internal static class HudPanelsBuilder
         slider.WholeNumbers = true;
         slider.FillRect = fill;
         slider.HandleRect = handle;
-        value = Text(row.Transform, caption + " value", "100 %", 40f, RightMiddle, new Vector2(-75f, 0f), new Vector2(110f, 60f), TextAlignment.Right, shadow: false);
-        value.Colour = HudPalette.DarkText;
+        value = PanelKit.DarkText(row.Transform, caption + " value", "100 %", 40f, RightMiddle, new Vector2(-75f, 0f), new Vector2(110f, 60f), TextAlignment.Right);
         return slider;
     }
 
@@ -206,13 +185,6 @@ internal static class HudPanelsBuilder
         Rounded(rect.Transform, 38f, face);
         Text(rect.Transform, name + " text", text, 42f, Centre, Vector2.Zero, new Vector2(160f, 66f));
         return rect.SceneObject;
-    }
-
-    private static Dimmer Dim(Transform root, string name)
-    {
-        var dimmer = new SceneObject(name + " dimmer", root).AddComponent<Dimmer>();
-        dimmer.SceneObject.SetActive(false);
-        return dimmer;
     }
 
     // The end panels are built into these; they stay hidden until a fight ends.

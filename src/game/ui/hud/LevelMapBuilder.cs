@@ -46,8 +46,7 @@ internal static class LevelMapBuilder
         Picture(badge.Transform, "Ring", CIRCLE, Centre, new Vector2(0f, 5f), new Vector2(BADGE, BADGE), HudPalette.LevelTrack);
         Picture(badge.Transform, "Disc", CIRCLE, Centre, Vector2.Zero, new Vector2(BADGE - 12f, BADGE - 12f), colour);
         // Four-digit levels and large text shrink to stay inside the disc.
-        var text = Text(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(BADGE - 26f, BADGE - 12f), shadow: false);
-        text.Colour = HudPalette.DarkText;
+        var text = PanelKit.DarkText(badge.Transform, name + " text", number, 46f, Centre, Vector2.Zero, new Vector2(BADGE - 26f, BADGE - 12f));
         text.ShrinkToFit = true;
         return text;
     }
