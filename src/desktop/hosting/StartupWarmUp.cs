@@ -1,5 +1,6 @@
 using System.Text.Json;
 using SpinnerArena.Desktop.Clients;
+using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Desktop.Hosting;
 
@@ -18,5 +19,6 @@ public static class StartupWarmUp
         _ = TimeZoneInfo.Local;
         _ = DesktopJson.Default.ConsentChoice;
         using var empty = JsonDocument.Parse("{}");
+        SdkWarmUp.LoadReaders();
     }
 }
