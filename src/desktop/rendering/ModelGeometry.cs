@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SpinnerArena.Platform.Core;
 using SpinnerArena.Platform.Rendering;
@@ -41,6 +42,12 @@ public sealed unsafe class ModelGeometry
     public int VertexCount => positions.Count;
 
     public int IndexCount => indices.Count;
+
+    /// <summary>The corners gathered so far, where they stand.</summary>
+    public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(positions);
+
+    /// <summary>The triangles gathered so far, three corner numbers each.</summary>
+    public ReadOnlySpan<ushort> Indices => CollectionsMarshal.AsSpan(indices);
 
     /// <summary>
     /// Sides round a shape <paramref name="across"/> world units wide: an even number, more for bigger shapes.
@@ -186,13 +193,26 @@ public sealed unsafe class ModelGeometry
         indices.Add((ushort)c);
     }
 
-    // Two rows of corners, lower then upper, joined into a band of quads.
-    private void Band(int lower, int upper, int count)
+    // Two closed rows of count corners, lower then upper, joined into a band of quads round the loop; over a
+    // point (a cone's tip) each quad is one triangle.
+    private void Band(int lower, int upper, int count, bool upperIsPoint = false)
     {
         for (var i = 0; i < count; i++)
         {
-            Triangle(lower + i, upper + i, lower + i + 1);
-            Triangle(lower + i + 1, upper + i, upper + i + 1);
+            var next = (i + 1) % count;
+            Triangle(lower + i, upper + i, lower + next);
+            if (!upperIsPoint) Triangle(lower + next, upper + i, upper + next);
+        }
+    }
+
+    // A closed row of corners round a pole, joined to it; the pole's triangles turn the way the band's do.
+    private void Fan(int pole, int row, int count, bool poleBelow)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var next = (i + 1) % count;
+            if (poleBelow) Triangle(pole, row + i, row + next);
+            else Triangle(row + i, pole, row + next);
         }
     }
 
@@ -223,10 +243,11 @@ public sealed unsafe class ModelGeometry
     {
         var slope = (0.5f - topRadius) / 1f;
         var lower = positions.Count;
-        for (var i = 0; i <= slices; i++) Corner(Around(i, slices, 0.5f, -0.5f), Vector3.Normalize(Around(i, slices, 1f, slope)));
+        for (var i = 0; i < slices; i++) Corner(Around(i, slices, 0.5f, -0.5f), Vector3.Normalize(Around(i, slices, 1f, slope)));
         var upper = positions.Count;
-        for (var i = 0; i <= slices; i++) Corner(Around(i, slices, topRadius, 0.5f), Vector3.Normalize(Around(i, slices, 1f, slope)));
-        Band(lower, upper, slices);
+        // A cone's tip keeps a corner per side, so each side is shaded by its own slope up to the tip.
+        for (var i = 0; i < slices; i++) Corner(Around(i, slices, topRadius, 0.5f), Vector3.Normalize(Around(i, slices, 1f, slope)));
+        Band(lower, upper, slices, upperIsPoint: topRadius <= 0f);
         if (!closed) return;
         Cap(slices, 0.5f, -0.5f);
         if (topRadius > 0f) Cap(slices, topRadius, 0.5f);
@@ -236,8 +257,8 @@ public sealed unsafe class ModelGeometry
     {
         var normal = new Vector3(0f, MathF.Sign(y), 0f);
         var centre = Corner(new Vector3(0f, y, 0f), normal);
-        for (var i = 0; i <= slices; i++) Corner(Around(i, slices, radius, y), normal);
-        for (var i = 0; i < slices; i++) Triangle(centre, centre + 1 + i, centre + 2 + i);
+        for (var i = 0; i < slices; i++) Corner(Around(i, slices, radius, y), normal);
+        Fan(centre, centre + 1, slices, poleBelow: true);
     }
 
     private static Vector3 Around(int step, int steps, float radius, float y)
@@ -246,20 +267,25 @@ public sealed unsafe class ModelGeometry
         return new Vector3(cos * radius, y, sin * radius);
     }
 
+    // A unit-wide sphere: one corner at each pole and rings - 1 rows of corners between them.
     private void Sphere(int slices, int rings)
     {
+        var bottom = Corner(new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
         var first = positions.Count;
-        for (var r = 0; r <= rings; r++)
+        for (var r = 1; r < rings; r++)
         {
             var (sin, cos) = MathF.SinCos(MathF.PI * r / rings);
-            for (var i = 0; i <= slices; i++)
+            for (var i = 0; i < slices; i++)
             {
                 var direction = Around(i, slices, sin, -cos);
                 Corner(direction * 0.5f, direction);
             }
         }
 
-        for (var r = 0; r < rings; r++) Band(first + r * (slices + 1), first + (r + 1) * (slices + 1), slices);
+        var top = Corner(new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
+        Fan(bottom, first, slices, poleBelow: true);
+        for (var r = 1; r < rings - 1; r++) Band(first + (r - 1) * slices, first + r * slices, slices);
+        Fan(top, first + (rings - 2) * slices, slices, poleBelow: false);
     }
 
     // A flat ring of outer diameter 1 whose round tube is tube across, lying in x-z.
@@ -268,10 +294,10 @@ public sealed unsafe class ModelGeometry
         var tubeRadius = tube * 0.5f;
         var ringRadius = 0.5f - tubeRadius;
         var first = positions.Count;
-        for (var a = 0; a <= around; a++)
+        for (var a = 0; a < around; a++)
         {
             var (sinA, cosA) = MathF.SinCos(a * MathF.Tau / around);
-            for (var t = 0; t <= sides; t++)
+            for (var t = 0; t < sides; t++)
             {
                 var (sinT, cosT) = MathF.SinCos(t * MathF.Tau / sides);
                 var normal = new Vector3(cosT * cosA, sinT, cosT * sinA);
@@ -279,6 +305,6 @@ public sealed unsafe class ModelGeometry
             }
         }
 
-        for (var a = 0; a < around; a++) Band(first + a * (sides + 1), first + (a + 1) * (sides + 1), sides);
+        for (var a = 0; a < around; a++) Band(first + a * sides, first + (a + 1) % around * sides, sides);
     }
 }

@@ -36,7 +36,13 @@ public static class BossBuilder
         pivot.Transform.LocalPosition = new Vector3(0f, kind.WeaponHeight, 0f);
         var weapon = new SceneObject("Weapon", pivot.Transform);
         weapon.Transform.LocalPosition = new Vector3(0f, 0f, kind.WeaponReach);
-        AddShapes(weapon, kind.Weapon);
+        // The weapon is drawn apart from its collider, so the board can show it at rest while it swings.
+        var lookPivot = new SceneObject("WeaponLookPivot", model.Transform);
+        lookPivot.AddComponent(new BossWeaponLook { swing = pivot.Transform, rest = pivot.Transform.LocalPosition });
+        lookPivot.Transform.LocalPosition = pivot.Transform.LocalPosition;
+        var look = new SceneObject("WeaponLook", lookPivot.Transform);
+        look.Transform.LocalPosition = weapon.Transform.LocalPosition;
+        AddShapes(look, kind.Weapon);
 
         var body = root.AddComponent(new PhysicsBody { IsKinematic = true, Mass = BOSS_MASS, LinearDamping = 4f });
         var collider = root.AddComponent(new SphereCollider { Radius = kind.BodyRadius * SCALE, Restitution = 0.4f });

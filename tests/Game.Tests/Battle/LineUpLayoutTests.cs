@@ -71,6 +71,64 @@ public sealed class LineUpLayoutTests
         }
     }
 
+    public static TheoryData<string, int> BossLevels => new()
+    {
+        { "a lone boss", 5 },
+        { "the boss pair of level 300", 299 },
+        { "three bosses", 23 },
+    };
+
+    // Longer than the slowest boss's whole swing.
+    private const float SWING_SECONDS = 5f;
+
+    [Theory]
+    [MemberData(nameof(BossLevels))]
+    public void On_the_board_a_boss_weapon_stays_clear_of_the_hud_while_it_swings_and_joins_the_swing_in_the_fight(string name, int level)
+    {
+        using var host = new LevelHost(host => host.Engine.Preferences.SetInt(GameKeys.LEVEL_NO_INFINITY, level));
+        host.Buy(2);
+        host.Host.RunFor(ANNOUNCEMENT_SECONDS);
+        var bosses = host.Game.enemies;
+        Assert.True(bosses.Count >= 1, name);
+        var swingStarts = bosses.Select(b => Part(b, "WeaponPivot").LocalRotation).ToArray();
+        var swung = false;
+        for (var frame = 0; frame < SWING_SECONDS / host.Host.FrameTime; frame++)
+        {
+            host.Host.Step();
+            var hud = HudRects(host.Engine);
+            for (var i = 0; i < bosses.Count; i++)
+            {
+                var weapon = ScreenBox(Part(bosses[i], "WeaponLook").SceneObject);
+                foreach (var rect in hud) Assert.False(weapon.Overlaps(rect), $"{name}: the weapon of {bosses[i].SceneObject.Name} is drawn at {weapon} under the HUD piece at {rect}");
+                swung |= Quaternion.Dot(Part(bosses[i], "WeaponPivot").LocalRotation, swingStarts[i]) < 0.99f;
+            }
+        }
+
+        // The weapon that strikes keeps swinging on the board; only its picture rests.
+        Assert.True(swung, name);
+        host.Game.StartFight();
+        host.Host.RunFor(BossWeaponLook.CATCH_UP_SECONDS + 0.1f);
+        foreach (var boss in bosses)
+        {
+            var drawn = Part(boss, "WeaponLook").LocalToWorld;
+            var striking = Part(boss, "Weapon").LocalToWorld;
+            Assert.True(Vector3.Distance(drawn.Translation, striking.Translation) < 1e-3f, $"{name}: {boss.SceneObject.Name}'s weapon is drawn at {drawn.Translation}, strikes at {striking.Translation}");
+            Assert.True(Vector3.Distance(Vector3.TransformNormal(Vector3.UnitZ, drawn), Vector3.TransformNormal(Vector3.UnitZ, striking)) < 1e-3f, name);
+        }
+    }
+
+    private static Transform Part(CharacterBase fighter, string name) => Find(fighter.Transform, name) ?? throw new InvalidOperationException($"{fighter.SceneObject.Name} has no {name}");
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if ((child.SceneObject.Name == name ? child : Find(child, name)) is { } found) return found;
+        }
+
+        return null;
+    }
+
     private static void FillLineUp(SpinnerArena.Game.Flow.GameManager game, int count)
     {
         foreach (var enemy in game.enemies) enemy.SceneObject.Destroy();
