@@ -62,6 +62,7 @@ public sealed class DesktopHost
         if (!DisplayCheck.Available()) return NoWindow();
         // The font's glyphs are drawn while the engine, the sound device and the window start.
         var font = PreparedFont.Begin(new EngineLog { Sink = log });
+        StartupWarmUp.Begin();
         var device = DescribeDevice(dataFolder, log);
         var audio = RaylibAudioOutput.Open(line => log(LogLevel.Info, line));
         using var engine = new Engine(new EngineOptions { DataFolder = dataFolder, Seed = seed, LogSink = autoplay != null ? autoplay.Log : log, AudioOutput = audio, Device = device });

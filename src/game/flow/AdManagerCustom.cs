@@ -22,15 +22,13 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
     // The idle interstitial's outcomes, made once: an idle board asks for one again and again, and its frames make
     // no garbage. An idle request starts only on the bare board, never while another is showing, so one set of the
     // request's figures serves its outcome.
-    private readonly Action idleShown;
-    private readonly Action<AdError> idleFailed;
+    private readonly AdRequest idleRequest;
     private int idleDelay;
     private string idleStatus = string.Empty;
 
     public AdManagerCustom()
     {
-        idleShown = IdleAdShown;
-        idleFailed = IdleAdFailed;
+        idleRequest = new AdRequest(IdleAdShown, IdleAdFailed);
     }
 
     /// <summary>The interstitial when a won level is left; the next level loads without waiting for it.</summary>
@@ -57,7 +55,7 @@ public sealed class AdManagerCustom : CustomSingleton<AdManagerCustom>
         idleStatus = GameManager.Instance is { fightStartedBool: true } ? BATTLE_ACTIVE : string.Empty;
         Analytics?.IdleAdRequested(idleDelay, idleStatus);
         var losePanel = Ui.UIManager.Instance?.losePanel;
-        AdsHelper.ShowInterstitial(IDLE_PLACEMENT, idleShown, idleFailed, losePanel is { ActiveInHierarchy: true });
+        AdsHelper.ShowInterstitial(IDLE_PLACEMENT, idleRequest, losePanel is { ActiveInHierarchy: true });
     }
 
     private void IdleAdShown() => Analytics?.IdleAdSucceed(idleDelay, idleStatus);

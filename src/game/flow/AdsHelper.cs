@@ -34,52 +34,35 @@ public static class AdsHelper
         // Until the video ends no interstitial may cut in.
         var hold = Hold();
         hold?.VideoAsked();
-        var once = new OneOutcome(onWatched, onFailed, hold);
-        BrindleSDK.Monetization.ShowRewardedVideo(placement, once.Succeed, once.Fail);
+        var request = new AdRequest(onWatched, onFailed);
+        var ticket = request.Begin(hold);
+        BrindleSDK.Monetization.ShowRewardedVideo(placement, () => request.Succeeded(ticket), error => request.Failed(ticket, error));
     }
 
     /// <summary>
     /// Asks for a paced interstitial for <paramref name="placement"/>; <paramref name="isLevelFailure"/> says the
-    /// request comes from a lost level. At most one of the callbacks runs, once. While the player is busy (see
-    /// <see cref="InterstitialHold"/>) the request is refused with the reason, before the service layer hears of it.
+    /// request comes from a lost level. At most one of the callbacks runs, once.
     /// </summary>
-    public static void ShowInterstitial(string placement, Action? onShown, Action<AdError>? onFailed, bool isLevelFailure)
+    public static void ShowInterstitial(string placement, Action? onShown, Action<AdError>? onFailed, bool isLevelFailure) =>
+        ShowInterstitial(placement, new AdRequest(onShown, onFailed), isLevelFailure);
+
+    /// <summary>
+    /// Asks again with <paramref name="request"/>, kept by the caller (nothing is made for a refused ask). While the
+    /// player is busy (see <see cref="InterstitialHold"/>) the ask is refused with the reason, before the service
+    /// layer hears of it.
+    /// </summary>
+    public static void ShowInterstitial(string placement, AdRequest request, bool isLevelFailure)
     {
-        var once = new OneOutcome(onShown, onFailed, null);
+        ArgumentNullException.ThrowIfNull(request);
+        var ticket = request.Begin(null);
         if (Hold() is { } hold && hold.Refusal(Engine.Current.Clock.UnscaledTime, Engine.Current.Clock.FrameCount) is { } reason)
         {
-            once.Fail(new AdError(reason, "", placement, 0));
+            request.Failed(ticket, AdError.Refusal(reason, placement));
             return;
         }
 
-        BrindleSDK.Monetization.ShowInterstitial(placement, once.Succeed, once.Fail, isLevelFailure);
+        BrindleSDK.Monetization.ShowInterstitial(placement, request, ticket, isLevelFailure);
     }
 
     private static InterstitialHold? Hold() => Engine.HasCurrent ? Engine.Current.Local<InterstitialHold>() : null;
-
-    // The service layer may hand a callback on; whatever it does, the game hears one outcome per request.
-    private sealed class OneOutcome(Action? onSuccess, Action<AdError>? onFailure, InterstitialHold? videoHold)
-    {
-        private bool done;
-
-        public void Succeed()
-        {
-            if (!End()) return;
-            onSuccess?.Invoke();
-        }
-
-        public void Fail(AdError error)
-        {
-            if (!End()) return;
-            onFailure?.Invoke(error);
-        }
-
-        private bool End()
-        {
-            if (done) return false;
-            done = true;
-            videoHold?.VideoEnded();
-            return true;
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using SpinnerArena.Platform.Clients;
 using SpinnerArena.Platform.Hosting;
+using SpinnerArena.Sdk.Ads;
 using SpinnerArena.Sdk.Core;
 
 namespace SpinnerArena.Sdk.Tests.Ads;
@@ -34,6 +35,23 @@ public sealed class PacingTests
         Assert.False(sdk.Record.isGracePeriodEnabled);
         Assert.True(BrindleSDK.Monetization.IsGracePeriodExpired());
         Assert.Contains(sdk.Log, line => line.Contains("Interstitial Show Success: disable grace period for session", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_kept_request_hears_each_refusal_with_its_own_ticket_and_the_same_error_each_time()
+    {
+        using var sdk = new SdkHost();
+        sdk.RunUntil(10f);
+        var heard = new List<(int Ticket, AdError Error)>();
+        var outcome = new TicketLog(heard);
+
+        BrindleSDK.Monetization.ShowInterstitial("Idle", outcome, 7, false);
+        BrindleSDK.Monetization.ShowInterstitial("Idle", outcome, 8, false);
+
+        Assert.Equal([7, 8], heard.ConvertAll(h => h.Ticket));
+        Assert.Equal(NOT_READY, heard[0].Error.ErrorMessage);
+        Assert.Equal("Idle", heard[0].Error.PlacementName);
+        Assert.Same(heard[0].Error, heard[1].Error);
     }
 
     [Theory]
@@ -112,5 +130,12 @@ public sealed class PacingTests
         host.Step(3);
 
         Assert.Equal(0, calls);
+    }
+
+    private sealed class TicketLog(List<(int Ticket, AdError Error)> heard) : IAdOutcome
+    {
+        public void Succeeded(int ticket) => heard.Add((ticket, new AdError("shown", "", "", 0)));
+
+        public void Failed(int ticket, AdError error) => heard.Add((ticket, error));
     }
 }
