@@ -70,7 +70,7 @@ public class Boss : CharacterBase
         DisableAllStateIcons();
         animator?.Play(BossAnimator.DEAD_STATE);
         SceneObject.Destroy(DEATH_SECONDS);
-        MissionReports.KillBoss();
+        MissionReports.KillBoss(Fight?.Missions);
         destroyed = true;
     }
 

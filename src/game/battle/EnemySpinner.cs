@@ -27,7 +27,7 @@ public sealed class EnemySpinner : SpinnerBase
         Fight?.Scrap?.EmitPartical(Transform, this);
         Roster?.Leave(this);
         if (spinnerCollider != null) spinnerCollider.IsTrigger = true;
-        MissionReports.Kill();
+        MissionReports.Kill(Fight?.Missions);
         if (currentTarget != null) currentTarget.currentTarget = null;
     }
 

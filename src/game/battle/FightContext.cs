@@ -1,5 +1,6 @@
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Flow;
+using SpinnerArena.Game.Meta.Missions;
 using SpinnerArena.Game.Persist;
 using SpinnerArena.Game.Progression.LevelEnd;
 using SpinnerArena.Game.Progression.Scrap;
@@ -27,6 +28,7 @@ public sealed class FightContext
     private ScrapManager? scrap;
     private CharacterStateIconPool? stateIcons;
     private FloatingCoinsPool? coins;
+    private NewChallengeHandler? missions;
 
     public FightContext(GameManager game)
     {
@@ -58,6 +60,9 @@ public sealed class FightContext
     public TutorialManager? Tutorial => TutorialManager.Held(ref tutorial);
 
     public ScrapManager? Scrap => ScrapManager.Held(ref scrap);
+
+    /// <summary>The missions a knock-out counts for.</summary>
+    public NewChallengeHandler? Missions => NewChallengeHandler.Held(ref missions);
 
     /// <summary>The state icons' pool, made when the level has none.</summary>
     public CharacterStateIconPool StateIcons => CharacterStateIconPool.Held(ref stateIcons) ?? (stateIcons = CharacterStateIconPool.Current);

@@ -25,6 +25,9 @@ public sealed class Wallet
     /// <summary>Raised after a balance changed, with the balance that did.</summary>
     public event Action<Balance>? Changed;
 
+    // The missions handler, held once found: every hit's coins count for the Earn missions.
+    private NewChallengeHandler? missions;
+
     /// <summary>
     /// The coins of the level being played: the stored balance at its start, then every earning and payment.
     /// Set directly (the flow controller's field view allows it), it changes the live figure only.
@@ -69,7 +72,7 @@ public sealed class Wallet
         Coins += coins;
         // A hit must not wait for the disk: the store writes this one on its own thread.
         GameSettings.SetLiveCoins(Coins);
-        MissionReports.Earn(coins);
+        MissionReports.Earn(NewChallengeHandler.Held(ref missions), coins);
         Changed?.Invoke(Balance.Coins);
     }
 
@@ -102,7 +105,7 @@ public sealed class Wallet
         var before = Coins;
         SetCoins(LevelCoins + FightStartCoins);
         var added = (int)MathF.Floor(Coins - before);
-        if (added > 0) MissionReports.Earn(added);
+        if (added > 0) MissionReports.Earn(NewChallengeHandler.Held(ref missions), added);
     }
 
     public void SetGems(int gems)

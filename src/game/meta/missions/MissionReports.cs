@@ -12,7 +12,8 @@ internal static class MissionReports
 
     public static void Merge() => Report(ChallengeType.Merge, 1);
 
-    public static void Earn(int coins) => Report(ChallengeType.Earn, coins);
+    /// <summary>Coins earned, told to the handler the caller holds: a hit pays coins, so it must not look the handler up.</summary>
+    public static void Earn(NewChallengeHandler? handler, int coins) => handler?.CheckLevelProgression(ChallengeType.Earn, coins);
 
     public static void Spend(int coins) => Report(ChallengeType.Spend, coins);
 
@@ -30,11 +31,11 @@ internal static class MissionReports
     /// <summary>A won fight adds 1; 0 resets the streak.</summary>
     public static void Streak(int value) => Report(ChallengeType.Streak, value);
 
-    /// <summary>One enemy spinner knocked out.</summary>
-    public static void Kill() => Report(ChallengeType.Kill, 1);
+    /// <summary>One enemy spinner knocked out, told to the handler its fight holds.</summary>
+    public static void Kill(NewChallengeHandler? handler) => handler?.CheckLevelProgression(ChallengeType.Kill, 1);
 
-    /// <summary>One boss knocked out.</summary>
-    public static void KillBoss() => Report(ChallengeType.KillBoss, 1);
+    /// <summary>One boss knocked out, told to the handler its fight holds.</summary>
+    public static void KillBoss(NewChallengeHandler? handler) => handler?.CheckLevelProgression(ChallengeType.KillBoss, 1);
 
     private static void Report(ChallengeType type, int progress) => NewChallengeHandler.Instance?.CheckLevelProgression(type, progress);
 }
