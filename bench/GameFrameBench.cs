@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using SpinnerArena.Game.Arena;
 using SpinnerArena.Game.Battle;
 using SpinnerArena.Game.Board;
@@ -60,6 +61,72 @@ public static class GameFrameBench
         }
     }
 
+    /// <summary>
+    /// The level scene on a new host over <paramref name="folder"/> with 12 tops on the board against 18 enemies,
+    /// settled and ready to fight.
+    /// </summary>
+    public static HeadlessHost BusyFightHost(string folder)
+    {
+        // The store's disk syncs are paced by the wall clock, as in a headless run of the game.
+        var wallClock = Stopwatch.StartNew();
+        var host = new HeadlessHost(folder, storageClock: () => wallClock.Elapsed.TotalSeconds);
+        host.Engine.Screen.Resize(1080, 1920);
+        var game = BenchLevel.Start(host);
+        BenchLevel.FillBoard(game, PLAYERS, SPINNER_LEVEL);
+        BenchLevel.FillLineUp(game, ENEMIES, SPINNER_LEVEL);
+        host.Step(30);
+        return host;
+    }
+
+    /// <summary>
+    /// Game time per wall time of the fight on <paramref name="host"/>, painting nothing, and of the physics
+    /// library alone beside it: the two take turns, and each keeps its best round.
+    /// </summary>
+    public static (double Fight, double Bare) FightSpeed(HeadlessHost host)
+    {
+        host.Engine.Painted = false;
+        host.Step(WARM_UP_FRAMES);
+        var fight = 0.0;
+        var bare = 0.0;
+        for (var round = 0; round < SPEED_ROUNDS; round++)
+        {
+            fight = Math.Max(fight, host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES));
+            bare = Math.Max(bare, BarePhysics.Speed());
+        }
+
+        return (fight, bare);
+    }
+
+    /// <summary>The fight's name in a line, saying so when it lost a fighter or ended.</summary>
+    public static string BusyFight(GameManager game)
+    {
+        var steady = game.fightStartedBool && game.players.Count == PLAYERS && game.enemies.Count == ENEMIES ? "" : " (the fight did not stay steady)";
+        return $"busy fight, {PLAYERS} spinners against {ENEMIES}{steady}";
+    }
+
+    /// <summary>
+    /// The busy fight's speed and the bare physics' of one run, printed as two numbers for the process that
+    /// started this one (the published build is measured in a process of its own).
+    /// </summary>
+    public static int PrintFightSpeed()
+    {
+        var folder = BenchFolder.Make();
+        try
+        {
+            using var host = BusyFightHost(folder);
+            var game = GameManager.Instance!;
+            BenchLevel.StartDurableFight(game);
+            host.Step(CLOSE_IN_FRAMES + WARM_UP_FRAMES);
+            var (fight, bare) = FightSpeed(host);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{fight:R} {bare:R} {BusyFight(game)}"));
+            return 0;
+        }
+        finally
+        {
+            BenchFolder.Remove(folder);
+        }
+    }
+
     public static IEnumerable<BenchLine> Run()
     {
         var folder = BenchFolder.Make();
@@ -70,14 +137,8 @@ public static class GameFrameBench
             empty.Dispose();
             var boardBytes = IdleBoardBytes();
 
-            // The store's disk syncs are paced by the wall clock, as in a headless run of the game.
-            var wallClock = Stopwatch.StartNew();
-            using var host = new HeadlessHost(folder, storageClock: () => wallClock.Elapsed.TotalSeconds);
-            host.Engine.Screen.Resize(1080, 1920);
-            var game = BenchLevel.Start(host);
-            BenchLevel.FillBoard(game, PLAYERS, SPINNER_LEVEL);
-            BenchLevel.FillLineUp(game, ENEMIES, SPINNER_LEVEL);
-            host.Step(30);
+            using var host = BusyFightHost(folder);
+            var game = GameManager.Instance!;
             var boardMs = Measure.MedianMilliseconds(() => host.Step(), SAMPLES);
 
             BenchLevel.StartDurableFight(game);
@@ -88,22 +149,13 @@ public static class GameFrameBench
             host.Step(WARM_UP_FRAMES);
             var fightBytes = Measure.BytesPerCall(() => host.Step(), SAMPLES);
 
-            host.Engine.Painted = false;
-            host.Step(WARM_UP_FRAMES);
-            var speed = 0.0;
-            var bare = 0.0;
-            for (var round = 0; round < SPEED_ROUNDS; round++)
-            {
-                speed = Math.Max(speed, host.FrameTime * 1000.0 * SPEED_FRAMES / Measure.TotalMilliseconds(() => host.Step(), SPEED_FRAMES));
-                bare = Math.Max(bare, BarePhysics.Speed());
-            }
+            var (speed, bare) = FightSpeed(host);
 
             var sections = new FrameSections();
             host.Engine.Sections = sections;
             host.Step(SPEED_FRAMES);
             host.Engine.Sections = null;
-            var steady = game.fightStartedBool && game.players.Count == PLAYERS && game.enemies.Count == ENEMIES ? "" : " (the fight did not stay steady)";
-            var busy = $"busy fight, {PLAYERS} spinners against {ENEMIES}{steady}";
+            var busy = BusyFight(game);
 
             yield return new BenchLine($"game frame: {busy}", fightMs, boardMs, "ms", "the same scene on the board");
             yield return new BenchLine($"game frame: {busy}, share of the 60 Hz frame", fightMs, FRAME_BUDGET_MS, "ms", "16.7 ms frame budget");

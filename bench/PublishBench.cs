@@ -8,8 +8,9 @@ namespace SpinnerArena.Bench;
 /// <summary>
 /// The downloads players get, beside the Release build a developer runs: every system's folder that
 /// build/publish.sh makes, by size on disk; and, for this machine's folder (native where clang is installed), the
-/// time to the window's first drawn frame against a bare raylib window published the same way, and 30 levels of
-/// headless autoplay against the Release build. Runs on Linux x64, where the published builds are made and checked.
+/// time to the window's first drawn frame against a bare raylib window published the same way, 30 levels of
+/// headless autoplay against the Release build, and the busy fight against the bare physics in a program of the
+/// benchmarks published the same way. Runs on Linux x64, where the published builds are made and checked.
 /// </summary>
 public static partial class PublishBench
 {
@@ -38,9 +39,10 @@ public static partial class PublishBench
                 yield return new BenchLine($"published build: {system.Rid} folder ({kind}), size on disk", Megabytes(game), target, "MB", "target");
             }
 
-            var bare = PublishBareWindow(folder);
+            var bare = PublishLikeTheGame(folder, "BareWindow", "SpinnerArena.BareWindow");
             var executable = build.Executable;
             foreach (var line in Autoplay(executable)) yield return line;
+            yield return Fight(folder);
 
             using var screen = VirtualScreen.Start(DISPLAY);
             if (screen.Display == null)
@@ -100,16 +102,29 @@ public static partial class PublishBench
     private static string[] AutoplayArgs(string data) =>
         ["--headless", "--autoplay", "--levels", AutoplayBench.LEVELS.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--data-dir", data];
 
-    // The bare window, published as the game's own folder is: native where the game is, else trimmed and compiled ahead.
-    private static string PublishBareWindow(string folder)
+    // The fight and the bare physics measured inside the published fight program, as the Release build measures them.
+    private static BenchLine Fight(string folder)
     {
-        var output = Path.Combine(folder, "bare");
+        var program = PublishLikeTheGame(folder, "FightSpeed", "SpinnerArena.FightSpeed");
+        var run = ChildProgram.RunExecutable(program, []);
+        var figures = run.Output.Trim().Split(' ', 3);
+        if (run.ExitCode != 0 || figures.Length < 3) throw new InvalidOperationException($"The published fight run failed: {run.Output}");
+        var fight = double.Parse(figures[0], CultureInfo.InvariantCulture);
+        var bare = double.Parse(figures[1], CultureInfo.InvariantCulture);
+        return new BenchLine($"published build: fight speed, {figures[2]}, nothing painted", fight, bare, "x real time", "physics alone, 30 bodies, same published run");
+    }
+
+    // A program of the benchmarks, published as the game's own folder is: native where the game is, else trimmed
+    // and compiled ahead. Returns its executable.
+    private static string PublishLikeTheGame(string folder, string project, string executable)
+    {
+        var output = Path.Combine(folder, project);
         var kind = PublishedBuild.IsNative(PublishedBuild.RID) ? "native" : "trimmed";
-        var project = Path.Combine(PublishedBuild.RepositoryRoot(), "bench", "BareWindow", "BareWindow.csproj");
-        var run = GameProcess.RunCommand(["dotnet", "publish", project, "-c", "Release", "-r", PublishedBuild.RID, "-nologo", "-v", "quiet", "-o", output,
+        var path = Path.Combine(PublishedBuild.RepositoryRoot(), "bench", project, project + ".csproj");
+        var run = GameProcess.RunCommand(["dotnet", "publish", path, "-c", "Release", "-r", PublishedBuild.RID, "-nologo", "-v", "quiet", "-o", output,
             "-p:SelfContained=true", "-p:PlayerBuild=" + kind, "-p:PublishReadyToRun=" + (kind == "trimmed" ? "true" : "false"), "-p:DebugType=none"]);
-        if (run.ExitCode != 0) throw new InvalidOperationException($"The bare window's publish failed: {run.Output}{run.Errors}");
-        return Path.Combine(output, "SpinnerArena.BareWindow");
+        if (run.ExitCode != 0) throw new InvalidOperationException($"The publish of {project} failed: {run.Output}{run.Errors}");
+        return Path.Combine(output, executable);
     }
 
     private static double Megabytes(string folder)
